@@ -1,0 +1,94 @@
+namespace Engine.Core;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Receives every log line. Sinks must not throw.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}
+
+/// <summary>
+/// The one log of the program: plain lines, no prefix or time stamp added.
+/// Sinks are attached by the host (standard error, a file, a test capture).
+/// </summary>
+public static class Log
+{
+    static ILogSink[] sinks = [];
+    static readonly object gate = new();
+
+    public static void Info(string line) => Write(LogLevel.Info, line);
+    public static void Warning(string line) => Write(LogLevel.Warning, line);
+    public static void Error(string line) => Write(LogLevel.Error, line);
+
+    public static void Write(LogLevel level, string line)
+    {
+        var current = sinks;
+        for (int i = 0; i < current.Length; i++) current[i].Write(level, line);
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks = [.. sinks, sink];
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+    }
+
+    public static void ClearSinks()
+    {
+        lock (gate) sinks = [];
+    }
+}
+
+/// <summary>Writes lines to standard error.</summary>
+public sealed class StandardErrorLogSink : ILogSink
+{
+    public void Write(LogLevel level, string line) => Console.Error.WriteLine(line);
+}
+
+/// <summary>Appends lines to a file, flushing each one so a crash keeps the tail.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string line)
+    {
+        try { writer.WriteLine(line); } catch (IOException) { }
+    }
+
+    public void Dispose() => writer.Dispose();
+}
+
+/// <summary>Keeps lines in memory; tests and scripted runs assert on them.</summary>
+public sealed class CapturingLogSink : ILogSink
+{
+    readonly List<(LogLevel Level, string Line)> lines = new();
+
+    public IReadOnlyList<(LogLevel Level, string Line)> Lines => lines;
+
+    public void Write(LogLevel level, string line) => lines.Add((level, line));
+
+    public bool Contains(string text)
+    {
+        foreach (var l in lines) if (l.Line.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var l in lines) if (l.Line.Contains(text, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    public void Clear() => lines.Clear();
+}
