@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    Space, Enter, Escape, Tab, Backspace,
+    Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Count
+}
+
+public enum PadButton
+{
+    A, B, X, Y, LeftBumper, RightBumper, Back, Start, LeftStick, RightStick,
+    DPadUp, DPadDown, DPadLeft, DPadRight,
+    Count
+}
+
+public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
+
+/// <summary>One finger, or the mouse, on the screen. Positions are window pixels, origin top-left.</summary>
+public struct Touch
+{
+    public int Id;
+    public Vector2 Position;
+    public bool Held;
+    public bool WentDown;
+    public bool WentUp;
+}
+
+/// <summary>Fills the input state once per frame (the window's devices, a script, a test).</summary>
+public interface IInputDevice
+{
+    void Poll(InputState state);
+}
+
+/// <summary>
+/// What the input devices report for the current frame. A device writes the held state; the
+/// edges (went down, went up) are derived here by comparing with the previous frame.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+
+    readonly bool[] keys = new bool[(int)Key.Count];
+    readonly bool[] previousKeys = new bool[(int)Key.Count];
+    readonly bool[] pad = new bool[(int)PadButton.Count];
+    readonly bool[] previousPad = new bool[(int)PadButton.Count];
+    readonly float[] axes = new float[(int)PadAxis.Count];
+    readonly Touch[] touches = new Touch[MaxTouches];
+    readonly bool[] touchHeld = new bool[MaxTouches];
+    readonly Vector2[] touchPosition = new Vector2[MaxTouches];
+    readonly bool[] previousTouchHeld = new bool[MaxTouches];
+    int touchCount;
+
+    public bool GamepadConnected { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    /// <summary>Set by devices: whether a key is held down now.</summary>
+    public void SetKey(Key key, bool held) => keys[(int)key] = held;
+    public void SetPadButton(PadButton button, bool held) => pad[(int)button] = held;
+    public void SetAxis(PadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Set by devices: touch slot <paramref name="id"/> is on the screen at a position, or lifted.</summary>
+    public void SetTouch(int id, bool held, Vector2 position)
+    {
+        if ((uint)id >= MaxTouches) return;
+        touchHeld[id] = held;
+        if (held) touchPosition[id] = position;
+    }
+
+    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool GetPadButton(PadButton b) => pad[(int)b];
+    public bool GetPadButtonDown(PadButton b) => pad[(int)b] && !previousPad[(int)b];
+    public bool GetPadButtonUp(PadButton b) => !pad[(int)b] && previousPad[(int)b];
+    public float GetAxis(PadAxis a) => axes[(int)a];
+
+    public int TouchCount => touchCount;
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Called once per frame after the devices wrote the held state.</summary>
+    internal void Commit()
+    {
+        touchCount = 0;
+        for (int id = 0; id < MaxTouches; id++)
+        {
+            bool held = touchHeld[id], was = previousTouchHeld[id];
+            if (!held && !was) continue;
+            touches[touchCount++] = new Touch { Id = id, Position = touchPosition[id], Held = held, WentDown = held && !was, WentUp = !held && was };
+        }
+    }
+
+    /// <summary>Called at the end of a frame: this frame's state becomes the previous one.</summary>
+    internal void Advance()
+    {
+        Array.Copy(keys, previousKeys, keys.Length);
+        Array.Copy(pad, previousPad, pad.Length);
+        Array.Copy(touchHeld, previousTouchHeld, touchHeld.Length);
+    }
+
+    public void ReleaseAll()
+    {
+        Array.Clear(keys);
+        Array.Clear(pad);
+        Array.Clear(axes);
+        Array.Clear(touchHeld);
+    }
+}
+
+/// <summary>The current runtime's input.</summary>
+public static class Input
+{
+    static InputState S => Runtime.Current.Input;
+
+    public static bool GetKey(Key key) => S.GetKey(key);
+    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
+    public static bool GetPadButton(PadButton b) => S.GetPadButton(b);
+    public static bool GetPadButtonDown(PadButton b) => S.GetPadButtonDown(b);
+    public static bool GetPadButtonUp(PadButton b) => S.GetPadButtonUp(b);
+    public static float GetAxis(PadAxis a) => S.GetAxis(a);
+    public static bool GamepadConnected => S.GamepadConnected;
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+}

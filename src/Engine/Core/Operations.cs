@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Calls a component's operation by name (messages, scheduled calls, animation events).
+/// Each (type, name) pair is resolved once and kept as a compiled delegate.
+/// </summary>
+public static class Operations
+{
+    /// <summary>A resolved operation: one taking no argument, one taking one, or both.</summary>
+    public sealed class Entry
+    {
+        public readonly Action<object>? NoArg;
+        public readonly Action<object, object?>? OneArg;
+        public readonly Type? ArgType;
+
+        internal Entry(Action<object>? noArg, Action<object, object?>? oneArg, Type? argType)
+        {
+            NoArg = noArg;
+            OneArg = oneArg;
+            ArgType = argType;
+        }
+
+        public bool Exists => NoArg != null || OneArg != null;
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Entry> cache = new();
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static Entry Resolve(Type type, string name) => cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    public static bool Has(Type type, string name) => Resolve(type, name).Exists;
+
+    /// <summary>Calls the operation if the target has it. Returns whether one was called.</summary>
+    public static bool Call(object target, string name, object? argument = null, bool hasArgument = false)
+    {
+        var e = Resolve(target.GetType(), name);
+        if (hasArgument && e.OneArg != null && Accepts(e.ArgType!, argument))
+        {
+            e.OneArg(target, argument);
+            return true;
+        }
+        if (e.NoArg != null)
+        {
+            e.NoArg(target);
+            return true;
+        }
+        if (e.OneArg != null && Accepts(e.ArgType!, argument))
+        {
+            // An operation with one parameter called without one receives the default value.
+            e.OneArg(target, argument ?? (e.ArgType!.IsValueType ? Activator.CreateInstance(e.ArgType) : null));
+            return true;
+        }
+        return false;
+    }
+
+    static bool Accepts(Type parameter, object? argument) =>
+        argument == null ? true : parameter.IsInstanceOfType(argument) || IsNumericConvertible(parameter, argument);
+
+    static bool IsNumericConvertible(Type parameter, object argument) =>
+        (parameter == typeof(float) || parameter == typeof(int) || parameter == typeof(double)) &&
+        argument is int or float or double;
+
+    static Entry Build(Type type, string name)
+    {
+        MethodInfo? none = null, one = null;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) none ??= m;
+                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+            }
+        }
+
+        Action<object>? noArg = null;
+        if (none != null)
+        {
+            var target = Expression.Parameter(typeof(object), "target");
+            var call = Expression.Call(Expression.Convert(target, none.DeclaringType!), none);
+            noArg = Expression.Lambda<Action<object>>(call, target).Compile();
+        }
+
+        Action<object, object?>? oneArg = null;
+        Type? argType = null;
+        if (one != null)
+        {
+            argType = one.GetParameters()[0].ParameterType;
+            var target = Expression.Parameter(typeof(object), "target");
+            var arg = Expression.Parameter(typeof(object), "arg");
+            Expression converted = IsNumeric(argType)
+                ? Expression.Call(typeof(Operations).GetMethod(nameof(ToNumber), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(argType), arg)
+                : Expression.Convert(arg, argType);
+            var call = Expression.Call(Expression.Convert(target, one.DeclaringType!), one, converted);
+            oneArg = Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
+        }
+        return new Entry(noArg, oneArg, argType);
+    }
+
+    static bool IsNumeric(Type t) => t == typeof(float) || t == typeof(int) || t == typeof(double);
+
+    static T ToNumber<T>(object? value) => value == null ? default! : (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
+}

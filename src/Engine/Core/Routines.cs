@@ -1,0 +1,218 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>Something a routine can yield to wait on. Keep instances and reuse them in hot code.</summary>
+public abstract class Wait { }
+
+/// <summary>Waits for game seconds (stops while the time scale is 0).</summary>
+public sealed class WaitSeconds(float seconds) : Wait
+{
+    public float Seconds = seconds;
+}
+
+/// <summary>Waits for real seconds, whatever the time scale.</summary>
+public sealed class WaitRealSeconds(float seconds) : Wait
+{
+    public float Seconds = seconds;
+}
+
+/// <summary>Resumes after the frame was rendered.</summary>
+public sealed class WaitEndOfFrame : Wait
+{
+    public static readonly WaitEndOfFrame Instance = new();
+}
+
+/// <summary>Resumes at the next physics step, before the simulation.</summary>
+public sealed class WaitPhysicsStep : Wait
+{
+    public static readonly WaitPhysicsStep Instance = new();
+}
+
+/// <summary>Resumes on the first frame on which the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition) : Wait
+{
+    public readonly Func<bool> Condition = condition;
+}
+
+/// <summary>Resumes on the first frame on which the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition) : Wait
+{
+    public readonly Func<bool> Condition = condition;
+}
+
+/// <summary>
+/// A resumable routine run by a component. It runs at once up to its first yield; yielding
+/// null waits for the next frame, a <see cref="Wait"/> for what it says, another routine for
+/// that routine's end, and an enumerator runs it nested.
+/// </summary>
+public sealed class Routine
+{
+    internal enum Bucket { None, Frame, EndOfFrame, Physics }
+
+    enum Kind { NextFrame, GameTime, RealTime, Until, While, Other }
+
+    readonly Stack<IEnumerator> stack = new(2);
+    Kind kind;
+    float wakeAt;
+    int yieldedFrame;
+    Func<bool>? condition;
+    Routine? awaited;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Component Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    internal void Stop()
+    {
+        IsRunning = false;
+        stack.Clear();
+        condition = null;
+        awaited = null;
+    }
+
+    internal bool IsDue(Clock clock)
+    {
+        if (kind != Kind.Other && clock.FrameCount <= yieldedFrame) return false;
+        return kind switch
+        {
+            Kind.NextFrame => true,
+            Kind.GameTime => clock.Time >= wakeAt,
+            Kind.RealTime => clock.RealTime >= wakeAt,
+            Kind.Until => condition!(),
+            Kind.While => !condition!(),
+            _ => awaited == null || !awaited.IsRunning,
+        };
+    }
+
+    /// <summary>Runs the routine to its next wait and says where it waits next.</summary>
+    internal Bucket Advance(Clock clock)
+    {
+        while (IsRunning)
+        {
+            var top = stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine of {Owner.GetType().Name} on \"{Owner.SceneObject.Name}\" failed: {e.Message}");
+                Stop();
+                return Bucket.None;
+            }
+            if (!IsRunning) return Bucket.None;
+            if (!more)
+            {
+                stack.Pop();
+                if (stack.Count == 0) { IsRunning = false; return Bucket.None; }
+                continue;
+            }
+
+            yieldedFrame = clock.FrameCount;
+            awaited = null;
+            condition = null;
+            switch (top.Current)
+            {
+                case null:
+                    kind = Kind.NextFrame;
+                    return Bucket.Frame;
+                case WaitSeconds w:
+                    kind = Kind.GameTime;
+                    wakeAt = clock.Time + w.Seconds;
+                    return Bucket.Frame;
+                case WaitRealSeconds w:
+                    kind = Kind.RealTime;
+                    wakeAt = clock.RealTime + w.Seconds;
+                    return Bucket.Frame;
+                case WaitEndOfFrame:
+                    return Bucket.EndOfFrame;
+                case WaitPhysicsStep:
+                    return Bucket.Physics;
+                case WaitUntil w:
+                    kind = Kind.Until;
+                    condition = w.Condition;
+                    if (!condition()) return Bucket.Frame;
+                    continue;
+                case WaitWhile w:
+                    kind = Kind.While;
+                    condition = w.Condition;
+                    if (condition()) return Bucket.Frame;
+                    continue;
+                case Routine r:
+                    if (!r.IsRunning) continue;
+                    kind = Kind.Other;
+                    awaited = r;
+                    return Bucket.Frame;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    kind = Kind.NextFrame;
+                    return Bucket.Frame;
+            }
+        }
+        return Bucket.None;
+    }
+}
+
+/// <summary>Keeps waiting routines in three buckets and resumes them at their stage of the frame.</summary>
+internal sealed class RoutineScheduler
+{
+    List<Routine> frame = new(), endOfFrame = new(), physics = new();
+    List<Routine> scratch = new();
+    readonly List<Routine> waitingLater = new();
+
+    public int Count => frame.Count + endOfFrame.Count + physics.Count;
+
+    public void Start(Routine r, Clock clock) => Place(r, r.Advance(clock));
+
+    void Place(Routine r, Routine.Bucket bucket)
+    {
+        switch (bucket)
+        {
+            case Routine.Bucket.Frame: frame.Add(r); break;
+            case Routine.Bucket.EndOfFrame: endOfFrame.Add(r); break;
+            case Routine.Bucket.Physics: physics.Add(r); break;
+        }
+    }
+
+    public void RunFrame(Clock clock) => Run(ref frame, clock, checkDue: true);
+    public void RunEndOfFrame(Clock clock) => Run(ref endOfFrame, clock, checkDue: false);
+    public void RunPhysics(Clock clock) => Run(ref physics, clock, checkDue: false);
+
+    void Run(ref List<Routine> bucket, Clock clock, bool checkDue)
+    {
+        if (bucket.Count == 0) return;
+        // Swap first: routines that wait again on this bucket go to the fresh list for next time.
+        var current = bucket;
+        bucket = scratch;
+        scratch = current;
+        for (int i = 0; i < current.Count; i++)
+        {
+            var r = current[i];
+            if (!r.IsRunning) continue;
+            if (checkDue && !r.IsDue(clock)) { waitingLater.Add(r); continue; }
+            Place(r, r.Advance(clock));
+        }
+        current.Clear();
+        if (waitingLater.Count > 0)
+        {
+            bucket.AddRange(waitingLater);
+            waitingLater.Clear();
+        }
+    }
+
+    public void Clear()
+    {
+        frame.Clear();
+        endOfFrame.Clear();
+        physics.Clear();
+    }
+}

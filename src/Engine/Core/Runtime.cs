@@ -1,0 +1,488 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running world: its clock, input, scenes, resources, engine systems and objects.
+///
+/// Frame order (<see cref="Step"/>), kept everywhere:
+///  1. input devices are read; systems dispatch UI pointer events (<see cref="RuntimeSystem.ReadInput"/>);
+///  2. physics steps, as many as the elapsed game time needs (fixed 0.02 s, scaled by the time
+///     scale): components' FixedUpdate, routines waiting for the physics step, then the
+///     systems' step (simulation, then trigger and contact callbacks);
+///  3. Update callbacks, then routines and scheduled calls that are due, delayed destroys that
+///     are due, the systems' frame (animation, tweens, particles, audio), LateUpdate callbacks,
+///     the systems' late frame;
+///  4. render (host only), then routines waiting for the end of the frame;
+///  5. objects destroyed during the frame are removed, scene loads advance; components added
+///     are started before their first physics or frame callback.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+
+    /// <summary>The runtime that static facades (Time, Input, Scenes, Resources…) speak to.</summary>
+    public static Runtime Current
+    {
+        get => current ?? throw new InvalidOperationException("No runtime is running. Create one with new Runtime().");
+        set => current = value;
+    }
+
+    public static bool HasCurrent => current != null;
+
+    readonly ComponentList updaters = new(ComponentList.Slot.Update);
+    readonly ComponentList physicsUpdaters = new(ComponentList.Slot.Physics);
+    readonly ComponentList lateUpdaters = new(ComponentList.Slot.Late);
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> startScratch = new();
+    readonly List<SceneObject> pendingDestroy = new();
+    readonly List<Component> pendingComponentDestroy = new();
+    readonly List<(SceneObject Obj, float DueAt)> delayedDestroy = new();
+    readonly List<Component> deferredRefresh = new();
+    readonly List<RuntimeSystem> systems = new();
+    readonly List<SceneObject> findScratch = new();
+    int buildDepth;
+    float physicsAccumulator;
+
+    public Runtime(bool makeCurrent = true)
+    {
+        Scenes = new SceneManager(this);
+        if (makeCurrent) current = this;
+    }
+
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public IInputDevice? InputDevice { get; set; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; } = new();
+    internal RoutineScheduler Routines { get; } = new();
+    internal ScheduledCalls Calls { get; } = new();
+    public IReadOnlyList<RuntimeSystem> Systems => systems;
+
+    /// <summary>Called by the host between the frame and the end-of-frame routines (stage 4).</summary>
+    public Action? RenderHook { get; set; }
+
+    // Systems ------------------------------------------------------------------------------
+
+    public T AddSystem<T>(T system) where T : RuntimeSystem
+    {
+        system.Runtime = this;
+        int i = 0;
+        while (i < systems.Count && systems[i].Order <= system.Order) i++;
+        systems.Insert(i, system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : RuntimeSystem
+    {
+        for (int i = 0; i < systems.Count; i++) if (systems[i] is T t) return t;
+        return null;
+    }
+
+    /// <summary>The system of this type, made on first use.</summary>
+    public T System<T>() where T : RuntimeSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
+    // The frame ----------------------------------------------------------------------------
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        var clock = Clock;
+        float real = MathF.Max(0f, realSeconds);
+        float game = MathF.Min(real, Clock.MaximumFrameTime) * clock.TimeScale;
+        clock.FrameCount++;
+        clock.RealFrameTime = real;
+        clock.RealTime += real;
+        clock.FrameTime = game;
+        clock.Time += game;
+
+        // 1. Input.
+        InputDevice?.Poll(Input);
+        Input.Commit();
+        for (int i = 0; i < systems.Count; i++) systems[i].ReadInput();
+
+        // 2. Physics steps.
+        physicsAccumulator += game;
+        while (physicsAccumulator >= Clock.PhysicsStep - 1e-6f)
+        {
+            physicsAccumulator -= Clock.PhysicsStep;
+            RunStarts();
+            clock.InPhysicsStep = true;
+            clock.PhysicsTime += Clock.PhysicsStep;
+            try
+            {
+                for (int i = 0; i < physicsUpdaters.Count; i++)
+                {
+                    var c = physicsUpdaters[i];
+                    if (c != null && c.started && c.isOn) Guard(c, static x => x.FixedUpdate());
+                }
+                Routines.RunPhysics(clock);
+                for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(Clock.PhysicsStep);
+            }
+            finally
+            {
+                clock.InPhysicsStep = false;
+            }
+        }
+
+        // 3. Frame.
+        RunStarts();
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c != null && c.started && c.isOn) Guard(c, static x => x.Update());
+        }
+        Routines.RunFrame(clock);
+        Calls.Run(clock);
+        RunDelayedDestroys();
+        for (int i = 0; i < systems.Count; i++) systems[i].Frame();
+        for (int i = 0; i < lateUpdaters.Count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c != null && c.started && c.isOn) Guard(c, static x => x.LateUpdate());
+        }
+        for (int i = 0; i < systems.Count; i++) systems[i].LateFrame();
+
+        // 4. Render, then the end of the frame.
+        if (RenderHook != null)
+        {
+            for (int i = 0; i < systems.Count; i++) systems[i].Render();
+            RenderHook();
+        }
+        Routines.RunEndOfFrame(clock);
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+
+        // 5. Removals and scene loads.
+        RunRemovals();
+        Scenes.Advance();
+        RunRemovals();
+        updaters.Compact();
+        physicsUpdaters.Compact();
+        lateUpdaters.Compact();
+        Input.Advance();
+    }
+
+    /// <summary>A failing callback is logged and the frame goes on.</summary>
+    static void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on \"{c.SceneObject.Name}\" failed: {e.GetType().Name}: {e.Message}");
+            Log.Error(e.StackTrace ?? "");
+        }
+    }
+
+    void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startScratch.AddRange(pendingStart);
+            pendingStart.Clear();
+            for (int i = 0; i < startScratch.Count; i++)
+            {
+                var c = startScratch[i];
+                if (c.started || !c.isOn) continue;
+                c.started = true;
+                Guard(c, static x => x.Start());
+            }
+            startScratch.Clear();
+        }
+    }
+
+    // Life cycle ---------------------------------------------------------------------------
+
+    internal void Register(SceneObject obj) => Scenes.TargetSceneForNewObjects().AddRoot(obj);
+
+    /// <summary>
+    /// Defers waking components added until the returned scope ends, so builders can set
+    /// fields first. Scopes nest.
+    /// </summary>
+    public IDisposable BeginBuild()
+    {
+        buildDepth++;
+        return new BuildScope(this);
+    }
+
+    sealed class BuildScope(Runtime runtime) : IDisposable
+    {
+        bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            runtime.EndBuild();
+        }
+    }
+
+    void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Components added while refreshing are appended and handled in the same pass.
+        for (int i = 0; i < deferredRefresh.Count; i++) Refresh(deferredRefresh[i]);
+        deferredRefresh.Clear();
+    }
+
+    /// <summary>Brings a component's state in line with its flags and its object's activity.</summary>
+    internal void Refresh(Component c)
+    {
+        if (buildDepth > 0)
+        {
+            deferredRefresh.Add(c);
+            return;
+        }
+        var obj = c.SceneObject;
+        if (!c.awoken && obj.activeInHierarchy && !c.destroyed && !obj.IsDestroyed)
+        {
+            c.awoken = true;
+            Guard(c, static x => x.Awake());
+        }
+        bool shouldBeOn = c.awoken && c.Enabled && obj.activeInHierarchy && !c.destroyed && !obj.IsDestroyed;
+        if (shouldBeOn && !c.isOn)
+        {
+            c.isOn = true;
+            var callbacks = CallbackTable.Of(c.GetType());
+            if ((callbacks & CallbackTable.Callbacks.Update) != 0) updaters.Add(c);
+            if ((callbacks & CallbackTable.Callbacks.Physics) != 0) physicsUpdaters.Add(c);
+            if ((callbacks & CallbackTable.Callbacks.Late) != 0) lateUpdaters.Add(c);
+            Guard(c, static x => x.OnEnable());
+            if (!c.started && c.isOn) pendingStart.Add(c);
+        }
+        else if (!shouldBeOn && c.isOn)
+        {
+            c.isOn = false;
+            updaters.Remove(c);
+            physicsUpdaters.Remove(c);
+            lateUpdaters.Remove(c);
+            c.StopAllRoutines();
+            Guard(c, static x => x.OnDisable());
+        }
+    }
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            delayedDestroy.Add((obj, Clock.Time + delay));
+            return;
+        }
+        if (obj.destroyPending) return;
+        obj.destroyPending = true;
+        pendingDestroy.Add(obj);
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (c.destroyed || c.destroyPending) return;
+        c.destroyPending = true;
+        pendingComponentDestroy.Add(c);
+    }
+
+    void RunDelayedDestroys()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroy[i].DueAt > Clock.Time) continue;
+            var obj = delayedDestroy[i].Obj;
+            delayedDestroy.RemoveAt(i);
+            Destroy(obj, 0f);
+        }
+    }
+
+    void RunRemovals()
+    {
+        while (pendingDestroy.Count > 0 || pendingComponentDestroy.Count > 0)
+        {
+            for (int i = 0; i < pendingComponentDestroy.Count; i++) RemoveComponentNow(pendingComponentDestroy[i]);
+            pendingComponentDestroy.Clear();
+            for (int i = 0; i < pendingDestroy.Count; i++) RemoveNow(pendingDestroy[i]);
+            pendingDestroy.Clear();
+        }
+    }
+
+    void RemoveComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        c.destroyed = true;
+        Refresh(c);
+        if (c.awoken) Guard(c, static x => x.OnDestroy());
+        Calls.Cancel(c, null);
+        c.SceneObject.Detach(c);
+    }
+
+    /// <summary>Removes an object and its children at once (end of frame, scene unloads).</summary>
+    internal void RemoveNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var parent = obj.Transform.Parent;
+        Disable(obj);
+        DestroyTree(obj);
+        if (parent != null) obj.Transform.DetachFromParentOnRemoval();
+        else obj.Scene?.RemoveRoot(obj);
+    }
+
+    void Disable(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        obj.activeInHierarchy = false;
+        foreach (var c in obj.Components) Refresh(c);
+        foreach (var child in obj.Transform.Children) Disable(child.SceneObject);
+    }
+
+    void DestroyTree(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c.destroyed) continue;
+            c.destroyed = true;
+            if (c.awoken) Guard(c, static x => x.OnDestroy());
+            Calls.Cancel(c, null);
+        }
+        for (int i = 0; i < systems.Count; i++) systems[i].ObjectRemoved(obj);
+        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject);
+    }
+
+    // Finding ------------------------------------------------------------------------------
+
+    internal SceneObject? FindByName(string name)
+    {
+        foreach (var s in Scenes.OpenScenes)
+            foreach (var r in s.RootObjects)
+            {
+                var found = FindInTree(r, name, null);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    internal SceneObject? FindWithTag(string tag)
+    {
+        foreach (var s in Scenes.OpenScenes)
+            foreach (var r in s.RootObjects)
+            {
+                var found = FindInTree(r, null, tag);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    static SceneObject? FindInTree(SceneObject obj, string? name, string? tag)
+    {
+        if (!obj.ActiveInHierarchy || !obj.IsAlive) return null;
+        if ((name == null || obj.Name == name) && (tag == null || obj.Tag == tag)) return obj;
+        foreach (var c in obj.Transform.Children)
+        {
+            var found = FindInTree(c.SceneObject, name, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal SceneObject[] FindAllWithTag(string tag)
+    {
+        findScratch.Clear();
+        FindAllWithTag(tag, findScratch);
+        var result = findScratch.ToArray();
+        findScratch.Clear();
+        return result;
+    }
+
+    /// <summary>Every active object with this tag, into a list the caller keeps (no allocation).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var s in Scenes.OpenScenes)
+            foreach (var r in s.RootObjects) CollectTagged(r, tag, results);
+    }
+
+    static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
+    {
+        if (!obj.ActiveInHierarchy || !obj.IsAlive) return;
+        if (obj.Tag == tag) results.Add(obj);
+        foreach (var c in obj.Transform.Children) CollectTagged(c.SceneObject, tag, results);
+    }
+
+    /// <summary>The first component of this type in the open scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in Scenes.OpenScenes)
+            foreach (var r in s.RootObjects)
+            {
+                if (!r.IsAlive) continue;
+                var found = r.GetComponentInChildren<T>(includeInactive);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var s in Scenes.OpenScenes)
+            foreach (var r in s.RootObjects)
+                if (r.IsAlive) r.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        FindObjectsOfType(list, includeInactive);
+        return list.ToArray();
+    }
+
+    // Copies -------------------------------------------------------------------------------
+
+    internal SceneObject Copy(SceneObject original, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        SceneObject copy;
+        using (BeginBuild())
+        {
+            copy = CopyTree(original, map);
+            foreach (var pair in map)
+                if (pair.Value is Component c) FieldCopier.Remap(c, map);
+            if (parent != null) copy.Transform.SetParent(parent, worldPositionStays: false);
+            if (parent == null)
+            {
+                copy.Transform.Position = original.Transform.Position;
+                copy.Transform.Rotation = original.Transform.Rotation;
+            }
+            else
+            {
+                copy.Transform.LocalPosition = original.Transform.LocalPosition;
+                copy.Transform.LocalRotation = original.Transform.LocalRotation;
+            }
+            copy.Transform.LocalScale = original.Transform.LocalScale;
+            if (position.HasValue) copy.Transform.Position = position.Value;
+            if (rotation.HasValue) copy.Transform.Rotation = rotation.Value;
+        }
+        return copy;
+    }
+
+    SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name, this) { Tag = source.Tag, Layer = source.Layer };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.destroyed) continue;
+            var cc = c.CloneShallow();
+            map[c] = cc;
+            copy.Attach(cc);
+        }
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyTree(child.SceneObject, map);
+            childCopy.Transform.SetParent(copy.Transform, worldPositionStays: false);
+            childCopy.Transform.LocalPosition = child.LocalPosition;
+            childCopy.Transform.LocalRotation = child.LocalRotation;
+            childCopy.Transform.LocalScale = child.LocalScale;
+        }
+        return copy;
+    }
+}

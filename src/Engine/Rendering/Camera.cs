@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>A view into the scene. The main camera is the active one tagged "MainCamera".</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView = 50f;
+    public float Near = 0.1f;
+    public float Far = 500f;
+    public int Depth;
+
+    /// <summary>The active camera tagged "MainCamera", else any active camera.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var tagged = SceneObject.FindWithTag(MainTag);
+            var cam = tagged?.GetComponent<Camera>();
+            return cam != null && cam.IsActiveAndEnabled ? cam : Runtime.Current.FindObjectOfType<Camera>();
+        }
+    }
+
+    public Matrix4x4 View => Transform.WorldToLocal;
+
+    /// <summary>The point on the screen (pixels, origin top-left) of a world point; Z is the depth in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var local = Transform.InverseTransformPoint(world);
+        if (local.Z <= 1e-4f) return new Vector3(-1, -1, local.Z);
+        float f = 1f / MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+        float aspect = screenSize.X / MathF.Max(1f, screenSize.Y);
+        float ndcX = local.X * f / aspect / local.Z;
+        float ndcY = local.Y * f / local.Z;
+        return new Vector3((ndcX * 0.5f + 0.5f) * screenSize.X, (0.5f - ndcY * 0.5f) * screenSize.Y, local.Z);
+    }
+}
