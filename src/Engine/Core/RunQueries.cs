@@ -1,0 +1,25 @@
+namespace Engine.Core;
+
+/// <summary>
+/// Tells which screens are open. A scripted run asks the first component (in the open scenes) or
+/// engine system that implements it; the menu screen manager is the natural owner.
+/// </summary>
+public interface IScreenQuery
+{
+    bool IsScreenOpen(string name);
+
+    /// <summary>The open screens, for a failure message.</summary>
+    string DescribeOpenScreens();
+}
+
+/// <summary>
+/// Tells which sounds were played since the run began. A scripted run asks the first engine system
+/// (or component) that implements it; the audio model is the natural owner.
+/// </summary>
+public interface ISoundQuery
+{
+    bool WasPlayed(string soundName);
+
+    /// <summary>The sounds played so far, for a failure message.</summary>
+    string DescribePlayedSounds();
+}
