@@ -117,7 +117,7 @@ public static class GameHost
             }
             runtime.Scenes.LoadNow(sceneName);
 
-            IUiTargets? ui = null;
+            IUiTargets ui = new CanvasTargets(runtime);
             ScriptRunner? runner = null;
             var device = new ScriptInputDevice(loop.Device);
             runtime.InputDevice = script != null ? device : loop.Device;

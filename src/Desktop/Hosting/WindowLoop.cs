@@ -42,6 +42,7 @@ public sealed class WindowLoop : IFrameLoop
         Raylib.SetWindowMinSize(320, 180);
         // Pacing is ours (see Run), so a frame's measured time is its work, not its wait.
         Raylib.SetTargetFPS(0);
+        runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         device = new RaylibInputDevice();
         renderer = new FrameRenderer(runtime);
         runtime.RenderHook = renderer.Draw;

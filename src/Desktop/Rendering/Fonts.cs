@@ -52,7 +52,10 @@ sealed unsafe class Fonts : IDisposable
 
     static Face Load(string path, int size)
     {
+        // A few tall capitals overflow the atlas cell by a pixel; raylib warns for each, harmlessly.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount == 0) throw new InvalidOperationException($"Cannot load the font {path}.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var face = new Face { Font = font, Size = size };
@@ -89,8 +92,11 @@ sealed unsafe class Fonts : IDisposable
         return width;
     }
 
-    /// <summary>Draws one character with its top-left at <paramref name="position"/>; returns the advance.</summary>
-    public static float DrawGlyph(Face face, char c, Vector2 position, float pixelSize, Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws one character with the top-left of its em box at <paramref name="position"/>, turned
+    /// <paramref name="rotation"/> degrees clockwise about that point; returns the advance.
+    /// </summary>
+    public static float DrawGlyph(Face face, char c, Vector2 position, float pixelSize, Raylib_cs.Color tint, float rotation = 0f)
     {
         int i = GlyphIndex(face, c);
         var font = face.Font;
@@ -100,12 +106,19 @@ sealed unsafe class Fonts : IDisposable
         if (c == ' ' || c == '\t') return advance;
         var rec = font.Recs[i];
         float pad = font.GlyphPadding;
-        // At the atlas's own size, whole pixels keep the glyphs crisp.
-        if (face.Size == (int)pixelSize) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dest = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
-            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
-        Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+        var offset = new Vector2((glyph.OffsetX - pad) * scale, (glyph.OffsetY - pad) * scale);
+        var size = new Vector2((rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        if (rotation == 0f)
+        {
+            // At the atlas's own size, whole pixels keep the glyphs crisp.
+            if (face.Size == (int)pixelSize) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            Raylib.DrawTexturePro(font.Texture, source, new Rectangle(position.X + offset.X, position.Y + offset.Y, size.X, size.Y), Vector2.Zero, 0f, tint);
+            return advance;
+        }
+        float radians = rotation * MathF.PI / 180f, cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        var corner = position + new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        Raylib.DrawTexturePro(font.Texture, source, new Rectangle(corner.X, corner.Y, size.X, size.Y), Vector2.Zero, rotation, tint);
         return advance;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -13,6 +14,7 @@ sealed class FrameRenderer : IDisposable
     readonly Runtime runtime;
     readonly SceneRenderer scene;
     readonly Fonts fonts;
+    readonly UIRenderer ui;
     readonly char[] fpsText = new char[32];
     readonly HashSet<string> saved = new(StringComparer.Ordinal);
     string? pendingScreenshot;
@@ -23,13 +25,12 @@ sealed class FrameRenderer : IDisposable
         this.runtime = runtime;
         scene = new SceneRenderer();
         fonts = new Fonts(Fonts.DefaultFolder);
+        ui = new UIRenderer(fonts);
+        UISystem.TextMeasurer = ui.Measurer;
     }
 
     public SceneRenderer Scene => scene;
     public Fonts Fonts => fonts;
-
-    /// <summary>Draws the UI after the scene (set once the UI renderer exists).</summary>
-    public Action<int, int>? DrawUi { get; set; }
 
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
@@ -41,8 +42,9 @@ sealed class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         scene.Draw(runtime, width, height);
-        DrawUi?.Invoke(width, height);
-        if (Desktop.FpsCounter.Visible) DrawFps();
+        var uiSystem = runtime.GetSystem<UISystem>();
+        if (uiSystem != null) ui.Draw(uiSystem.Draws);
+        if (Desktop.FpsCounter.Visible) DrawFps(width, height);
         if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
         Raylib.EndDrawing();
     }
@@ -74,7 +76,8 @@ sealed class FrameRenderer : IDisposable
         }
     }
 
-    void DrawFps()
+    /// <summary>The counter sits in the bottom-right corner, clear of the usual title and score places.</summary>
+    void DrawFps(int screenWidth, int screenHeight)
     {
         float frame = runtime.Clock.RealFrameTime;
         if (frame > 0f) smoothedFrame += (frame - smoothedFrame) * 0.1f;
@@ -86,8 +89,9 @@ sealed class FrameRenderer : IDisposable
         var face = fonts.Get(size, bold: true);
         float width = 0f;
         for (int i = 0; i < n; i++) width += Fonts.Advance(face, fpsText[i], size);
-        Raylib.DrawRectangleRounded(new Rectangle(8, 8, width + 16, size + 10), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 150));
-        var pen = new Vector2(16, 12);
+        float left = screenWidth - width - 24, top = screenHeight - size - 18;
+        Raylib.DrawRectangleRounded(new Rectangle(left - 8, top - 4, width + 16, size + 10), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 150));
+        var pen = new Vector2(left, top);
         var colour = fps >= 55 ? new Raylib_cs.Color(140, 255, 140, 255) : fps >= 30 ? new Raylib_cs.Color(255, 220, 120, 255) : new Raylib_cs.Color(255, 120, 110, 255);
         for (int i = 0; i < n; i++) pen.X += Fonts.DrawGlyph(face, fpsText[i], pen, size, colour);
     }
@@ -111,6 +115,8 @@ sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+        ui.Dispose();
         scene.Dispose();
         fonts.Dispose();
     }

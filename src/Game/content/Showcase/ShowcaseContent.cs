@@ -9,7 +9,11 @@ public sealed class ShowcaseContent : IContentInstaller
 
     public int Order => 900;
 
-    public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, static _ => ShowcaseWorld.Build());
+    public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, static _ =>
+    {
+        ShowcaseWorld.Build();
+        ShowcaseUI.Build();
+    });
 
     public void Validate(Runtime runtime, List<string> faults)
     {

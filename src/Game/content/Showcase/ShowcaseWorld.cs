@@ -15,7 +15,7 @@ static class ShowcaseWorld
         look.FogColor = Color.FromHex("#d9a485");
         look.FogStart = 18f;
         look.FogEnd = 70f;
-        look.Ambient = new Color(0.42f, 0.44f, 0.55f);
+        look.Ambient = new Color(0.5f, 0.5f, 0.6f);
         look.SunColor = new Color(1f, 0.88f, 0.72f);
         look.SunDirection = Vector3.Normalize(new Vector3(0.55f, -0.75f, 0.45f));
 
@@ -39,28 +39,28 @@ static class ShowcaseWorld
             w.GetComponent<MeshRenderer>()!.Unlit = true;
         }
 
-        var crate = Box("Crate", new Vector3(-3.2f, 0.6f, 1.2f), new Vector3(1.2f, 1.2f, 1.2f), "#c0392b");
+        var crate = Box("Crate", new Vector3(-4.6f, 0.6f, 1.2f), new Vector3(1.2f, 1.2f, 1.2f), "#c0392b");
         crate.AddComponent<ShowcaseSpinner>().DegreesPerSecond = 20f;
         Shadow(crate, 0.95f);
 
-        var ball = Primitive("Ball", PrimitiveShape.Sphere, new Vector3(-1.2f, 0.55f, -0.6f), new Vector3(1.1f), "#2e86de");
+        var ball = Primitive("Ball", PrimitiveShape.Sphere, new Vector3(-2.7f, 0.55f, -0.6f), new Vector3(1.1f), "#2e86de");
         ball.AddComponent<ShowcaseSpinner>().BobHeight = 0.6f;
         Shadow(ball, 0.55f);
 
-        var figure = Primitive("Figure", PrimitiveShape.Capsule, new Vector3(0.8f, 0.95f, 0.4f), new Vector3(0.7f, 1.9f, 0.7f), "#27ae60");
-        var head = Primitive("Head", PrimitiveShape.Sphere, new Vector3(0.8f, 2.2f, 0.4f), new Vector3(0.5f), "#f5cba7");
+        var figure = Primitive("Figure", PrimitiveShape.Capsule, new Vector3(-0.8f, 0.95f, 0.4f), new Vector3(0.7f, 1.9f, 0.7f), "#27ae60");
+        var head = Primitive("Head", PrimitiveShape.Sphere, new Vector3(-0.8f, 2.2f, 0.4f), new Vector3(0.5f), "#f5cba7");
         Shadow(figure, 0.5f);
         _ = head;
 
-        var barrel = Primitive("Barrel", PrimitiveShape.Cylinder, new Vector3(2.7f, 0.6f, 1.6f), new Vector3(0.9f, 1.2f, 0.9f), "#f1c40f");
+        var barrel = Primitive("Barrel", PrimitiveShape.Cylinder, new Vector3(1.1f, 0.6f, 1.6f), new Vector3(0.9f, 1.2f, 0.9f), "#f1c40f");
         Shadow(barrel, 0.6f);
 
-        var cone = Primitive("Traffic Cone", PrimitiveShape.Cone, new Vector3(4.3f, 0.45f, -0.4f), new Vector3(0.6f, 0.9f, 0.6f), "#e67e22");
+        var cone = Primitive("Traffic Cone", PrimitiveShape.Cone, new Vector3(2.3f, 0.45f, -1.2f), new Vector3(0.6f, 0.9f, 0.6f), "#e67e22");
         cone.AddComponent<ShowcaseSpinner>().DegreesPerSecond = -45f;
         Shadow(cone, 0.42f);
 
-        var lamp = Primitive("Lamp Post", PrimitiveShape.Cylinder, new Vector3(-5.5f, 2f, 4.4f), new Vector3(0.16f, 4f, 0.16f), "#2c3e50");
-        var bulb = Primitive("Lamp", PrimitiveShape.Sphere, new Vector3(-5.5f, 4.1f, 4.4f), new Vector3(0.45f), "#fff3c4");
+        var lamp = Primitive("Lamp Post", PrimitiveShape.Cylinder, new Vector3(-6.8f, 2f, 4.4f), new Vector3(0.16f, 4f, 0.16f), "#2c3e50");
+        var bulb = Primitive("Lamp", PrimitiveShape.Sphere, new Vector3(-6.8f, 4.1f, 4.4f), new Vector3(0.45f), "#fff3c4");
         bulb.GetComponent<MeshRenderer>()!.Unlit = true;
         Shadow(lamp, 0.3f);
     }
