@@ -32,6 +32,8 @@ public sealed class FrameStats
     /// <summary>"frames=N median_ms=X p99_ms=Y alloc_bytes_per_frame=Z peak_working_set_mb=W".</summary>
     public string Summary()
     {
+        // Read the allocation counter before this method allocates its own copy.
+        long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
         var sorted = new float[count];
         Array.Copy(samples, sorted, count);
         Array.Sort(sorted);
@@ -39,7 +41,7 @@ public sealed class FrameStats
         float p99 = Percentile(sorted, 0.99);
         string alloc = allocatedAtWarmUp < 0 || count <= WarmUpFrames
             ? "n/a"
-            : ((GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(count - WarmUpFrames)).ToString("0.#", CultureInfo.InvariantCulture);
+            : ((allocatedNow - allocatedAtWarmUp) / (double)(count - WarmUpFrames)).ToString("0.#", CultureInfo.InvariantCulture);
         double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
             $"frames={count} median_ms={median:0.###} p99_ms={p99:0.###} alloc_bytes_per_frame={alloc} peak_working_set_mb={peakMb:0.#}");

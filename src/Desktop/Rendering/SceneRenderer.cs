@@ -8,8 +8,8 @@ using RayColor = Raylib_cs.Color;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene through its main camera: the sky, every active mesh renderer (lit or
-/// unlit), blob shadows and particles.
+/// Draws the active scene through its main camera: every active mesh renderer (lit or unlit),
+/// blob shadows, particles, and the sky behind them.
 /// </summary>
 /// <remarks>
 /// Our world is left-handed (+z forward) and Raylib's is right-handed, so everything goes to
@@ -20,6 +20,7 @@ sealed unsafe class SceneRenderer : IDisposable
 {
     const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2;
     const float ShadowLift = 0.015f;
+    const float SkyDepth = 0.99999f;
 
     static readonly SceneLook DefaultLook = new();
 
@@ -38,6 +39,7 @@ sealed unsafe class SceneRenderer : IDisposable
     int[] transparentIndices = new int[32];
     readonly ParticleBatch particles = new();
     int currentMode = -1;
+    Camera? taggedCamera, anyCamera;
     Vector3 viewRight, viewUp;
 
     public SceneRenderer()
@@ -80,7 +82,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {
         var look = Collect(runtime) ?? DefaultLook;
-        var camera = Camera.Main;
+        var camera = taggedCamera ?? anyCamera;
         if (camera == null)
         {
             Raylib.ClearBackground(ToRay(look.SkyHorizon));
@@ -94,8 +96,6 @@ sealed unsafe class SceneRenderer : IDisposable
         viewUp = up;
         float aspect = renderWidth / (float)Math.Max(1, renderHeight);
         float tanHalf = MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad * 0.5f);
-
-        DrawSky(look, forward, up, viewRight, tanHalf, aspect, renderWidth, renderHeight);
 
         var view = new Camera3D
         {
@@ -118,15 +118,25 @@ sealed unsafe class SceneRenderer : IDisposable
         DrawShadows();
         DrawParticles();
         Raylib.EndMode3D();
+
+        // The sky goes last, at the far plane behind a depth test, so only the pixels no
+        // geometry covered are shaded (fill rate is what software GL runs out of first).
+        DrawSky(look, forward, up, viewRight, tanHalf, aspect, renderWidth, renderHeight);
     }
 
     // Gathering ----------------------------------------------------------------------------
 
-    /// <summary>Lists the active renderers and shadows; returns the active scene's look.</summary>
+    /// <summary>
+    /// Lists the active renderers and shadows and finds the main camera (as Camera.Main: the
+    /// first active one tagged "MainCamera", else any), in one walk that allocates nothing;
+    /// returns the active scene's look.
+    /// </summary>
     SceneLook? Collect(Runtime runtime)
     {
         renderers.Clear();
         shadows.Clear();
+        taggedCamera = null;
+        anyCamera = null;
         SceneLook? activeLook = null, anyLook = null;
         var active = runtime.Scenes.ActiveScene;
         var scenes = runtime.Scenes.OpenScenes;
@@ -156,6 +166,11 @@ sealed unsafe class SceneRenderer : IDisposable
             if (c is MeshRenderer mr) renderers.Add(mr);
             else if (c is BlobShadow bs) shadows.Add(bs);
             else if (c is SceneLook sl) look ??= sl;
+            else if (c is Camera cam)
+            {
+                anyCamera ??= cam;
+                if (taggedCamera == null && obj.Tag == Camera.MainTag) taggedCamera = cam;
+            }
         }
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) look ??= Visit(t.GetChild(i).SceneObject);
@@ -184,8 +199,19 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(sky, locSkyGround, &ground, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkySun, &toSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkySunColor, &sunColor, ShaderUniformDataType.Vec3);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RayColor.White);
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // 2D drawing looks down -z from 0 to 1: z = -SkyDepth is all but the far plane.
+        Rlgl.EnableDepthTest();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(0, 0, -SkyDepth);
+        Rlgl.Vertex3f(0, h, -SkyDepth);
+        Rlgl.Vertex3f(w, h, -SkyDepth);
+        Rlgl.Vertex3f(w, 0, -SkyDepth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
     }
 
     void SetSceneUniforms(SceneLook look, Vector3 cameraPosition)
