@@ -19,9 +19,18 @@ public static class DataFolder
         {
             // Relative values of XDG_DATA_HOME are invalid and must be ignored.
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            string root;
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            {
+                root = xdg;
+            }
+            else
+            {
+                string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+                    throw new IOException("Cannot find the home folder for the player's data; pass --data-dir");
+                root = Path.Combine(home, ".local", "share");
+            }
             folder = Path.Combine(root, gameFolderName);
         }
 
