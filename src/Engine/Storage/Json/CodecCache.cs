@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Engine.Storage.Json;
 
 /// <summary>Codecs built once per type. Building is serialised; the typed lookups below never lock once warm.</summary>
@@ -78,9 +76,7 @@ internal static class CodecCache
                 codec = Activator.CreateInstance(typeof(RecordCodec<>).MakeGenericType(type))!;
                 Register(type, codec);
                 // Registered first so that a record holding an array of itself finds its own codec.
-                typeof(RecordCodec<>).MakeGenericType(type)
-                    .GetMethod("Initialize", BindingFlags.NonPublic | BindingFlags.Instance)!
-                    .Invoke(codec, [this]);
+                ((IRecordCodec)codec).Initialize(this);
                 return codec;
             }
             Register(type, codec);

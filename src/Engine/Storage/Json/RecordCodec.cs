@@ -8,6 +8,7 @@ namespace Engine.Storage.Json;
 internal interface IRecordCodec
 {
     string TypeName { get; }
+    void Initialize(CodecCache.Builder builder);
     void WriteBoxed(Utf8JsonWriter writer, object value, int depth);
     void ReadRootBoxed(ref Utf8JsonReader reader, object into);
 }
@@ -21,7 +22,7 @@ internal sealed class RecordCodec<T> : Codec<T>, IRecordCodec
     public string TypeName { get; } = typeof(T).Name;
 
     /// <summary>Called by the cache after this codec is registered, so a record may contain itself.</summary>
-    internal void Initialize(CodecCache.Builder builder)
+    public void Initialize(CodecCache.Builder builder)
     {
         var list = new List<FieldCodec>();
         var names = new HashSet<string>(StringComparer.Ordinal);
