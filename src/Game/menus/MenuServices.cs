@@ -1,14 +1,14 @@
-using System.Reflection;
+using Engine.Audio;
 using Engine.Core;
 using Game.Progression;
 
 namespace Game.Menus;
 
 /// <summary>
-/// What the screen managers need from parts of the game that are built elsewhere: button
-/// sounds (the scene's audio player), links (the platform), the music object's mute (the
-/// audio source) and whether the fight has an input hub. Each reaches its part by name, so
-/// these keep working when those parts arrive; each says plainly when its part is missing.
+/// What the screen managers need from parts built elsewhere: button sounds (the scene's audio
+/// player), links (the platform), the music object's mute, and whether the fight has an input
+/// hub. The audio player and the hub are reached by name, so these work as soon as those parts
+/// arrive; each says plainly when its part is missing.
 /// </summary>
 public static class MenuServices
 {
@@ -48,18 +48,14 @@ public static class MenuServices
     /// <summary>The music object: the one tagged "Music", else the one named so.</summary>
     public static SceneObject? FindMusic() => SceneObject.FindWithTag("Music") ?? SceneObject.Find("Music");
 
-    /// <summary>
-    /// Mutes or unmutes the audio sources of <paramref name="music"/>: every component with a
-    /// settable bool "mute" (the engine's audio source). Returns whether one was found.
-    /// </summary>
+    /// <summary>Mutes or unmutes every audio source on the music object. Returns whether it had one.</summary>
     public static bool SetMuted(SceneObject music, bool muted)
     {
         bool found = false;
         foreach (var c in music.Components)
         {
-            var setter = MuteSetter(c.GetType());
-            if (setter is null) continue;
-            setter(c, muted);
+            if (c is not AudioSource source) continue;
+            source.Mute = muted;
             found = true;
         }
         return found;
@@ -91,21 +87,5 @@ public static class MenuServices
         foreach (var child in obj.Transform.Children)
             if (HasComponent(child.SceneObject, type)) return true;
         return false;
-    }
-
-    static readonly Dictionary<Type, Action<object, bool>?> muteSetters = new();
-
-    static Action<object, bool>? MuteSetter(Type type)
-    {
-        if (muteSetters.TryGetValue(type, out var known)) return known;
-        Action<object, bool>? setter = null;
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
-        var property = type.GetProperty("mute", flags);
-        if (property is { CanWrite: true } && property.PropertyType == typeof(bool))
-            setter = (target, value) => property.SetValue(target, value);
-        else if (type.GetField("mute", flags) is { IsInitOnly: false } field && field.FieldType == typeof(bool))
-            setter = (target, value) => field.SetValue(target, value);
-        muteSetters[type] = setter;
-        return setter;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 
 namespace Game.Menus;
 
@@ -16,9 +17,9 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     public UI_Screen[] UIMenus = [];
     public SceneObject? VibrationsManager;
     /// <summary>The deadly-combo button.</summary>
-    public Component? DeadCombat1Btn;
+    public Button? DeadCombat1Btn;
     /// <summary>The image whose fill shows the deadly-combo charge.</summary>
-    public Component? ComboAttackBar;
+    public Image? ComboAttackBar;
     public SceneObject? DamageEffect;
     public bool comboMissed;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.Progression;
 
 namespace Game.Menus;
@@ -11,10 +12,10 @@ namespace Game.Menus;
 public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManager>
 {
     /// <summary>Level-button images of the classic level list: current, unlocked, next locked.</summary>
-    public object? sp1, sp2, sp3;
+    public Sprite? sp1, sp2, sp3;
     public SceneObject? dynamicJoystick, staticJoystick;
     /// <summary>The fight's combo button.</summary>
-    public Component? ComboButton;
+    public Button? ComboButton;
     public UI_Screens[] UIMenus = [];
     public SceneObject? LoadingScreen;
     public SceneObject? VibrationsManager;
