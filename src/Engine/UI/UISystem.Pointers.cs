@@ -90,6 +90,8 @@ public sealed partial class UISystem
         {
             Execute(data.PointerDrag, data, EventKind.BeginDrag);
             data.Dragging = true;
+            // Once a drag starts the press is no longer a tap, even on a control that also drags.
+            data.EligibleForClick = false;
         }
         if (!data.Dragging) return;
         if (data.PointerPress != data.PointerDrag)
