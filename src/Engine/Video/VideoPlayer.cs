@@ -20,7 +20,7 @@ public sealed class VideoPlayer : Component
 
     float playbackSpeed = 1f;
     float time;
-    bool playing, prepared;
+    bool playing, paused, prepared;
     VideoClip? preparedClip;
 
     /// <summary>Raised each time playback reaches the end of the clip, looping or not.</summary>
@@ -29,7 +29,8 @@ public sealed class VideoPlayer : Component
     public event Action<VideoPlayer>? Finished;
 
     public bool IsPlaying => playing;
-    public bool IsPaused => !playing && prepared && time > 0f;
+    /// <summary>Held by <see cref="Pause"/>; Play goes on from here.</summary>
+    public bool IsPaused => paused;
     /// <summary>The clip is loaded and its first frame can be shown.</summary>
     public bool IsPrepared => prepared && preparedClip == Clip && Clip != null;
     /// <summary>Seconds of the clip, 0 without one.</summary>
@@ -73,14 +74,20 @@ public sealed class VideoPlayer : Component
         }
         if (time >= Length && !Loop) time = 0f;
         playing = true;
+        paused = false;
     }
 
-    public void Pause() => playing = false;
+    public void Pause()
+    {
+        if (!playing) return;
+        playing = false;
+        paused = true;
+    }
 
     /// <summary>Stops and goes back to the start.</summary>
     public void Stop()
     {
-        playing = false;
+        playing = paused = false;
         time = 0f;
     }
 
