@@ -14,7 +14,7 @@ public static class FighterPoses
     /// <summary>Fight stance: knees bent, weight low, hips turned so the left side leads, guard up.</summary>
     public static void Stance(PoseBuilder p) => p
         .Hips(0f, -0.06f, 0f).Bone(Hips, 0, 25, 0)
-        .Bone(LeftUpperLeg, -28, -22, -5).Bone(LeftLowerLeg, 30, 0, 0).Bone(LeftFoot, -2, 0, 0)
+        .Bone(LeftUpperLeg, -36, -22, -5).Bone(LeftLowerLeg, 26, 0, 0).Bone(LeftFoot, 10, 0, 0)
         .Bone(RightUpperLeg, 22, -18, 6).Bone(RightLowerLeg, 10, 0, 0).Bone(RightFoot, -12, 0, 0)
         .Bone(Spine, 5, 5, 0).Bone(Chest, 6, 5, 0).Bone(Neck, 0, -8, 0).Bone(Head, 6, -25, 0)
         .With(Guard);
@@ -31,7 +31,7 @@ public static class FighterPoses
         .Hips(0f, -0.072f, 0f)
         .Bone(Chest, 9, 6, 0).Bone(Head, 4, -26, 0)
         .Bone(LeftUpperArm, -52, -12, 8).Bone(RightUpperArm, -37, 5, -6)
-        .Bone(LeftUpperLeg, -30, -22, -5).Bone(LeftLowerLeg, 33, 0, 0);
+        .Bone(LeftUpperLeg, -38, -22, -5).Bone(LeftLowerLeg, 29, 0, 0);
 
     /// <summary>A deep crouch (take-off, landing): thighs forward, knees deep, back bent.</summary>
     public static void Crouch(PoseBuilder p) => p
