@@ -14,8 +14,9 @@ static class MusicTracks
     public static float[] Master(Song song)
     {
         var mix = song.Render(Rate);
-        Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate);
+        Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
         Pcm.Master(mix, Rate, -19f, -1.5f, loop: true);
+        Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
         return mix;
     }
 
