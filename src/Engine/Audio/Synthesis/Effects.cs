@@ -110,22 +110,7 @@ public static class Effects
         }
         // Least gain needed within the look-ahead, then averaged over the same span so the
         // gain glides down before a peak instead of stepping (a step would click).
-        var m = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float g = 1f;
-            for (int k = 0; k <= look; k++)
-            {
-                int j = i + k;
-                if (j >= n)
-                {
-                    if (!circular) break;
-                    j -= n;
-                }
-                if (need[j] < g) g = need[j];
-            }
-            m[i] = g;
-        }
+        var m = SlidingMinimum(need, look, circular);
         var gain = new float[n];
         double sum = 0;
         for (int j = -look; j < 0; j++) sum += At(m, j, circular);
@@ -148,4 +133,24 @@ public static class Effects
     }
 
     static float At(float[] m, int j, bool circular) => j >= 0 ? m[j] : circular ? m[((j % m.Length) + m.Length) % m.Length] : 1f;
+
+    /// <summary>m[i] = the least of v[i..i+span] (wrapping when circular, else clipped), in one pass.</summary>
+    static float[] SlidingMinimum(float[] v, int span, bool circular)
+    {
+        int n = v.Length;
+        var m = new float[n];
+        var queue = new int[n + span + 1]; // indices into the (possibly wrapped) sequence, values rising
+        int head = 0, tail = 0;
+        int total = circular ? n + span : n;
+        // Walk backwards so the window [i, i+span] is what the queue holds.
+        for (int j = total - 1; j >= 0; j--)
+        {
+            float x = v[j % n];
+            while (tail > head && v[queue[tail - 1] % n] >= x) tail--;
+            queue[tail++] = j;
+            while (queue[head] > j + span) head++;
+            if (j < n) m[j] = v[queue[head] % n];
+        }
+        return m;
+    }
 }

@@ -46,10 +46,15 @@ public struct Biquad
         return y;
     }
 
-    /// <summary>Filters a whole buffer in place with a fixed cutoff.</summary>
-    public static void Apply(float[] buffer, FilterKind kind, float cutoff, float q, int sampleRate)
+    /// <summary>
+    /// Filters a whole buffer in place with a fixed cutoff. With <paramref name="circular"/> the
+    /// filter first runs over the buffer once to settle, so a loop keeps its seam.
+    /// </summary>
+    public static void Apply(float[] buffer, FilterKind kind, float cutoff, float q, int sampleRate, bool circular = false)
     {
         var f = new Biquad(kind, cutoff, q, sampleRate);
+        if (circular)
+            for (int i = 0; i < buffer.Length; i++) f.Process(buffer[i]);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = f.Process(buffer[i]);
     }
 

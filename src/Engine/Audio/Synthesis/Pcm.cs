@@ -64,6 +64,21 @@ public static class Pcm
         }
     }
 
+    /// <summary>
+    /// Turns a loop so it begins at its quietest sample within the first <paramref name="maxShift"/>
+    /// samples: the first play then starts from near silence. The loop itself is unchanged.
+    /// </summary>
+    public static void RotateToQuietStart(float[] loop, int maxShift)
+    {
+        int best = 0;
+        for (int i = 1; i < Math.Min(maxShift, loop.Length); i++)
+            if (MathF.Abs(loop[i]) < MathF.Abs(loop[best])) best = i;
+        if (best == 0) return;
+        var head = loop[..best];
+        Array.Copy(loop, best, loop, 0, loop.Length - best);
+        Array.Copy(head, 0, loop, loop.Length - best, best);
+    }
+
     public static void Gain(float[] buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
