@@ -29,9 +29,10 @@ internal sealed class ContactTracker
         public Vector3 Point, Normal, VelocityA, VelocityB;
     }
 
-    readonly List<Record> records = new();
-    readonly Dictionary<ulong, int> index = new();
-    readonly List<Event> events = new();
+    // Sized for a crowded fight, so contacts do not grow them mid-fight.
+    readonly List<Record> records = new(256);
+    readonly Dictionary<ulong, int> index = new(256);
+    readonly List<Event> events = new(512);
     int stamp;
 
     public int Count => records.Count;

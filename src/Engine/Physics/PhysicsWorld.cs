@@ -82,6 +82,10 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     {
         if (!colliders.Contains(c)) colliders.Add(c);
         sapDirty = true;
+        // Find the receivers now, so the first contact of a fight allocates nothing.
+        handlers.Get(c.SceneObject);
+        var rb = c.AttachedRigidbody;
+        if (rb != null) handlers.Get(rb.SceneObject);
     }
 
     internal void Remove(Collider c)
@@ -109,8 +113,15 @@ public sealed partial class PhysicsWorld : RuntimeSystem
 
     // The step ------------------------------------------------------------------------------
 
-    protected internal override void PhysicsStep(float step)
+    protected internal override void PhysicsStep(float step) => Simulate(step);
+
+    /// <summary>
+    /// Runs one step by hand (tools and benchmarks); the runtime steps the world itself in
+    /// its physics stage, so game code never needs this.
+    /// </summary>
+    public void Simulate(float step)
     {
+        if (!(step > 0f) || !float.IsFinite(step)) throw new ArgumentOutOfRangeException(nameof(step), step, "A physics step must be a positive number of seconds.");
         Sync();
         Integrate(step);
         Move(step);
