@@ -138,6 +138,13 @@ internal static class ShapeMath
         var ab = b - a;
         float bestT = 0f;
         float best = DistanceSquaredToBox(a, h);
+        if (AlongOneAxis(a, ab, h, out float t))
+        {
+            // Upright capsules against upright boxes: solved exactly, no search.
+            onSegment = a + ab * t;
+            onBox = Vector3.Clamp(onSegment, -h, h);
+            return Vector3.DistanceSquared(onSegment, onBox);
+        }
         if (ab.LengthSquared() > Epsilon * Epsilon)
         {
             float atEnd = DistanceSquaredToBox(b, h);
@@ -167,6 +174,29 @@ internal static class ShapeMath
         onSegment = a + ab * bestT;
         onBox = Vector3.Clamp(onSegment, -h, h);
         return best;
+    }
+
+    /// <summary>
+    /// For a segment parallel to one box axis the other coordinates are fixed, so the nearest
+    /// point is found on that axis alone: inside the box's span if the segment reaches it.
+    /// </summary>
+    static bool AlongOneAxis(Vector3 a, Vector3 ab, Vector3 h, out float t)
+    {
+        t = 0f;
+        var d = Vector3.Abs(ab);
+        float length = d.X + d.Y + d.Z;
+        if (length <= Epsilon) return false;
+        float tiny = length * 1e-6f;
+        int axis;
+        if (d.Y <= tiny && d.Z <= tiny) axis = 0;
+        else if (d.X <= tiny && d.Z <= tiny) axis = 1;
+        else if (d.X <= tiny && d.Y <= tiny) axis = 2;
+        else return false;
+        float start = Get(a, axis), step = Get(ab, axis), half = Get(h, axis);
+        float lo = MathF.Min(start, start + step), hi = MathF.Max(start, start + step);
+        float target = lo > half ? lo : hi < -half ? hi : Math.Clamp(0f, MathF.Max(lo, -half), MathF.Min(hi, half));
+        t = Math.Clamp((target - start) / step, 0f, 1f);
+        return true;
     }
 
     static float DistanceSquaredToBox(Vector3 p, Vector3 h) => Vector3.DistanceSquared(p, Vector3.Clamp(p, -h, h));

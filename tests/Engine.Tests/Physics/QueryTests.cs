@@ -56,6 +56,9 @@ public class QueryTests
     [InlineData("ground capsule", 2f, 0f, Enemy | Crate, QueryTriggers.Collide, "Enemy")]
     [InlineData("ground capsule", 2f, 0f, Player, QueryTriggers.Collide, "")]
     [InlineData("ground capsule", 8f, 2f, Env, QueryTriggers.Collide, "")]
+    // A slanted capsule passing 0.707 from the ground's far edge (nearest point mid-segment); x is its radius.
+    [InlineData("slanted capsule", 0.65f, 0f, Env, QueryTriggers.Collide, "")]
+    [InlineData("slanted capsule", 0.75f, 0f, Env, QueryTriggers.Collide, "Ground")]
     // Rays straight down: the first thing hit.
     [InlineData("ray down", 2f, 5f, All, QueryTriggers.Collide, "Enemy")]
     [InlineData("ray down", 2f, 5f, Env, QueryTriggers.Collide, "Ground")]
@@ -109,14 +112,22 @@ public class QueryTests
                 break;
             }
             case "ground capsule":
+            case "slanted capsule":
             {
                 var feet = new Vector3(x, y, 0f);
                 var p0 = feet + new Vector3(0f, 0.9f, 0f);
                 var p1 = feet + new Vector3(0f, 0.4f - 0.1f, 0f);
-                found = Names(World.OverlapCapsule(p0, p1, 0.4f, mask, triggers));
-                int n = World.OverlapCapsuleNonAlloc(p0, p1, 0.4f, results, mask, triggers);
+                float radius = 0.4f;
+                if (query == "slanted capsule")
+                {
+                    p0 = new Vector3(19.5f, 1.5f, 0f);
+                    p1 = new Vector3(21.5f, -0.5f, 0f);
+                    radius = x;
+                }
+                found = Names(World.OverlapCapsule(p0, p1, radius, mask, triggers));
+                int n = World.OverlapCapsuleNonAlloc(p0, p1, radius, results, mask, triggers);
                 Assert.Equal(found, Names(results.Take(n)));
-                Assert.Equal(found != "", World.CheckCapsule(p0, p1, 0.4f, mask, triggers));
+                Assert.Equal(found != "", World.CheckCapsule(p0, p1, radius, mask, triggers));
                 break;
             }
             default:
