@@ -62,7 +62,7 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
     public void SetTouchScreenControls(UI_Screen screen)
     {
         if (screen == null || screen.UI_Name == TouchScreenControls) return;
-        if (!MenuServices.InputHubExists()) return;
+        if (Runtime.Current.FindObjectOfType<Game.Combat.InputManager>() == null) return;
         if (screen.showTouchControls) ShowMenu(TouchScreenControls, false);
         else CloseMenu(TouchScreenControls);
     }

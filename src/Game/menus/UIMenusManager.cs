@@ -101,7 +101,7 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
     }
 
     /// <summary>Bound to plain buttons.</summary>
-    public void buttonClicked() => MenuServices.PlaySFX("UIButtonPress");
+    public void buttonClicked() => GlobalAudioPlayer.PlaySFX("UIButtonPress");
 
     public void ShowHeadingData() => playerDataHeading?.SetActive(true);
 
@@ -109,7 +109,7 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
 
     public void OnClickRateUs()
     {
-        MenuServices.PlaySFX("UIButtonPress");
+        GlobalAudioPlayer.PlaySFX("UIButtonPress");
         ConstantsManager.RateUsClicked = 1;
         MenuServices.OpenURL(MenuServices.GameStorePage);
     }
