@@ -21,6 +21,7 @@ public enum PadButton
     Count
 }
 
+/// <summary>Gamepad axes in -1..1; x is positive to the right and y positive UP (devices flip screen-style axes).</summary>
 public enum PadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
 
 /// <summary>One finger, or the mouse, on the screen. Positions are window pixels, origin top-left.</summary>

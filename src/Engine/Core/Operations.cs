@@ -104,5 +104,6 @@ public static class Operations
 
     static bool IsNumeric(Type t) => t == typeof(float) || t == typeof(int) || t == typeof(double);
 
-    static T ToNumber<T>(object? value) => value == null ? default! : (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
+    // An argument already of the parameter's type is unboxed as it is: no new box per call.
+    static T ToNumber<T>(object? value) => value == null ? default! : value is T same ? same : (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture);
 }

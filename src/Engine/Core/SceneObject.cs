@@ -15,6 +15,8 @@ public sealed class SceneObject
     internal bool activeInHierarchy = true;
     internal bool destroyPending;
     internal Scene? scene;
+    /// <summary>Bumped whenever a component is added or removed, so systems can keep per-object caches.</summary>
+    internal int componentVersion;
 
     public SceneObject(string name = "SceneObject") : this(name, Runtime.Current) { }
 
@@ -69,11 +71,15 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed \"{Name}\".");
         c.SceneObject = this;
         components.Add(c);
+        componentVersion++;
         Runtime.Refresh(c);
         return c;
     }
 
-    internal void Detach(Component c) => components.Remove(c);
+    internal void Detach(Component c)
+    {
+        if (components.Remove(c)) componentVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

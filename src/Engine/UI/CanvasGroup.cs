@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tween;
 
 namespace Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Engine.UI;
 /// graphics stop touches at all (<see cref="BlocksRaycasts"/>). Groups nest: alphas multiply
 /// and any group that says no wins, unless <see cref="IgnoreParentGroups"/> is set.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     float alpha = 1f;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tween;
 
 namespace Engine.UI;
 
@@ -6,12 +7,19 @@ namespace Engine.UI;
 /// Something the UI draws in its rectangle. Disabling the component hides it (and takes it
 /// out of ray casts); <see cref="RaycastTarget"/> off lets touches pass through it.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     RectTransform? rectTransform;
 
     /// <summary>Colour with opacity; multiplied by the tint of a button and the alpha of canvas groups.</summary>
     public Color Color = Color.White;
+
+    /// <summary>Opacity of <see cref="Color"/>, for fades.</summary>
+    float IFadeable.Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Whether touches stop at this graphic.</summary>
     public bool RaycastTarget = true;

@@ -84,7 +84,10 @@ public sealed class RectTransform : Component
     public RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
     /// <summary>Sets both anchors (a point when equal).</summary>
-    public void SetAnchors(Vector2 min, Vector2 max) => Change(min, max, pivot, sizeDelta);
+    public void SetAnchors(Vector2 min, Vector2 max)
+    {
+        if (min != anchorMin || max != anchorMax) Change(min, max, pivot, sizeDelta);
+    }
 
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top), anchored position zero.</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)

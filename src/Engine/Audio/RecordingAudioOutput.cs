@@ -1,0 +1,59 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// The output when no sound device plays: keeps the voices that would be sounding, with their
+/// current volume, and every start, so tests and scripted runs can check what was heard.
+/// </summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    public sealed class VoiceState
+    {
+        public required int Voice { get; init; }
+        public required string ClipName { get; init; }
+        public required bool Loop { get; init; }
+        public float Volume { get; set; }
+        public float Pitch { get; set; }
+        public bool Paused { get; set; }
+    }
+
+    readonly Dictionary<int, VoiceState> live = new();
+    readonly List<string> started = new();
+
+    /// <summary>Voices started and not yet stopped.</summary>
+    public IReadOnlyCollection<VoiceState> Live => live.Values;
+
+    /// <summary>Clip names in the order their voices were started.</summary>
+    public IReadOnlyList<string> Started => started;
+
+    public VoiceState? Find(int voice) => live.GetValueOrDefault(voice);
+
+    public void Start(int voice, AudioClip clip, float volume, float pitch, bool loop)
+    {
+        live[voice] = new VoiceState { Voice = voice, ClipName = clip.Name, Loop = loop, Volume = volume, Pitch = pitch };
+        if (started.Count < AudioSystem.HistoryLimit) started.Add(clip.Name);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (live.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (live.TryGetValue(voice, out var v)) v.Pitch = pitch;
+    }
+
+    public void Pause(int voice)
+    {
+        if (live.TryGetValue(voice, out var v)) v.Paused = true;
+    }
+
+    public void Resume(int voice)
+    {
+        if (live.TryGetValue(voice, out var v)) v.Paused = false;
+    }
+
+    public void Stop(int voice) => live.Remove(voice);
+
+    public void Update() { }
+}

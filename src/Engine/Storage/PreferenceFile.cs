@@ -1,0 +1,196 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Engine.Core;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The on-disk form of the preference store: one indented JSON object, keys in ordinal order.
+/// Ints are written as integers and floats always with a '.' or an exponent, so each key reads
+/// back as the kind it was stored with.
+/// </summary>
+internal static class PreferenceFile
+{
+    internal enum ReadOutcome { Missing, Loaded, LoadedWithBadEntries, Corrupt, Unreadable }
+
+    internal readonly record struct ReadResult(ReadOutcome Outcome, string Detail);
+
+    static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // Stored record texts are JSON themselves; keep their quotes readable as \" rather than \u0022.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    internal static ReadResult Read(string path, Dictionary<string, PreferenceValue> into)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return new(ReadOutcome.Missing, "");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(ReadOutcome.Unreadable, e.Message);
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, DocumentOptions);
+        }
+        catch (JsonException e)
+        {
+            return new(ReadOutcome.Corrupt, e.Message);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return new(ReadOutcome.Corrupt, $"expected an object at the top, found {Describe(root.ValueKind)}");
+
+            bool bad = false;
+            foreach (var property in root.EnumerateObject())
+            {
+                if (TryConvert(property.Value, out var value, out string problem))
+                {
+                    into[property.Name] = value;
+                }
+                else
+                {
+                    bad = true;
+                    Log.Warning($"Preference \"{property.Name}\" in {path} was skipped: {problem}");
+                }
+            }
+            return new(bad ? ReadOutcome.LoadedWithBadEntries : ReadOutcome.Loaded, "");
+        }
+    }
+
+    static bool TryConvert(JsonElement element, out PreferenceValue value, out string problem)
+    {
+        value = default;
+        problem = "";
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                value = PreferenceValue.Of(element.GetString()!);
+                return true;
+            case JsonValueKind.Number:
+                string raw = element.GetRawText();
+                if (raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0)
+                {
+                    if (element.TryGetSingle(out float f) && float.IsFinite(f)) { value = PreferenceValue.Of(f); return true; }
+                    problem = $"the number {raw} does not fit a float";
+                    return false;
+                }
+                if (element.TryGetInt32(out int i)) { value = PreferenceValue.Of(i); return true; }
+                problem = $"the number {raw} does not fit an int";
+                return false;
+            default:
+                problem = $"{Describe(element.ValueKind)} is not an int, a float or a string";
+                return false;
+        }
+    }
+
+    static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.String => "a string",
+        _ => "nothing",
+    };
+
+    internal static byte[] Serialize(Dictionary<string, PreferenceValue> values)
+    {
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+
+        var buffer = new ArrayBufferWriter<byte>(256 + values.Count * 48);
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            foreach (string key in keys)
+            {
+                var v = values[key];
+                writer.WritePropertyName(key);
+                switch (v.Kind)
+                {
+                    case PreferenceKind.Int: writer.WriteNumberValue(v.Int); break;
+                    case PreferenceKind.Float: writer.WriteRawValue(FormatFloat(v.Float)); break;
+                    default: writer.WriteStringValue(v.Text); break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Shortest round-trip text, always marked as a float so it does not read back as an int.</summary>
+    internal static string FormatFloat(float value)
+    {
+        string text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? text : text + ".0";
+    }
+
+    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the old file. Returns null or the error.</summary>
+    internal static string? WriteAtomically(string path, Dictionary<string, PreferenceValue> values)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            byte[] bytes = Serialize(values);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDeleteFile(temp);
+            return e.Message;
+        }
+    }
+
+    static void TryDeleteFile(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>"&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;", with "-2", "-3"… added if that name is taken.</summary>
+    internal static string AsideName(string path, DateTime now)
+    {
+        string baseName = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string candidate = baseName;
+        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    internal static string? TryMove(string from, string to)
+    {
+        try { File.Move(from, to, overwrite: false); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
+    internal static string? TryCopy(string from, string to)
+    {
+        try { File.Copy(from, to, overwrite: false); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+}

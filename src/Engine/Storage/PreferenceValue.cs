@@ -1,0 +1,12 @@
+namespace Engine.Storage;
+
+/// <summary>The three kinds of value the preference store keeps; a key keeps the kind it was last set with.</summary>
+public enum PreferenceKind { Int, Float, String }
+
+/// <summary>One stored value with its kind.</summary>
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+}

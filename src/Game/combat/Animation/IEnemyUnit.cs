@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Game.Combat;
+
+/// <summary>
+/// What the unit animator and the player's attacks need of an enemy fighter's logic. The
+/// enemy AI component implements it.
+/// </summary>
+public interface IEnemyUnit
+{
+    bool enableAI { get; set; }
+    UNITSTATE enemyState { get; }
+    void Ready();
+    void CheckForHit();
+    /// <summary>The knock-down that an animation event asks for.</summary>
+    void KnockDown();
+    /// <summary>Velocity applied at the next physics step.</summary>
+    void SetVelocity(Vector3 velocity);
+}
+
+/// <summary>A projectile made by an attack animation: it is told its direction and damage when it appears.</summary>
+public interface IProjectileLaunch
+{
+    void Launch(DIRECTION direction, DamageObject? damage);
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Menus;
+
+namespace Game.Combat;
+
+/// <summary>A crate or barrel that breaks when hit, may drop an item, and may vanish.</summary>
+public sealed class BreakableObject : Component, IDamagable<DamageObject>
+{
+    public string hitSFX = "";
+    public Template? destroyedGO;
+    public bool orientToImpactDir;
+    public Template? spawnItem;
+    public float spawnChance = 100f;
+    public bool destroyOnHit;
+
+    protected override void Start() => SceneObject.Layer = Layers.NameToLayer("DestroyableObject");
+
+    public void Hit(DamageObject d)
+    {
+        var pos = Transform.Position;
+        if (hitSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(hitSFX, pos);
+        if (destroyedGO != null)
+        {
+            var broken = destroyedGO.Instantiate(pos, Quaternion.Identity);
+            if (orientToImpactDir && d.inflictor != null && d.inflictor.IsAlive)
+            {
+                float s = MathF.Sign(d.inflictor.Transform.Position.X - pos.X);
+                if (s != 0f) broken.Transform.Rotation = MathEx.LookRotation(Vector3.UnitZ * s);
+            }
+        }
+        if (spawnItem != null && spawnChance > GameRandom.Range(0, 100))
+        {
+            var item = spawnItem.Instantiate(pos, Quaternion.Identity);
+            var body = item.GetComponent<Rigidbody>();
+            if (body != null) body.Velocity = Vector3.UnitY * 8f;
+        }
+        if (destroyOnHit) SceneObject.Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Menus;
+
+namespace Game.Combat;
+
+public sealed partial class PlayerCombat
+{
+    readonly List<SceneObject> jumpAttackVictims = new();
+    static readonly WaitSeconds JumpAttackDelay = new(0.1f);
+    static readonly WaitSeconds ComboPullDelay = new(1f);
+
+    /// <summary>Starts an attack: fires its trigger, takes the state and schedules the end of the action.</summary>
+    public void doAttack(DamageObject d, UNITSTATE state, string inputAction)
+    {
+        if (KnockingDown || State == UNITSTATE.KNOCKDOWN || (TemplastAttack != null && TemplastAttack.knockDown)) return;
+        animator?.SetAnimatorTrigger(d.animTrigger);
+        State = state;
+        lastAttack = d;
+        d.inflictor = SceneObject;
+        lastAttackTime = Time.time;
+        lastAttackInput = inputAction;
+        lastAttackDirection = currentDirection;
+        if (inputAction != "DEADCOMBO1") TurnToDir(currentDirection);
+        if (isGrounded) SetVelocity(Vector3.Zero);
+        if (d.forwardForce > 0f) animator?.AddForce(d.forwardForce);
+        if (state != UNITSTATE.JUMPKICK) ScheduleCall(nameof(Ready), d.duration);
+    }
+
+    /// <summary>The end of an action: continue a queued chain or stand ready.</summary>
+    public void Ready()
+    {
+        if (comboContinueOnHit && !targetHit)
+        {
+            continuePunchCombo = continueKickCombo = false;
+            lastAttackTime = 0f;
+        }
+        if (continuePunchCombo) ContinueChain(PunchCombo, UNITSTATE.PUNCH, "Punch");
+        else if (continueKickCombo) ContinueChain(KickCombo, UNITSTATE.KICK, "Kick");
+        else State = UNITSTATE.IDLE;
+    }
+
+    void ContinueChain(DamageObject[] chain, UNITSTATE state, string input)
+    {
+        continuePunchCombo = continueKickCombo = false;
+        attackNum = attackNum < chain.Length - 1 ? attackNum + 1 : 0;
+        if (attackNum < chain.Length && HasTrigger(chain[attackNum])) doAttack(chain[attackNum], state, input);
+        if (state == UNITSTATE.PUNCH) gameplayTexts?.UpdatePunchTxt(punchCount++);
+        else gameplayTexts?.UpdateKickTxt(KickCount++);
+    }
+
+    bool InChainWindow(bool queued, int chainLength) =>
+        lastAttack != null && Time.time < lastAttackTime + lastAttack.duration + lastAttack.comboResetTime && !queued && attackNum < chainLength - 1;
+
+    void StartPunchChain()
+    {
+        gameplayTexts?.UpdatePunchTxt(punchCount++);
+        attackNum = InChainWindow(continuePunchCombo, PunchCombo.Length) ? attackNum + 1 : 0;
+        if (attackNum < PunchCombo.Length && HasTrigger(PunchCombo[attackNum])) doAttack(PunchCombo[attackNum], UNITSTATE.PUNCH, "Punch");
+    }
+
+    void QueuePunch()
+    {
+        if (continuePunchCombo || attackNum >= PunchCombo.Length - 1) return;
+        continuePunchCombo = true;
+        continueKickCombo = false;
+    }
+
+    void StartKickChain()
+    {
+        gameplayTexts?.UpdateKickTxt(KickCount++);
+        attackNum = InChainWindow(continueKickCombo, KickCombo.Length) ? attackNum + 1 : 0;
+        if (attackNum < KickCombo.Length) doAttack(KickCombo[attackNum], UNITSTATE.KICK, "Kick");
+    }
+
+    void QueueKick()
+    {
+        if (continueKickCombo) return;
+        gameplayTexts?.UpdateHeavyTxt(KickCount++);
+        if (attackNum < KickCombo.Length - 1)
+        {
+            continueKickCombo = true;
+            continuePunchCombo = false;
+        }
+    }
+
+    // Jump attacks ---------------------------------------------------------------------------
+
+    void JumpAttack(string input)
+    {
+        gameplayTexts?.UpdateHeavyTxt(HeavyCount++);
+        if (!HasTrigger(JumpKickData)) return;
+        var d = input == "Punch" ? jumpPunchData : JumpKickData;
+        if (d == null) return;
+        doAttack(d, UNITSTATE.JUMPKICK, input);
+        if (State == UNITSTATE.JUMPKICK) StartRoutine(JumpAttackHits());
+    }
+
+    IEnumerator JumpAttackHits()
+    {
+        animator?.SetAnimatorBool("JumpKickActive", ourAction == "Kick");
+        animator?.SetAnimatorBool("JumpPunchActive", ourAction != "Kick");
+        jumpAttackVictims.Clear();
+        yield return JumpAttackDelay;
+        while (State == UNITSTATE.JUMPKICK)
+        {
+            if (lastAttack != null)
+            {
+                int n = OverlapAttackBox(lastAttack, currentDirection);
+                for (int i = 0; i < n; i++)
+                {
+                    var victim = hitBuffer[i].SceneObject;
+                    if (jumpAttackVictims.Contains(victim)) continue;
+                    jumpAttackVictims.Add(victim);
+                    var target = victim.GetComponent<IDamagable<DamageObject>>();
+                    if (target == null) continue;
+                    target.Hit(lastAttack);
+                    CamShake.ShakeMainCamera(0.1f);
+                }
+            }
+            yield return null;
+        }
+    }
+
+    // Hit test -------------------------------------------------------------------------------
+
+    int OverlapAttackBox(DamageObject d, DIRECTION dir)
+    {
+        var centre = Transform.Position + Vector3.UnitY * d.collHeight + Vector3.UnitX * (d.collDistance * (float)dir);
+        var half = new Vector3(d.CollSize * 0.5f, d.CollSize * 0.5f, hitZRange * 0.5f);
+        return Physics.OverlapBoxNonAlloc(centre, half, hitBuffer, Quaternion.Identity, HitLayerMask, QueryTriggers.Collide);
+    }
+
+    /// <summary>The attack's hit test, called by the attack animation.</summary>
+    public void CheckForHit()
+    {
+        if (KnockingDown)
+        {
+            StartKnockdown(dObject?.inflictor);
+            return;
+        }
+        if (lastAttack == null) return;
+        try
+        {
+            int n = OverlapAttackBox(lastAttack, lastAttackDirection);
+            for (int i = 0; i < n; i++)
+            {
+                var target = hitBuffer[i].SceneObject.GetComponent<IDamagable<DamageObject>>();
+                if (target == null) continue;
+                target.Hit(lastAttack);
+                targetHit = true;
+            }
+            if (n == 0) targetHit = false;
+            if (lastAttackInput == "WeaponAttack" && targetHit) WeaponHitSomething();
+        }
+        catch (Exception e)
+        {
+            // A failing receiver must not stop the attack; the rest of the colliders just miss.
+            Log.Warning("Hit test failed on " + Name + ": " + e.Message);
+        }
+    }
+
+    // Combo button ---------------------------------------------------------------------------
+
+    void ComboButtonAttack()
+    {
+        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        {
+            var ai = enemy.GetComponent<IEnemyUnit>();
+            if (ai is IComboFreezable f) f.stopEverything = true;
+            var model = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0).SceneObject : null;
+            var anim = model?.GetComponent<Engine.Animation.Animator>();
+            if (anim != null) anim.ApplyRootMotion = true;
+        }
+        comboApplied = true;
+        var button = UIMenusManager.instance?.ComboButton;
+        if (button != null) button.Interactable = false;
+        ScheduleCall(nameof(enableCombo), 4f);
+        if (!isComboDetecting) return;
+        updateVelocity = false;
+        animator?.ShowBlackDustEffect();
+        var victim = Runtime.Current.FindObjectOfType<IEnemyUnit>() as Component;
+        if (victim != null) StartRoutine(ComboAttack(victim.SceneObject));
+        gameplayTexts?.UpdateComboTxt(ComboCount++);
+    }
+
+    IEnumerator ComboAttack(SceneObject enemy)
+    {
+        var me = Transform.Position;
+        var at = enemy.Transform.Position;
+        enemy.Transform.Position = new Vector3(at.X > me.X ? me.X + 0.5f : me.X - 0.5f, me.Y, me.Z);
+        foreach (var other in SceneObject.FindAllWithTag("Enemy"))
+        {
+            if (other == enemy) continue;
+            if (other.GetComponent<IEnemyUnit>() is Component ai) ai.Enabled = false;
+        }
+        yield return ComboPullDelay;
+        if (PlayerCombos.Length > 0) doAttack(PlayerCombos[0], UNITSTATE.COMBO, "Combo");
+    }
+
+    /// <summary>Four seconds after the combo button: the button and the enemies come back.</summary>
+    public void enableCombo()
+    {
+        var button = UIMenusManager.instance?.ComboButton;
+        if (button != null)
+        {
+            button.SceneObject.SetActive(true);
+            button.Interactable = true;
+        }
+        comboApplied = false;
+        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        {
+            var model = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0) : null;
+            if (model != null) model.LocalPosition = Vector3.Zero;
+            if (enemy.GetComponent<IEnemyUnit>() is Component ai) ai.Enabled = true;
+            if (enemy.GetComponent<IEnemyUnit>() is IComboFreezable f) f.stopEverything = false;
+            var anim = model?.SceneObject.GetComponent<Engine.Animation.Animator>();
+            if (anim != null) anim.ApplyRootMotion = false;
+        }
+    }
+}
+
+/// <summary>An enemy that the combo button can freeze.</summary>
+public interface IComboFreezable
+{
+    bool stopEverything { get; set; }
+}
+

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Game.Menus;
+using Engine.Physics;
+
+namespace Game.Combat;
+
+public sealed partial class PlayerCombat
+{
+    Routine? knockdown;
+
+    /// <summary>Takes an attack: ignored, blocked, a hit reaction, or a knockdown.</summary>
+    public void Hit(DamageObject d)
+    {
+        if (TemplastAttack != null && TemplastAttack.knockDown)
+        {
+            TemplastAttack.knockDown = false;
+            return;
+        }
+        TemplastAttack = new DamageObject(2, d.inflictor) { knockDown = hitKnockDownCount >= knockdownHitCount };
+        if (currentWeapon != null && currentWeapon.weaponName == "Box")
+        {
+            animator?.SetAnimatorTrigger("Hit1");
+            DropBox();
+        }
+        if (KnockingDown || State == UNITSTATE.DEADCOMBO1) return;
+        if (Time.time - LastHitTime < hitThreshold || !HitableStates.Contains(State)) return;
+
+        CancelScheduledCalls();
+        CamShake.ShakeMainCamera(0.1f);
+
+        bool facingInflictor = d.inflictor != null && isFacingTarget(d.inflictor);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facingInflictor || blockAttacksFromBehind))
+        {
+            animator?.ShowDefendEffect();
+            GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, Transform.Position + Vector3.UnitY);
+            animator?.AddForce(facingInflictor ? -hitKnockBackForce : hitKnockBackForce);
+            return;
+        }
+
+        animator?.SetAnimatorBool("Defend", false);
+        hitKnockDownCount = Time.time - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = Time.time;
+        animator?.ShowHitEffect();
+
+        var health = GetComponent<HealthSystem>();
+        if (health != null)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0) return;
+        }
+
+        if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
+        {
+            dObject = d;
+            State = UNITSTATE.KNOCKDOWN;
+            KnockingDown = true;
+            hitKnockDownCount = 0;
+            StartKnockdown(d.inflictor);
+            GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position + Vector3.UnitY);
+            GlobalAudioPlayer.PlaySFXAtPosition(knockdownVoiceSFX, Transform.Position + Vector3.UnitY);
+            return;
+        }
+
+        animator?.SetAnimatorTrigger(GameRandom.Range(0, 2) == 0 ? "Hit1" : "Hit2");
+        SetVelocity(Vector3.Zero);
+        State = UNITSTATE.HIT;
+        animator?.AddForce(facingInflictor ? -2f : 2f);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position + Vector3.UnitY);
+        GlobalAudioPlayer.PlaySFXAtPosition(hitVoiceSFX, Transform.Position + Vector3.UnitY);
+        ScheduleCall(nameof(Ready), hitRecoveryTime);
+    }
+
+    void StartKnockdown(SceneObject? inflictor)
+    {
+        StopRoutine(knockdown);
+        knockdown = StartRoutine(KnockDownSequence(inflictor));
+    }
+
+    IEnumerator KnockDownSequence(SceneObject? inflictor)
+    {
+        TemplastAttack ??= new DamageObject(2, inflictor);
+        TemplastAttack.knockDown = true;
+        KnockingDown = true;
+        State = UNITSTATE.KNOCKDOWN;
+        animator?.StopAllRoutines();
+        yield return WaitPhysicsStep.Instance;
+
+        int dir = inflictor != null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
+        currentDirection = (DIRECTION)dir;
+        TurnToDir(currentDirection);
+        if (movement != null)
+        {
+            movement.CancelJump();
+            movement.SetDirection(currentDirection);
+        }
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
+            yield return WaitPhysicsStep.Instance;
+        }
+        while (rb != null && rb.Velocity.Y >= 0f) yield return WaitPhysicsStep.Instance;
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded()) yield return WaitPhysicsStep.Instance;
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        CamShake.ShakeMainCamera(0.3f);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
+
+        var from = rb?.Velocity ?? Vector3.Zero;
+        float t = 0f;
+        while (t < 1f)
+        {
+            float vy = rb?.Velocity.Y ?? 0f;
+            var start = new Vector3(from.X, vy + Physics.Gravity.Y * Time.fixedDeltaTime, from.Z);
+            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
+            t += Time.deltaTime * 2f;
+            yield return null;
+        }
+        SetVelocity(Vector3.Zero);
+
+        yield return new WaitSeconds(KnockdownTimeout);
+        animator?.SetAnimatorTrigger("StandUp");
+        State = UNITSTATE.STANDUP;
+        yield return new WaitSeconds(KnockdownStandUpTime);
+
+        State = UNITSTATE.IDLE;
+        KnockingDown = false;
+        TemplastAttack.knockDown = false;
+        knockdown = null;
+    }
+}

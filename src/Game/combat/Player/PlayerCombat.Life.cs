@@ -1,0 +1,76 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Game.Menus;
+using Game.Progression;
+
+namespace Game.Combat;
+
+public sealed partial class PlayerCombat
+{
+    /// <summary>Receives the "Death" message of the health component.</summary>
+    public void Death()
+    {
+        if (isDead) return;
+        playerisdead = true;
+        PauseButton()?.DeactivePauseBtn();
+        isDead = true;
+        StopAllRoutines();
+        GlobalAudioPlayer.PlaySFXAtPosition(deathVoiceSFX, Transform.Position + Vector3.UnitY);
+        animator?.SetAnimatorBool("Death", true);
+        Enemies.EnemyManager.PlayerHasDied();
+        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        {
+            var ai = enemy.GetComponent<IEnemyUnit>();
+            if (ai != null) ai.enableAI = false;
+        }
+        ScheduleCall(nameof(ShowLevelLost), 1.3f);
+    }
+
+    /// <summary>1.3 s after death: the outcome screen of a lost fight opens over the fight.</summary>
+    void ShowLevelLost()
+    {
+        var menus = UIMenusManager.instance;
+        if (menus == null || menus.IsDestroyed) return;
+        ConstantsManager.LevelStatus = 0;
+        NinjaConstants.gotCoins = 0;
+        menus.ShowMenu("gameOver", false);
+    }
+
+    static IPauseButtonHolder? PauseButton() => Runtime.Current.FindObjectOfType<IPauseButtonHolder>();
+
+    /// <summary>Brings the player back from death, called by the revive offer.</summary>
+    public void RevivePlayer()
+    {
+        GetComponent<HealthSystem>()?.AddHealth(30);
+        Unsubscribe();
+        animator?.SetAnimatorBool("Death", false);
+        animator?.SetAnimatorTrigger("revive");
+        StartRoutine(ReviveSequence());
+    }
+
+    IEnumerator ReviveSequence()
+    {
+        yield return new WaitSeconds(0.7f);
+        animator?.showReviveEffect();
+        yield return new WaitSeconds(1.1f);
+        playerisdead = false;
+        isDead = false;
+        PauseButton()?.ActivePauseBtn();
+        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        {
+            var ai = enemy.GetComponent<IEnemyUnit>();
+            if (ai != null) ai.enableAI = true;
+        }
+        Subscribe();
+        movement?.resetEvents();
+    }
+
+    /// <summary>The level is won: the fighter stops for good.</summary>
+    public void stopNow()
+    {
+        SetVelocity(Vector3.Zero);
+        if (movement != null) movement.stop = true;
+        SetVelocity(Vector3.Zero);
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Menus;
+using Engine.Physics;
+
+namespace Game.Combat;
+
+/// <summary>
+/// Moves the player's fighter: walking and running along the fight line and in depth, jumps
+/// with air control, landing recovery, walls, and smooth turning. Works on the rigid body in
+/// the physics step, and only while the unit state is one of its movement states.
+/// </summary>
+public sealed class PlayerMovement : Component
+{
+    public UnitAnimator? animator;
+    public Rigidbody? rb;
+    public UnitState? playerState;
+    public CapsuleCollider? capsule;
+    public float walkSpeed = 3f;
+    public float runSpeed = 6f;
+    public float ZSpeed = 1.5f;
+    public float JumpForce = 8f;
+    public bool AllowDepthJumping;
+    public float AirAcceleration = 3f;
+    public float AirMaxSpeed = 3f;
+    public float rotationSpeed = 15f;
+    public float jumpRotationSpeed = 30f;
+    public float lookAheadDistance = 0.2f;
+    public float landRecoveryTime = 0.1f;
+    public float landTime;
+    public int CollisionLayer = 1 << Layers.Environment;
+    public string jumpUpVoice = "";
+    public string jumpLandVoice = "";
+    public DIRECTION currentDirection;
+    public Vector2 inputDirection;
+    public bool jumpInProgress;
+    public bool isDead;
+    public bool JumpNextFixedUpdate;
+    public float jumpDownwardsForce = 0.3f;
+    public List<UNITSTATE> MovementStates = new()
+    {
+        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
+    };
+    public bool stop;
+
+    PlayerCombat? combat;
+    readonly Collider[] probe = new Collider[8];
+
+    UNITSTATE State
+    {
+        get => playerState?.currentState ?? UNITSTATE.IDLE;
+        set { if (playerState != null) playerState.currentState = value; }
+    }
+
+    protected override void OnEnable()
+    {
+        InputManager.onInputEvent += OnInputEvent;
+        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        InputManager.onInputEvent -= OnInputEvent;
+        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+    }
+
+    protected override void Start()
+    {
+        animator ??= SceneObject.GetComponentInChildren<UnitAnimator>();
+        rb ??= GetComponent<Rigidbody>();
+        playerState ??= GetComponent<UnitState>();
+        capsule ??= GetComponent<CapsuleCollider>();
+        combat = GetComponent<PlayerCombat>();
+        if (animator == null) Log.Error("No animator found inside " + Name);
+        if (rb == null) Log.Error("No Rigidbody component found on " + Name);
+        if (playerState == null) Log.Error("No UnitState component found on " + Name);
+        if (capsule == null) Log.Error("No Capsule Collider found on " + Name);
+    }
+
+    /// <summary>Resubscribes the direction handler so it runs after handlers subscribed before it.</summary>
+    public void resetEvents()
+    {
+        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    }
+
+    bool AcceptsMovement => MovementStates.Contains(State) && !isDead;
+
+    void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive)
+    {
+        if (!AcceptsMovement) return;
+        // The facing follows the direction of the previous event.
+        if (inputDirection.X != 0f) SetDirection((DIRECTION)(int)MathF.Sign(-inputDirection.X));
+        inputDirection = dir;
+        if (doubleTapActive && IsGrounded() && dir.X != 0f) State = UNITSTATE.RUN;
+    }
+
+    void OnInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        if (!AcceptsMovement) return;
+        if (action == "Jump" && buttonState == BUTTONSTATE.PRESS && IsGrounded() && State != UNITSTATE.JUMPING)
+            JumpNextFixedUpdate = true;
+        if (action == "Run") State = UNITSTATE.RUN;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (combat != null && combat.KnockingDown) return;
+        if (!AcceptsMovement) return;
+        if (State == UNITSTATE.DEFEND)
+        {
+            TurnToCurrentDirection();
+            return;
+        }
+        if (JumpNextFixedUpdate)
+        {
+            Jump();
+            return;
+        }
+        if (jumpInProgress && IsGrounded())
+        {
+            HasLanded();
+            return;
+        }
+        if (State == UNITSTATE.LAND && Time.time - landTime > landRecoveryTime) State = UNITSTATE.IDLE;
+
+        bool grounded = IsGrounded();
+        animator?.SetAnimatorBool("isGrounded", grounded);
+        if (grounded)
+        {
+            animator?.SetAnimatorBool("Falling", false);
+            MoveGrounded();
+        }
+        else MoveAirborne();
+        TurnToCurrentDirection();
+    }
+
+    void MoveGrounded()
+    {
+        if (rb == null) return;
+        if (stop)
+        {
+            rb.Velocity = Vector3.Zero;
+            animator?.SetAnimatorFloat("MovementSpeed", 0f);
+            State = UNITSTATE.IDLE;
+            return;
+        }
+        if (State == UNITSTATE.LAND) return;
+        float gravityStep = Physics.Gravity.Y * Time.fixedDeltaTime;
+        if (inputDirection.LengthSquared() > 0f && !WallInFront())
+        {
+            float speed = State == UNITSTATE.RUN ? runSpeed : walkSpeed;
+            var v = new Vector3(-inputDirection.X * speed, rb.Velocity.Y + gravityStep, -inputDirection.Y * ZSpeed);
+            rb.Velocity = v;
+            animator?.SetAnimatorFloat("MovementSpeed", v.Length());
+        }
+        else
+        {
+            rb.Velocity = new Vector3(0f, rb.Velocity.Y + gravityStep, 0f);
+            animator?.SetAnimatorFloat("MovementSpeed", 0f);
+            State = UNITSTATE.IDLE;
+        }
+        animator?.SetAnimatorBool("Run", State == UNITSTATE.RUN);
+    }
+
+    void MoveAirborne()
+    {
+        if (rb == null) return;
+        var v = rb.Velocity;
+        if (v.Y < 0.1f && State != UNITSTATE.KNOCKDOWN) animator?.SetAnimatorBool("Falling", true);
+        if (WallInFront()) return;
+        float d = Math.Clamp(MathF.Round(-inputDirection.X), -1f, 1f);
+        float vx = Math.Clamp(v.X + AirMaxSpeed * d * Time.fixedDeltaTime * AirAcceleration, -AirMaxSpeed, AirMaxSpeed);
+        // The extra fall speed is per step, not per second: it shapes the arc, not a force.
+        float down = v.Y > 0f ? 0f : jumpDownwardsForce;
+        rb.Velocity = new Vector3(vx, v.Y - down, AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f);
+    }
+
+    void Jump()
+    {
+        State = UNITSTATE.JUMPING;
+        JumpNextFixedUpdate = false;
+        jumpInProgress = true;
+        if (rb != null) rb.Velocity = Vector3.UnitY * JumpForce;
+        animator?.SetAnimatorBool("JumpInProgress", true);
+        animator?.SetAnimatorBool("Run", false);
+        animator?.SetAnimatorTrigger("JumpUp");
+        animator?.ShowDustEffectJump();
+        if (jumpUpVoice != "") GlobalAudioPlayer.PlaySFXAtPosition(jumpUpVoice, Transform.Position);
+    }
+
+    void HasLanded()
+    {
+        jumpInProgress = false;
+        State = UNITSTATE.LAND;
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        landTime = Time.time;
+        if (animator != null)
+        {
+            animator.SetAnimatorFloat("MovementSpeed", 0f);
+            animator.SetAnimatorBool("JumpInProgress", false);
+            animator.SetAnimatorBool("JumpKickActive", false);
+            animator.SetAnimatorBool("JumpPunchActive", false);
+            animator.SetAnimatorBool("Falling", false);
+            animator.ShowDustEffectLand();
+        }
+        GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Transform.Position);
+        if (jumpLandVoice != "") GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
+    }
+
+    public void SetDirection(DIRECTION dir)
+    {
+        currentDirection = dir;
+        if (animator != null) animator.currentDirection = dir;
+    }
+
+    public DIRECTION getCurrentDirection() => currentDirection;
+
+    public void CancelJump() => jumpInProgress = false;
+
+    public bool IsGrounded()
+    {
+        if (capsule == null) return false;
+        var pos = Transform.Position;
+        float r = capsule.Radius;
+        return Physics.CheckCapsule(pos + capsule.Center, pos + Vector3.UnitY * (r - 0.1f), r, CollisionLayer, QueryTriggers.Ignore);
+    }
+
+    public bool WallInFront()
+    {
+        if (capsule == null) return false;
+        float r = capsule.Radius;
+        var centre = Transform.Position + Vector3.UnitY * (r + 0.1f) + new Vector3(-inputDirection.X, 0f, -inputDirection.Y) * lookAheadDistance;
+        int n = Physics.OverlapSphereNonAlloc(centre, r, probe, CollisionLayer, QueryTriggers.Ignore);
+        for (int i = 0; i < n; i++)
+            if ((CollisionLayer & (1 << probe[i].SceneObject.Layer)) != 0) return true;
+        return false;
+    }
+
+    public void updateDirection() => TurnToCurrentDirection();
+
+    void TurnToCurrentDirection()
+    {
+        if (currentDirection != DIRECTION.Left && currentDirection != DIRECTION.Right) return;
+        float rate = jumpInProgress ? jumpRotationSpeed : rotationSpeed;
+        var target = Vector3.UnitZ * -(float)currentDirection;
+        var look = MathEx.RotateTowards(Transform.Forward, target, rate * Time.fixedDeltaTime, 0f);
+        Transform.Rotation = MathEx.LookRotation(look);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Core;
+
+namespace Game.Menus;
+
+/// <summary>Fades its object's music in, a small step every tenth of a second.</summary>
+public sealed class AudioFadeIn : Component
+{
+    public AudioSource? mAudio;
+    public float Volume = 0.5f;
+
+    static readonly WaitSeconds Step = new(0.1f);
+
+    protected override void Awake()
+    {
+        mAudio = GetComponent<AudioSource>();
+        if (mAudio == null) return;
+        mAudio.Volume = 0f;
+    }
+
+    protected override void Start()
+    {
+        if (mAudio != null) StartRoutine(FadeIn());
+    }
+
+    IEnumerator FadeIn()
+    {
+        while (mAudio!.Volume < Volume)
+        {
+            yield return Step;
+            mAudio.Volume += 0.005f;
+        }
+        mAudio.Volume = Volume;
+    }
+}

@@ -1,0 +1,256 @@
+using Engine.Audio;
+using Engine.Core;
+
+namespace Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    static AudioClip Clip(string name, float seconds) => new(name, 22050, new float[(int)(seconds * 22050)]);
+
+    static (HeadlessHost Host, AudioSource Source, AudioSystem Mixer, RecordingAudioOutput Output) World(float frameTime = 0.1f)
+    {
+        var host = new HeadlessHost(frameTime);
+        host.CreateScene();
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        var mixer = host.Runtime.System<AudioSystem>();
+        return (host, source, mixer, mixer.Recording!);
+    }
+
+    [Fact]
+    public void OneShotsOverlapOnOneSourceAndEachEndsWithItsClip()
+    {
+        var (host, source, _, output) = World();
+        using var _h = host;
+        source.PlayOneShot(Clip("Hit", 0.5f));
+        host.Step();
+        source.PlayOneShot(Clip("Whoosh", 0.25f));
+        Assert.Equal(2, output.Live.Count);
+        Assert.True(source.IsPlaying);
+
+        host.StepFrames(3); // 0.3 s later: the whoosh is over, the hit (0.1 s left) still sounds
+        Assert.Equal(["Hit"], output.Live.Select(v => v.ClipName));
+        host.StepFrames(2);
+        Assert.Empty(output.Live);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StopEndsTheMainVoiceAndEveryOneShot()
+    {
+        var (host, source, mixer, output) = World();
+        using var _h = host;
+        source.Clip = Clip("Music", 5f);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Clip("Hit", 1f));
+        source.PlayOneShot(Clip("Hit", 1f));
+        Assert.Equal(3, mixer.ActiveVoiceCount);
+
+        source.Stop();
+        Assert.Equal(0, mixer.ActiveVoiceCount);
+        Assert.Empty(output.Live);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PlayRestartsTheMainVoiceWithoutCuttingOneShots()
+    {
+        var (host, source, mixer, _) = World();
+        using var _h = host;
+        source.Clip = Clip("Song", 2f);
+        source.Play();
+        source.PlayOneShot(Clip("Hit", 2f));
+        host.StepFrames(5);
+        Assert.Equal(0.5f, source.Time, 3);
+
+        source.Play();
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(2, mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void ALoopingVoiceWrapsAroundInsteadOfEnding()
+    {
+        var (host, source, _, output) = World();
+        using var _h = host;
+        source.Clip = Clip("Music", 1f);
+        source.Loop = true;
+        source.Play();
+        host.StepFrames(25);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 2);
+        Assert.True(output.Live.Single().Loop);
+    }
+
+    [Fact]
+    public void VolumeMuteAndMasterReachTheOutputAtTheEndOfTheFrame()
+    {
+        var (host, source, mixer, output) = World();
+        using var _h = host;
+        source.Volume = 0.5f;
+        source.PlayOneShot(Clip("Hit", 5f), 0.5f);
+        var voice = output.Live.Single();
+        Assert.Equal(0.25f, voice.Volume, 4);
+
+        // One-shots follow the source's volume while they sound, as the sound player expects
+        // when it sets the volume right after starting a one-shot.
+        source.Volume = 1f;
+        mixer.MasterVolume = 0.8f;
+        host.Step();
+        Assert.Equal(0.4f, voice.Volume, 4);
+
+        source.Mute = true;
+        host.Step();
+        Assert.Equal(0f, voice.Volume);
+        source.Mute = false;
+        host.Step();
+        Assert.Equal(0.4f, voice.Volume, 4);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void VoicesAdvanceByRealTimeWhateverTheTimeScale(float timeScale)
+    {
+        // The pause screens stop game time; their clicks and the music must still play out.
+        var (host, source, _, _) = World();
+        using var _h = host;
+        Time.timeScale = timeScale;
+        source.PlayOneShot(Clip("UIButtonPress", 0.45f));
+        host.StepFrames(4);
+        Assert.True(source.IsPlaying);
+        host.StepFrames(1);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PausedVoicesHoldTheirPlaceAndDoNotCountAsPlaying()
+    {
+        var (host, source, _, output) = World();
+        using var _h = host;
+        source.Clip = Clip("Song", 1f);
+        source.Play();
+        host.StepFrames(3);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        Assert.True(output.Live.Single().Paused);
+        host.StepFrames(20);
+        source.UnPause();
+        Assert.Equal(0.3f, source.Time, 3);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AtTheVoiceCapTheOldestOneShotIsTakenOverAndLoopsSurvive()
+    {
+        var (host, source, mixer, output) = World();
+        using var _h = host;
+        mixer.MaxVoices = 3;
+        source.Clip = Clip("Music", 10f);
+        source.Loop = true;
+        source.Play();
+        for (int i = 1; i <= 4; i++)
+        {
+            source.PlayOneShot(Clip("Hit" + i, 10f));
+            host.Step();
+        }
+        Assert.Equal(3, mixer.ActiveVoiceCount);
+        Assert.Equal(["Hit3", "Hit4", "Music"], output.Live.Select(v => v.ClipName).Order());
+    }
+
+    [Fact]
+    public void DisablingTheObjectStopsItsSound()
+    {
+        var (host, source, mixer, _) = World();
+        using var _h = host;
+        source.PlayOneShot(Clip("Hit", 3f));
+        source.SceneObject.SetActive(false);
+        Assert.Equal(0, mixer.ActiveVoiceCount);
+        source.PlayOneShot(Clip("Hit", 3f));
+        Assert.Equal(0, mixer.ActiveVoiceCount);
+        Assert.True(host.LogLines.Contains("is not active"));
+    }
+
+    [Fact]
+    public void PlayOnAwakePlaysTheClipWhenTheSourceIsEnabled()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var obj = new SceneObject("Music");
+        using (host.Runtime.BeginBuild())
+        {
+            var s = obj.AddComponent<AudioSource>();
+            s.Clip = Clip("Theme", 2f);
+            s.Loop = true;
+        }
+        Assert.True(obj.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(host.Runtime.System<AudioSystem>().WasPlayed("Theme"));
+    }
+
+    [Fact]
+    public void ThePlayHistoryRecordsNamesTimesAndWhetherTheyWereHeard()
+    {
+        var (host, source, mixer, output) = World();
+        using var _h = host;
+        host.StepFrames(10);
+        source.PlayOneShot(Clip("GameWin", 1f));
+        source.Mute = true;
+        source.PlayOneShot(Clip("FootStep", 1f));
+
+        Assert.True(mixer.WasPlayed("GameWin"));
+        Assert.True(mixer.WasPlayed("FootStep"));
+        Assert.False(mixer.WasPlayed("FootStep", audibleOnly: true));
+        Assert.False(mixer.WasPlayed("GameLoss"));
+        Assert.Equal(1f, mixer.Played[0].RealTime, 3);
+        Assert.Equal(["GameWin", "FootStep"], output.Started);
+        Assert.Equal(1, mixer.PlayCount("GameWin"));
+    }
+
+    [Fact]
+    public void AClipStillRenderingStartsOnTheOutputOnceReady()
+    {
+        var (host, source, mixer, output) = World();
+        using var _h = host;
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("Music", 22050, 22050, () =>
+        {
+            gate.Wait();
+            return new float[22050];
+        });
+        source.Clip = clip;
+        source.Play();
+        host.StepFrames(3);
+        Assert.Empty(output.Live);
+        Assert.Equal(0f, source.Time);
+        Assert.True(mixer.WasPlayed("Music"));
+
+        gate.Set();
+        _ = clip.Samples; // wait for the worker
+        host.Step();
+        Assert.Equal("Music", output.Live.Single().ClipName);
+    }
+
+    [Fact]
+    public void AMissingDeviceIsLoggedOnce()
+    {
+        using var host = new HeadlessHost();
+        var mixer = host.Runtime.System<AudioSystem>();
+        mixer.ReportDeviceUnavailable();
+        mixer.ReportDeviceUnavailable();
+        Assert.Equal(1, host.LogLines.Count("Audio device unavailable; running silently."));
+        Assert.False(mixer.DeviceAvailable);
+        Assert.NotNull(mixer.Recording);
+    }
+
+    [Fact]
+    public void NoClipMeansNothingPlays()
+    {
+        var (host, source, mixer, _) = World();
+        using var _h = host;
+        source.Play();
+        source.PlayOneShot(null);
+        Assert.Equal(0, mixer.ActiveVoiceCount);
+        Assert.Empty(mixer.Played);
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Storage;
+using Game.Content;
+using Game.Menus;
+using Game.Progression;
+
+namespace Game.Tests.Progression;
+
+/// <summary>
+/// A headless world with a fresh in-memory preference store and every static holder back at
+/// its initial values. Static state outlives a test, so each test starts from here.
+/// </summary>
+internal sealed class GameStateWorld : IDisposable
+{
+    public GameStateWorld()
+    {
+        ResetStatics();
+        Store = new PreferenceStore(null);
+        Prefs.Current = Store;
+        Host = new HeadlessHost();
+        Host.CreateScene();
+    }
+
+    public HeadlessHost Host { get; }
+    public PreferenceStore Store { get; }
+
+    public static void ResetStatics()
+    {
+        ConstantsManager.ResetToInitialValues();
+        NinjaConstants.ResetToInitialValues();
+        GenericVariables.ResetToInitialValues();
+        GenericSingletonClass<UIMenusManager>.instance = null;
+        GenericSingletonClass<UIManager>.instance = null;
+    }
+
+    /// <summary>A menu manager with these lists, woken as a scene would wake it (lists in place first).</summary>
+    public UIMenusManager AddMenus(List<PlayerInfo>? fighters = null, List<WeaponsInfoList>? weapons = null, UI_Screens[]? screens = null)
+    {
+        using (Host.Runtime.BeginBuild())
+        {
+            var menus = new SceneObject("UI").AddComponent<UIMenusManager>();
+            menus.playerInfoList = fighters ?? ShippedRoster.Fighters();
+            menus.weaponsInfoList = weapons ?? ShippedRoster.Weapons();
+            if (screens != null) menus.UIMenus = screens;
+            return menus;
+        }
+    }
+
+    /// <summary>Wakes, starts and runs the delayed weapon sync.</summary>
+    public UIMenusManager StartMenus(List<PlayerInfo>? fighters = null, List<WeaponsInfoList>? weapons = null)
+    {
+        var menus = AddMenus(fighters, weapons);
+        Host.StepSeconds(1.1f);
+        return menus;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Prefs.Current = new PreferenceStore(null);
+        ResetStatics();
+    }
+}
