@@ -123,17 +123,14 @@ public static class GameHost
             runtime.InputDevice = script != null ? device : loop.Device;
             if (script != null)
             {
-                var checks = new ScriptChecks(runtime, capture, ui, static key =>
-                {
-                    string? value = Storage.ReadPreference(key, out string? problem);
-                    return (value, problem);
-                });
+                var checks = new ScriptChecks(runtime, capture, ui, Storage.ReadPreference);
                 runner = new ScriptRunner(script, device, checks, ui, loop);
             }
 
             var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats());
             loop.Run(driver, options.Screenshot);
             int exit = driver.Finish(stderr);
+            Storage.SaveOnExit();
             if (options.Stats) stdout.WriteLine(driver.Stats.Summary());
             return exit;
         }

@@ -1,58 +1,36 @@
+using Desktop.Scripting;
+using Engine.Storage;
+
 namespace Desktop.Hosting;
 
-/// <summary>
-/// The one place where the host meets the preference store: where the data folder is, how the
-/// store is opened, and how a script reads a stored value.
-/// </summary>
-/// <remarks>
-/// STORAGE HOOKUP: the preference store (Engine.Storage) is not on this branch yet. When it is,
-/// <see cref="ResolveDataFolder"/> becomes <c>DataFolder.Resolve(dataDir, GameFolderName)</c>,
-/// <see cref="OpenPreferences"/> sets <c>Prefs.Current = new PreferenceStore(path)</c> and
-/// <see cref="ReadPreference"/> formats <c>Prefs.Current</c>'s value by its kind.
-/// </remarks>
+/// <summary>The one place where the host meets the preference store: the data folder, opening the store, reading a value for a script.</summary>
 public static class Storage
 {
     public const string GameFolderName = "street-brawl";
 
-    /// <summary>--data-dir if given, else $XDG_DATA_HOME/street-brawl, else ~/.local/share/street-brawl; created.</summary>
-    public static string ResolveDataFolder(string? dataDir)
-    {
-        string folder;
-        if (!string.IsNullOrWhiteSpace(dataDir))
-        {
-            folder = dataDir;
-        }
-        else
-        {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            folder = Path.Combine(root, GameFolderName);
-        }
-        folder = Path.GetFullPath(folder);
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            throw new IOException($"Cannot create the data folder {folder}: {e.Message}", e);
-        }
-        return folder;
-    }
+    /// <summary>--data-dir if given, else $XDG_DATA_HOME/street-brawl, else ~/.local/share/street-brawl; created. Throws IOException with the path.</summary>
+    public static string ResolveDataFolder(string? dataDir) => DataFolder.Resolve(dataDir, GameFolderName);
 
-    /// <summary>Opens the player's preference store in the data folder.</summary>
-    public static void OpenPreferences(string dataFolder)
+    /// <summary>Opens the player's preference store in the data folder (a file that does not parse is set aside by the store).</summary>
+    public static void OpenPreferences(string dataFolder) =>
+        Prefs.Current = new PreferenceStore(Path.Combine(dataFolder, PreferenceStore.FileName));
+
+    /// <summary>Saves what the game changed but did not save, so quitting loses nothing.</summary>
+    public static void SaveOnExit()
     {
-        // STORAGE HOOKUP: Prefs.Current = new PreferenceStore(Path.Combine(dataFolder, PreferenceStore.FileName));
+        if (Prefs.Current.HasUnsavedChanges) Prefs.Current.Save();
     }
 
     /// <summary>The stored value of a key as a script compares it, or null when the key is not stored.</summary>
-    public static string? ReadPreference(string key, out string? problem)
+    public static string? ReadPreference(string key)
     {
-        // STORAGE HOOKUP: read Prefs.Current by Prefs.Current.KindOf(key) and format with ValueText.
-        problem = "no preference store is wired into this build";
-        return null;
+        var store = Prefs.Current;
+        return store.KindOf(key) switch
+        {
+            PreferenceKind.Int => ValueText.Format(store.GetInt(key)),
+            PreferenceKind.Float => ValueText.Format(store.GetFloat(key)),
+            PreferenceKind.String => store.GetString(key),
+            _ => null,
+        };
     }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
+using Engine.Audio;
 using Engine.Core;
 using Raylib_cs;
 
@@ -8,7 +10,7 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The desktop window: 1280×720 at start, resizable, vsync, F11 for full screen, paced to the
-/// game's frame-rate target with the real frame time.
+/// game's frame-rate target with the real frame time; the sound device when there is one.
 /// </summary>
 public sealed class WindowLoop : IFrameLoop
 {
@@ -18,6 +20,7 @@ public sealed class WindowLoop : IFrameLoop
 
     RaylibInputDevice? device;
     FrameRenderer? renderer;
+    RaylibAudioOutput? audio;
     Runtime? runtime;
     bool open;
 
@@ -46,6 +49,8 @@ public sealed class WindowLoop : IFrameLoop
         device = new RaylibInputDevice();
         renderer = new FrameRenderer(runtime);
         runtime.RenderHook = renderer.Draw;
+        // Without a sound card the mixer logs it once and runs silently, recording what played.
+        audio = RaylibAudioOutput.Install(runtime.System<AudioSystem>());
         error = null;
         return true;
     }
@@ -89,6 +94,8 @@ public sealed class WindowLoop : IFrameLoop
 
     public void Close()
     {
+        audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
         renderer = null;
         if (open) Raylib.CloseWindow();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Engine.Core.Color;
@@ -37,7 +38,8 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<BlobShadow> shadows = new(64);
     float[] transparentKeys = new float[32];
     int[] transparentIndices = new int[32];
-    readonly ParticleBatch particles = new();
+    readonly ParticleRenderer particles = new();
+    readonly ParticleRenderer.CubeDrawer drawParticleCube;
     int currentMode = -1;
     Camera? taggedCamera, anyCamera;
     Vector3 viewRight, viewUp;
@@ -74,10 +76,8 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
         shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
+        drawParticleCube = DrawParticleCube;
     }
-
-    /// <summary>Sources of the frame's particles (the particle system's bridge).</summary>
-    public List<IParticleSource> ParticleSources { get; } = new();
 
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {
@@ -116,7 +116,7 @@ sealed unsafe class SceneRenderer : IDisposable
         SetSceneUniforms(look, position);
         DrawOpaque(position);
         DrawShadows();
-        DrawParticles();
+        particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, viewRight, viewUp, forward, drawParticleCube);
         Raylib.EndMode3D();
 
         // The sky goes last, at the far plane behind a depth test, so only the pixels no
@@ -286,36 +286,11 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawParticles()
+    void DrawParticleCube(in Matrix4x4 world, EngineColor color, bool unlit)
     {
-        particles.Clear();
-        for (int i = 0; i < ParticleSources.Count; i++) ParticleSources[i].Fill(particles);
-        if (particles.Count == 0) return;
-        SetMode(ModeUnlit);
-        Rlgl.DisableDepthMask();
-        // A billboard is the up-facing quad turned to face the camera: x along the view's right,
-        // its face (y) towards the camera, z along the view's up.
-        var normal = Vector3.Normalize(Vector3.Cross(viewRight, viewUp));
-        for (int i = 0; i < particles.Count; i++)
-        {
-            ref var p = ref particles[i];
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(p.Color);
-            Matrix4x4 m;
-            if (p.Shape == ParticleShape.Cube)
-            {
-                m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateRotationY(p.Rotation * MathEx.Deg2Rad) * Matrix4x4.CreateTranslation(p.Position);
-                Raylib.DrawMesh(meshes.Cube, material, ToRaylibMatrix(m));
-                continue;
-            }
-            var facing = new Matrix4x4(
-                viewRight.X, viewRight.Y, viewRight.Z, 0,
-                -normal.X, -normal.Y, -normal.Z, 0,
-                viewUp.X, viewUp.Y, viewUp.Z, 0,
-                0, 0, 0, 1);
-            m = Matrix4x4.CreateScale(p.Size, 1f, p.Size) * Matrix4x4.CreateRotationY(p.Rotation * MathEx.Deg2Rad) * facing * Matrix4x4.CreateTranslation(p.Position);
-            Raylib.DrawMesh(meshes.Quad, material, ToRaylibMatrix(m));
-        }
-        Rlgl.EnableDepthMask();
+        SetMode(unlit ? ModeUnlit : ModeLit);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
+        Raylib.DrawMesh(meshes.Cube, material, ToRaylibMatrix(world));
     }
 
     void SetMode(int mode)
@@ -355,6 +330,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        particles.Dispose();
         Raylib.UnloadTexture(shadowTexture);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);

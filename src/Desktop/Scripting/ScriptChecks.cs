@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text;
+using Engine.Audio;
 using Engine.Core;
 
 namespace Desktop.Scripting;
@@ -13,9 +14,10 @@ public sealed class ScriptChecks
     readonly Runtime runtime;
     readonly CapturingLogSink log;
     readonly IUiTargets? ui;
-    readonly Func<string, (string? Value, string? Problem)> readPreference;
+    readonly Func<string, string?> readPreference;
 
-    public ScriptChecks(Runtime runtime, CapturingLogSink log, IUiTargets? ui, Func<string, (string? Value, string? Problem)> readPreference)
+    /// <param name="readPreference">The stored value of a key as text, or null when it is not stored.</param>
+    public ScriptChecks(Runtime runtime, CapturingLogSink log, IUiTargets? ui, Func<string, string?> readPreference)
     {
         this.runtime = runtime;
         this.log = log;
@@ -63,12 +65,7 @@ public sealed class ScriptChecks
 
     bool CheckPreference(ScriptCommand c, out string found)
     {
-        var (value, problem) = readPreference(c.Target);
-        if (problem != null)
-        {
-            found = problem;
-            return false;
-        }
+        string? value = readPreference(c.Target);
         if (value == c.Value)
         {
             found = "";
@@ -99,15 +96,25 @@ public sealed class ScriptChecks
 
     bool CheckSound(string name, out string found)
     {
-        var query = Find<ISoundQuery>();
-        if (query == null)
+        // The mixer exists once anything played; without it nothing did.
+        var mixer = runtime.GetSystem<AudioSystem>();
+        if (mixer != null && mixer.WasPlayed(name))
         {
-            found = "no audio model is present to tell which sounds were played";
-            return false;
+            found = "";
+            return true;
         }
-        bool played = query.WasPlayed(name);
-        found = played ? "" : $"the sound \"{name}\" was not played (played: {query.DescribePlayedSounds()})";
-        return played;
+        found = $"the sound \"{name}\" was not played (played: {PlayedNames(mixer)})";
+        return false;
+    }
+
+    static string PlayedNames(AudioSystem? mixer)
+    {
+        if (mixer == null || mixer.Played.Count == 0) return "nothing";
+        var names = new List<string>();
+        var played = mixer.Played;
+        for (int i = played.Count - 1; i >= 0 && names.Count < 8; i--)
+            if (!names.Contains(played[i].Name)) names.Add(played[i].Name);
+        return string.Join(", ", names) + (names.Count == 8 ? ", ..." : "");
     }
 
     /// <summary>A component in the open scenes that implements T, else an engine system that does.</summary>

@@ -53,7 +53,7 @@ public class HeadlessRunTests
     [InlineData("tap \"Canvas/Panel/Scroll View/Viewport\"", "\"Canvas/Panel/Scroll View/Viewport\" is not a raycast target")]
     [InlineData("expect-screen Settings", "no active object \"Settings\" under a canvas (showing: Title, Panel, Hint)")]
     [InlineData("expect-static ShowcaseCounter.clicks 0", "ShowcaseCounter has no public static field or property clicks")]
-    [InlineData("expect-sound punch", "no audio model is present")]
+    [InlineData("expect-sound punch", "the sound \"punch\" was not played (played: nothing)")]
     public void A_failed_press_or_check_exits_3_with_the_reason(string line, string reason)
     {
         using var run = new ProgramRun();
@@ -63,6 +63,28 @@ public class HeadlessRunTests
 
         Assert.Equal(3, code);
         Assert.Contains($"run.txt:2: {line}: {reason}", error);
+    }
+
+    [Fact]
+    public void Stored_preferences_are_read_from_the_data_folder_by_kind()
+    {
+        using var run = new ProgramRun();
+        var store = new Engine.Storage.PreferenceStore(Path.Combine(run.Folder, "data", Engine.Storage.PreferenceStore.FileName));
+        store.SetInt("coins", 250);
+        store.SetFloat("volume", 0.75f);
+        store.SetString("fighter", "Kai Ren");
+        store.Save();
+        string script = run.WriteScript("""
+            expect-pref coins 250
+            expect-pref volume 0.75
+            expect-pref fighter Kai Ren
+            expect-pref level 3
+            """);
+
+        var (code, _, error) = run.Run("--headless", "--script", script);
+
+        Assert.Equal(3, code);
+        Assert.Contains("run.txt:4: expect-pref level 3: the key \"level\" is not stored", error);
     }
 
     [Fact]
@@ -86,6 +108,7 @@ public class HeadlessRunTests
         var (code, _, error) = run.Run("--headless", "--scene", "Moon", "--frames", "1");
 
         Assert.Equal(2, code);
-        Assert.Contains("Unknown scene \"Moon\". Known scenes: Showcase", error);
+        Assert.Contains("Unknown scene \"Moon\". Known scenes: ", error);
+        Assert.Contains("Showcase", error.Substring(error.IndexOf("Known scenes:", StringComparison.Ordinal)));
     }
 }

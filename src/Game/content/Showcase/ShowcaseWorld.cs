@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 
 namespace Game.Content.Showcase;
@@ -54,6 +55,7 @@ static class ShowcaseWorld
 
         var barrel = Primitive("Barrel", PrimitiveShape.Cylinder, new Vector3(1.1f, 0.6f, 1.6f), new Vector3(0.9f, 1.2f, 0.9f), "#f1c40f");
         Shadow(barrel, 0.6f);
+        Embers(new Vector3(1.1f, 1.25f, 1.6f));
 
         var cone = Primitive("Traffic Cone", PrimitiveShape.Cone, new Vector3(2.3f, 0.45f, -1.2f), new Vector3(0.6f, 0.9f, 0.6f), "#e67e22");
         cone.AddComponent<ShowcaseSpinner>().DegreesPerSecond = -45f;
@@ -63,6 +65,47 @@ static class ShowcaseWorld
         var bulb = Primitive("Lamp", PrimitiveShape.Sphere, new Vector3(-6.8f, 4.1f, 4.4f), new Vector3(0.45f), "#fff3c4");
         bulb.GetComponent<MeshRenderer>()!.Unlit = true;
         Shadow(lamp, 0.3f);
+    }
+
+    /// <summary>A fire in the barrel: glowing embers rising, and sparks spitting now and then.</summary>
+    static void Embers(Vector3 at)
+    {
+        var fire = new SceneObject("Fire");
+        fire.Transform.Position = at;
+        var embers = fire.AddComponent<ParticleSystem>();
+        embers.Looping = true;
+        embers.EmissionRate = 40f;
+        embers.Lifetime = new FloatRange(0.6f, 1.3f);
+        embers.StartSpeed = new FloatRange(0.6f, 1.4f);
+        embers.StartSize = new FloatRange(0.12f, 0.3f);
+        embers.Emitter = EmitterShape.Cone;
+        embers.Radius = 0.32f;
+        embers.ConeAngle = 15f;
+        embers.GravityModifier = -0.08f;
+        embers.Shape = ParticleShape.Circle;
+        embers.Additive = true;
+        embers.StartColor = Color.FromHex("#ffb347");
+        embers.StartColor2 = Color.FromHex("#ff5e3a");
+        embers.SizeOverLife = FloatCurve.Line(1f, 0.2f);
+        embers.ColorOverLife = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.8f, 0.6f, 0.8f)), (1f, new Color(1f, 0.4f, 0.2f, 0f)));
+
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.SetParent(fire.Transform, worldPositionStays: false);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.Duration = 0.8f;
+        ps.Bursts.Add(new ParticleBurst(0f, 6, 10));
+        ps.Lifetime = new FloatRange(0.4f, 0.8f);
+        ps.StartSpeed = new FloatRange(2.5f, 4f);
+        ps.StartSize = 0.04f;
+        ps.Emitter = EmitterShape.Cone;
+        ps.ConeAngle = 35f;
+        ps.GravityModifier = 0.6f;
+        ps.Shape = ParticleShape.Spark;
+        ps.SparkStretch = 0.06f;
+        ps.Additive = true;
+        ps.StartColor = Color.FromHex("#fff1a8");
+        ps.ColorOverLife = ColorGradient.Line(Color.White, new Color(1f, 0.5f, 0.2f, 0f));
     }
 
     static SceneObject Box(string name, Vector3 position, Vector3 size, string hex) => Primitive(name, PrimitiveShape.Box, position, size, hex);

@@ -11,15 +11,3 @@ public interface IScreenQuery
     /// <summary>The open screens, for a failure message.</summary>
     string DescribeOpenScreens();
 }
-
-/// <summary>
-/// Tells which sounds were played since the run began. A scripted run asks the first engine system
-/// (or component) that implements it; the audio model is the natural owner.
-/// </summary>
-public interface ISoundQuery
-{
-    bool WasPlayed(string soundName);
-
-    /// <summary>The sounds played so far, for a failure message.</summary>
-    string DescribePlayedSounds();
-}
