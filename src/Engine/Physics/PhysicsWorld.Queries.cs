@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -49,7 +48,6 @@ public sealed partial class PhysicsWorld
         return l > 1e-12f && float.IsFinite(l) ? Quaternion.Normalize(q) : Quaternion.Identity;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)] // inlined into callers with constant rotations it ran twice as slow
     int Overlap(in WorldShape query, Collider[] results, int layerMask, QueryTriggers triggers)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -77,7 +75,6 @@ public sealed partial class PhysicsWorld
         return result;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)] // inlined into callers with constant rotations it ran twice as slow
     bool Any(in WorldShape query, int layerMask, QueryTriggers triggers)
     {
         var bounds = query.ComputeBounds();
