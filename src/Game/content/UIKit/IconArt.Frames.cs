@@ -73,8 +73,10 @@ internal static partial class IconArt
     {
         const int w = 128, h = 56, r = 24;
         var p = SpritePainter.Create(Icon.BarFrame, w, h);
+        // A lit rim keeps the empty bar visible on the dark grounds.
         p.FillRoundedRect(0, 0, w, h, r, UITheme.Ink)
-            .FillRoundedRect(5, 5, w - 10, h - 10, r - 5, Vertical(5, UITheme.BackgroundDeep, h - 5, UITheme.Background))
+            .StrokeRoundedRect(3, 3, w - 6, h - 6, r - 3, 3, UITheme.PanelEdge.WithAlpha(0.8f))
+            .FillRoundedRect(7, 7, w - 14, h - 14, r - 7, Vertical(7, UITheme.BackgroundDeep, h - 7, UITheme.Background))
             .FillRoundedRect(10, h - 12, w - 20, 3, 1.5f, Color.White.WithAlpha(0.12f));
         p.Sprite.Border = new Vector4(r, r, r, r);
         return p.Sprite;
