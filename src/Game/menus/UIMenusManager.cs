@@ -37,6 +37,8 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
     // survives the scene nor removes another.
     protected override void Awake()
     {
+        // The newest manager is the one the scene's components talk to.
+        instance = this;
         ConstantsManager.loadData();
         NinjaConstants.loadData();
     }

@@ -122,7 +122,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     static UIMenusManager? Menus()
     {
         var menus = UIMenusManager.instance;
-        return menus != null && !menus.IsDestroyed ? menus : Runtime.Current.FindObjectOfType<UIMenusManager>();
+        return menus != null && !menus.IsDestroyed ? menus : null;
     }
 
     void Subscribe()
