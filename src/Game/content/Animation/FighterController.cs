@@ -80,7 +80,7 @@ public static class FighterController
                 .State("Lying", H.LyingDown)
                 .State("StandUp", H.StandUp, H.StandUp.Length / StandUpSeconds)
                 .State("Death", H.Death)
-                .State("Revive", C.Revive)
+                .State("Revive", C.Revive, s => s.Behaviour(new ForgetTriggers(DeadTriggers())))
                 .State("Pickup", C.Pickup);
             foreach (var (trigger, clip) in FighterTriggers.Attacks) l.State(trigger, clip, 1f / tempo);
 
@@ -105,6 +105,14 @@ public static class FighterController
             .Transition("Empty", "HandsUp", t => t.IsTrue("Handsup").Fade(0.2f))
             .Transition("HandsUp", "Empty", t => t.IsFalse("Handsup").Fade(0.1f)));
         return c.Build();
+    }
+
+    /// <summary>Triggers that wait while the fighter is dead (the movement still takes jumps); a revive forgets them.</summary>
+    static string[] DeadTriggers()
+    {
+        var names = new List<string> { "JumpUp", "Pickup", "Hit1", "Hit2" };
+        foreach (var (trigger, _) in FighterTriggers.Attacks) names.Add(trigger);
+        return names.ToArray();
     }
 
     static void Locomotion(LayerBuilder l)
@@ -147,4 +155,13 @@ public static class FighterController
         .Transition("StandUp", "Idle", t => t.ExitTime(1f).Fade(0.12f))
         .Transition("Revive", "Idle", t => t.ExitTime(1f).Fade(0.15f))
         .Transition("Pickup", "Idle", t => t.ExitTime(1f).Fade(0.08f));
+}
+
+/// <summary>Resets the given triggers when its state is entered, so nothing fired earlier plays late.</summary>
+public sealed class ForgetTriggers(string[] triggers) : StateBehaviour
+{
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
+    {
+        for (int i = 0; i < triggers.Length; i++) animator.ResetTrigger(triggers[i]);
+    }
 }
