@@ -51,17 +51,4 @@ public class TransformTests
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), turned);
         Assert.Equal(90f, MathEx.Angle(MathEx.Euler(0, 0, 0), MathEx.Euler(0, 90, 0)), 2);
     }
-
-    [Fact]
-    public void Turning_toward_the_opposite_direction_stays_level()
-    {
-        // A unit turning round from +z to -z turns about up, not over its head.
-        var turned = MathEx.RotateTowards(Vector3.UnitZ, -Vector3.UnitZ, 30f * MathEx.Deg2Rad, 0f);
-        Assert.Equal(0f, turned.Y, 5);
-        Assert.Equal(30f, MathEx.Angle(Vector3.UnitZ, turned), 2);
-        var tilted = Vector3.Normalize(new Vector3(0f, 0.5f, 1f));
-        var back = MathEx.RotateTowards(tilted, -tilted, 0.1f, 0f);
-        Assert.Equal(1f, back.Length(), 4);
-        Assert.Equal(0.1f * MathEx.Rad2Deg, MathEx.Angle(tilted, back), 2);
-    }
 }

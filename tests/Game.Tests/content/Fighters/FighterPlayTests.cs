@@ -146,4 +146,45 @@ public class FighterPlayTests
         Assert.Equal(UNITSTATE.IDLE, world.State);
         Assert.Equal("Idle", world.AnimatorState);
     }
+
+    [Fact]
+    public void A_hit_plays_a_reaction_that_ends_with_the_recovery()
+    {
+        using var world = new FighterWorld();
+        world.Host.StepSeconds(0.3f);
+        var enemy = new SceneObject("Enemy");
+        enemy.Transform.Position = new System.Numerics.Vector3(-1f, 0f, 0f);
+        world.Combat.Hit(new DamageObject(2, enemy) { hitSFX = "PunchHit" });
+        world.Host.Step();
+        Assert.Equal(UNITSTATE.HIT, world.State);
+        Assert.Contains(world.AnimatorState, new[] { "Hit1", "Hit2" });
+
+        Assert.True(world.Host.StepUntil(() => world.State == UNITSTATE.IDLE, world.Combat.hitRecoveryTime + 0.05f));
+        world.Host.StepSeconds(0.2f);
+        Assert.Equal("Idle", world.AnimatorState);
+    }
+
+    [Fact]
+    public void A_knockdown_flies_falls_lies_and_stands_up_in_step_with_the_combat()
+    {
+        using var world = new FighterWorld();
+        world.Host.StepSeconds(0.3f);
+        var enemy = new SceneObject("Enemy");
+        enemy.Transform.Position = new System.Numerics.Vector3(-1f, 0f, 0f);
+        world.Combat.Hit(new DamageObject(2, enemy) { knockDown = true, hitSFX = "HeavyHit" });
+
+        var order = new List<string>();
+        bool up = world.Host.StepUntil(() =>
+        {
+            var s = world.AnimatorState;
+            if (order.Count == 0 || order[^1] != s) order.Add(s);
+            return world.State == UNITSTATE.IDLE && !world.Combat.KnockingDown;
+        }, 5f);
+        Assert.True(up);
+        Assert.Equal(["KnockDown_Up", "KnockDown_Down", "KnockDown_End", "Lying", "StandUp"], order.Where(n => n != "Idle"));
+        Assert.True(world.Fighter.Transform.Position.X > 0.5f, "the blow from smaller x throws the fighter toward greater x");
+        world.Host.StepSeconds(0.3f);
+        Assert.Equal("Idle", world.AnimatorState);
+        Assert.True(world.Fighter.Transform.Up.Y > 0.999f);
+    }
 }
