@@ -73,7 +73,7 @@ public static class MathEx
         if (axis.LengthSquared() < 1e-10f)
         {
             // Opposite directions: any perpendicular axis will do; prefer turning about up.
-            axis = MathF.Abs(a.Y) < 0.99f ? Vector3.Cross(a, Vector3.UnitY) : Vector3.Cross(a, Vector3.UnitX);
+            axis = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY - a * a.Y : Vector3.Cross(a, Vector3.UnitX);
         }
         var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians);
         return Vector3.Normalize(Vector3.Transform(a, q)) * newLen;
