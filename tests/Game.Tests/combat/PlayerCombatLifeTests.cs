@@ -73,4 +73,22 @@ public class PlayerCombatLifeTests
         Assert.Equal(UNITSTATE.PUNCH, world.Now);
         Assert.Same(world.Combat.PunchCombo[0], world.Combat.lastAttack);
     }
+
+    [Fact]
+    public void A_dead_fighter_does_not_move_or_jump_until_revived()
+    {
+        using var world = new FightWorld();
+        world.Settle();
+        world.Health.SubstractHealth(world.Health.MaxHp);
+        var at = world.Player.Transform.Position;
+        FightWorld.Steer(1f);
+        world.Press("Jump");
+        world.StepSeconds(0.5f);
+        Assert.True(world.Movement.isDead);
+        Assert.True(System.Numerics.Vector3.Distance(at, world.Player.Transform.Position) < 0.01f);
+
+        world.Combat.RevivePlayer();
+        world.StepSeconds(2f);
+        Assert.False(world.Movement.isDead);
+    }
 }

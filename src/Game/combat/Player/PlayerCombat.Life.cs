@@ -15,6 +15,8 @@ public sealed partial class PlayerCombat
         playerisdead = true;
         PauseButton()?.DeactivePauseBtn();
         isDead = true;
+        // A dead fighter must not walk or jump while the outcome screen is on its way.
+        if (movement != null) movement.isDead = true;
         StopAllRoutines();
         GlobalAudioPlayer.PlaySFXAtPosition(deathVoiceSFX, Transform.Position + Vector3.UnitY);
         animator?.SetAnimatorBool("Death", true);
@@ -56,6 +58,7 @@ public sealed partial class PlayerCombat
         yield return new WaitSeconds(1.1f);
         playerisdead = false;
         isDead = false;
+        if (movement != null) movement.isDead = false;
         PauseButton()?.ActivePauseBtn();
         foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
         {
