@@ -43,6 +43,7 @@ sealed unsafe class SceneRenderer : IDisposable
     int currentMode = -1;
     Camera? taggedCamera, anyCamera;
     Vector3 viewRight, viewUp;
+    ViewVolume viewVolume;
 
     public SceneRenderer()
     {
@@ -114,6 +115,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
 
         SetSceneUniforms(look, position);
+        viewVolume = new ViewVolume(position, forward, up, viewRight, tanHalf, aspect, camera.Near, camera.Far);
         DrawOpaque(position);
         DrawShadows();
         particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, viewRight, viewUp, forward, drawParticleCube);
@@ -237,6 +239,8 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var mr = renderers[i];
+            var world = mr.WorldMatrix;
+            if (!viewVolume.MayShow(world)) continue;
             if (mr.Color.A < 0.999f)
             {
                 if (transparent == transparentKeys.Length)
@@ -249,21 +253,25 @@ sealed unsafe class SceneRenderer : IDisposable
                 transparentIndices[transparent++] = i;
                 continue;
             }
-            DrawRenderer(mr);
+            DrawRenderer(mr, world);
         }
         if (transparent == 0) return;
         Array.Sort(transparentKeys, transparentIndices, 0, transparent);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent; i++) DrawRenderer(renderers[transparentIndices[i]]);
+        for (int i = 0; i < transparent; i++)
+        {
+            var mr = renderers[transparentIndices[i]];
+            DrawRenderer(mr, mr.WorldMatrix);
+        }
         Rlgl.EnableDepthMask();
     }
 
-    void DrawRenderer(MeshRenderer mr)
+    void DrawRenderer(MeshRenderer mr, in Matrix4x4 world)
     {
         var mesh = meshes.For(mr.Shape, mr.Size, out var centre);
         SetMode(mr.Unlit ? ModeUnlit : ModeLit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(mr.Color);
-        Raylib.DrawMesh(mesh, material, ToRaylibMatrix(centre * mr.WorldMatrix));
+        Raylib.DrawMesh(mesh, material, ToRaylibMatrix(centre * world));
     }
 
     void DrawShadows()
