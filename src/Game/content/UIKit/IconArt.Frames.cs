@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Content.UIKit;
+
+/// <summary>Backgrounds for buttons, panels, bars and the fight controls. The stretchable ones carry a nine-slice border.</summary>
+internal static partial class IconArt
+{
+    const float Rim = 6f;
+
+    static Paint Vertical(float top, Color a, float bottom, Color b) => Paint.Linear(new Vector2(0, top), a, new Vector2(0, bottom), b);
+
+    /// <summary>A glossy disc of one colour, <paramref name="size"/> pixels across.</summary>
+    public static Sprite RoundFace(string name, Color color, int size = IconPixels)
+    {
+        var p = SpritePainter.Create(name, size, size);
+        var c = new Vector2(size * 0.5f);
+        float r = size * 0.5f - 1;
+        float rim = size * 0.05f;
+        p.FillCircle(c + new Vector2(0, rim * 0.6f), r - rim * 0.6f, UITheme.Ink)
+            .FillCircle(c, r - rim * 0.6f, UITheme.Ink)
+            .FillCircle(c, r - rim, Vertical(c.Y - r, UITheme.Lighten(color, 0.3f), c.Y + r, UITheme.Darken(color, 0.3f)))
+            .Ring(c, r - rim - 1, size * 0.025f, Color.White.WithAlpha(0.28f))
+            .FillEllipse(c - new Vector2(0, r * 0.42f), r * 0.62f, r * 0.3f, Color.White.WithAlpha(0.3f));
+        return p.Sprite;
+    }
+
+    public static Sprite RoundButton() => RoundFace(Icon.RoundButton, UITheme.Secondary);
+
+    /// <summary>The fight buttons: dark glass with a hot rim, so the coloured glyph on it stands out.</summary>
+    public static Sprite ActionButton()
+    {
+        const int size = 256;
+        var p = SpritePainter.Create(Icon.ActionButton, size, size);
+        var c = new Vector2(size * 0.5f);
+        p.FillCircle(c, 127, UITheme.Ink)
+            .FillCircle(c, 120, Vertical(8, UITheme.AccentBright, 248, UITheme.Accent))
+            .FillCircle(c, 106, Vertical(20, UITheme.PanelTop.WithAlpha(0.92f), 236, UITheme.BackgroundDeep.WithAlpha(0.92f)))
+            .Ring(c, 106, 4, UITheme.Ink.WithAlpha(0.8f))
+            .FillEllipse(c - new Vector2(0, 56), 70, 30, Color.White.WithAlpha(0.16f));
+        return p.Sprite;
+    }
+
+    /// <summary>A stretchable rounded button face: a wide pill with a gloss band.</summary>
+    public static Sprite Pill(string name, Color color)
+    {
+        const int w = 192, h = 96, r = 48;
+        var p = SpritePainter.Create(name, w, h);
+        p.FillRoundedRect(0, 2, w, h - 2, r, UITheme.Ink)
+            .FillRoundedRect(0, 0, w, h - 4, r, UITheme.Ink)
+            .FillRoundedRect(Rim, Rim, w - 2 * Rim, h - 4 - 2 * Rim, r - Rim, Vertical(Rim, UITheme.Lighten(color, 0.32f), h - Rim, UITheme.Darken(color, 0.28f)))
+            .FillRoundedRect(Rim + 10, Rim + 4, w - 2 * (Rim + 10), h * 0.34f, h * 0.17f, Color.White.WithAlpha(0.3f));
+        p.Sprite.Border = new Vector4(r, r, r, r);
+        return p.Sprite;
+    }
+
+    /// <summary>The panel behind every screen's content: a lit rim round a purple-to-navy face.</summary>
+    public static Sprite Panel(string name, Color top, Color bottom, Color edge)
+    {
+        const int size = 128, r = 40;
+        var p = SpritePainter.Create(name, size, size);
+        p.FillRoundedRect(0, 0, size, size, r, UITheme.Ink)
+            .FillRoundedRect(Rim, Rim, size - 2 * Rim, size - 2 * Rim, r - Rim, Vertical(Rim, UITheme.Lighten(edge, 0.2f), size - Rim, UITheme.Darken(edge, 0.3f)))
+            .FillRoundedRect(Rim + 4, Rim + 4, size - 2 * (Rim + 4), size - 2 * (Rim + 4), r - Rim - 4, Vertical(Rim, top, size - Rim, bottom))
+            .FillRoundedRect(Rim + 14, Rim + 8, size - 2 * (Rim + 14), 5, 2.5f, Color.White.WithAlpha(0.22f));
+        p.Sprite.Border = new Vector4(r + 4, r + 4, r + 4, r + 4);
+        return p.Sprite;
+    }
+
+    public static Sprite BarFrame()
+    {
+        const int w = 128, h = 48, r = 24;
+        var p = SpritePainter.Create(Icon.BarFrame, w, h);
+        p.FillRoundedRect(0, 0, w, h, r, UITheme.Ink)
+            .FillRoundedRect(5, 5, w - 10, h - 10, r - 5, Vertical(5, UITheme.BackgroundDeep, h - 5, UITheme.Background))
+            .FillRoundedRect(10, h - 12, w - 20, 3, 1.5f, Color.White.WithAlpha(0.12f));
+        p.Sprite.Border = new Vector4(r, r, r, r);
+        return p.Sprite;
+    }
+
+    /// <summary>A white bar with a gloss: tinted by the image colour (health red, energy yellow).</summary>
+    public static Sprite BarFill()
+    {
+        const int w = 128, h = 36, r = 18;
+        var p = SpritePainter.Create(Icon.BarFill, w, h);
+        p.FillRoundedRect(0, 0, w, h, r, Vertical(0, Color.White, h, Color.FromHex("#B9B0D6")))
+            .FillRoundedRect(8, 4, w - 16, h * 0.3f, h * 0.15f, Color.White.WithAlpha(0.7f));
+        p.Sprite.Border = new Vector4(r, r, r, r);
+        return p.Sprite;
+    }
+
+    /// <summary>Dark corners that pull the eye to the middle of the screen.</summary>
+    public static Sprite Vignette()
+    {
+        const int size = 256;
+        var s = new Sprite(Icon.Vignette, size, size);
+        var px = s.Pixels;
+        byte r = (byte)(UITheme.Ink.R * 255), g = (byte)(UITheme.Ink.G * 255), b = (byte)(UITheme.Ink.B * 255);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2);
+                float t = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
+                float a = t * t * (3 - 2 * t) * 0.9f;
+                int i = (y * size + x) * 4;
+                px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = (byte)(a * 255);
+            }
+        s.MarkChanged();
+        return s;
+    }
+
+    public static Sprite JoystickBase()
+    {
+        const int size = 256;
+        var p = SpritePainter.Create(Icon.JoystickBase, size, size);
+        var c = new Vector2(size * 0.5f);
+        p.FillCircle(c, 126, UITheme.Ink.WithAlpha(0.55f))
+            .Ring(c, 124, 8, Color.White.WithAlpha(0.6f))
+            .Ring(c, 84, 3, Color.White.WithAlpha(0.2f));
+        // Four arrows show the stick's directions.
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var n = new Vector2(-d.Y, d.X);
+            var tip = c + d * 108;
+            var bas = c + d * 90;
+            Span<Vector2> tri = [tip, bas + n * 14, bas - n * 14];
+            p.FillPolygon(tri, Color.White.WithAlpha(0.7f));
+        }
+        return p.Sprite;
+    }
+
+    public static Sprite JoystickKnob() => RoundFace(Icon.JoystickKnob, UITheme.Accent);
+}
