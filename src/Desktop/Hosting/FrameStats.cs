@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Frame times and allocations of a run, for --stats. A frame's time is the work of the frame
+/// (input, update, physics, render and buffer swap), without the wait for the frame-rate target.
+/// </summary>
+public sealed class FrameStats
+{
+    /// <summary>Frames left out of the allocation figure: start-up, first uploads, JIT.</summary>
+    public const int WarmUpFrames = 120;
+
+    float[] samples = new float[8192];
+    int count;
+    long allocatedAtWarmUp = -1;
+    long started;
+
+    public int Frames => count;
+
+    public void BeginFrame() => started = Stopwatch.GetTimestamp();
+
+    public void EndFrame()
+    {
+        float ms = (float)Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (count == samples.Length) Array.Resize(ref samples, samples.Length * 2);
+        samples[count++] = ms;
+        if (count == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>"frames=N median_ms=X p99_ms=Y alloc_bytes_per_frame=Z peak_working_set_mb=W".</summary>
+    public string Summary()
+    {
+        // Read the allocation counter before this method allocates its own copy.
+        long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        var sorted = new float[count];
+        Array.Copy(samples, sorted, count);
+        Array.Sort(sorted);
+        float median = Percentile(sorted, 0.5);
+        float p99 = Percentile(sorted, 0.99);
+        string alloc = allocatedAtWarmUp < 0 || count <= WarmUpFrames
+            ? "n/a"
+            : ((allocatedNow - allocatedAtWarmUp) / (double)(count - WarmUpFrames)).ToString("0.#", CultureInfo.InvariantCulture);
+        double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames={count} median_ms={median:0.###} p99_ms={p99:0.###} alloc_bytes_per_frame={alloc} peak_working_set_mb={peakMb:0.#}");
+    }
+
+    static float Percentile(float[] sorted, double q)
+    {
+        if (sorted.Length == 0) return 0f;
+        int i = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+}

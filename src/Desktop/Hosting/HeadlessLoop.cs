@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// No window, no GL, no audio device: the same frames at a fixed frame time, as fast as they go.
+/// The screen is taken to be the window's starting size, so the UI lays out as it would there.
+/// </summary>
+public sealed class HeadlessLoop : IFrameLoop
+{
+    public const float FrameTime = 1f / 60f;
+
+    public IInputDevice? Device => null;
+    public bool CanScreenshot => false;
+
+    public bool Open(Runtime runtime, out string? error)
+    {
+        runtime.Input.ScreenSize = new Vector2(WindowLoop.StartWidth, WindowLoop.StartHeight);
+        error = null;
+        return true;
+    }
+
+    public void Run(FrameDriver driver, string? screenshot)
+    {
+        if (screenshot != null) Log.Info($"Screenshot skipped (no window): {screenshot}");
+        while (driver.RunFrame(FrameTime)) { }
+    }
+
+    public void RequestScreenshot(string path) { }
+
+    public void Close() { }
+}

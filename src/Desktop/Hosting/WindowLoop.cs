@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Desktop.Audio;
+using Desktop.Input;
+using Desktop.Rendering;
+using Engine.Audio;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: 1280×720 at start, resizable, vsync, F11 for full screen, paced to the
+/// game's frame-rate target with the real frame time; the sound device when there is one.
+/// </summary>
+public sealed class WindowLoop : IFrameLoop
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Street Brawl";
+
+    RaylibInputDevice? device;
+    FrameRenderer? renderer;
+    RaylibAudioOutput? audio;
+    Runtime? runtime;
+    bool open;
+
+    public IInputDevice? Device => device;
+    public bool CanScreenshot => true;
+
+    public bool Open(Runtime runtime, out string? error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No MSAA: it costs a third more frame time under software GL.
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error = "Cannot open a window (is a display available? Use --headless to run without one).";
+            return false;
+        }
+        open = true;
+        this.runtime = runtime;
+        // Escape belongs to the game (pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        // Pacing is ours (see Run), so a frame's measured time is its work, not its wait.
+        Raylib.SetTargetFPS(0);
+        runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        device = new RaylibInputDevice();
+        renderer = new FrameRenderer(runtime);
+        runtime.RenderHook = renderer.Draw;
+        // Without a sound card the mixer logs it once and runs silently, recording what played.
+        audio = RaylibAudioOutput.Install(runtime.System<AudioSystem>());
+        error = null;
+        return true;
+    }
+
+    public void Run(FrameDriver driver, string? screenshot)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        float dt = 1f / 60f;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                driver.Stop();
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (screenshot != null && driver.NextFrameIsLast) renderer!.RequestScreenshot(screenshot);
+            double frameStart = clock.Elapsed.TotalSeconds;
+            if (!driver.RunFrame(dt)) break;
+
+            int target = runtime!.Clock.TargetFrameRate;
+            if (target > 0)
+            {
+                double wait = 1.0 / target - (clock.Elapsed.TotalSeconds - frameStart);
+                if (wait > 0) Raylib.WaitTime(wait);
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            dt = (float)(now - last);
+            last = now;
+        }
+        // The run ended another way (script end, window closed): draw one more frame for the picture.
+        if (screenshot != null && !renderer!.Saved(screenshot) && !Raylib.WindowShouldClose())
+        {
+            renderer.RequestScreenshot(screenshot);
+            runtime!.Step(dt);
+        }
+    }
+
+    public void RequestScreenshot(string path) => renderer?.RequestScreenshot(path);
+
+    public void Close()
+    {
+        audio?.Dispose();
+        audio = null;
+        renderer?.Dispose();
+        renderer = null;
+        if (open) Raylib.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// The window's keyboard, gamepad 0, mouse and touch screen. The mouse's left button is touch 0;
+/// further touch points are touches 1 and up. Positions are render pixels, origin top-left.
+/// Stick axes read +1 to the right and up, with a dead zone; triggers read 0 to 1.
+/// </summary>
+public sealed class RaylibInputDevice : IInputDevice
+{
+    public const float StickDeadZone = 0.15f;
+    const int Pad = 0;
+
+    static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+
+    static readonly (PadButton Button, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb),
+        (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    ];
+
+    public void Poll(InputState state)
+    {
+        for (int i = 1; i < KeyMap.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
+        PollPad(state);
+        PollPointers(state);
+    }
+
+    static void PollPad(InputState state)
+    {
+        bool connected = Raylib.IsGamepadAvailable(Pad);
+        state.GamepadConnected = connected;
+        for (int i = 0; i < PadMap.Length; i++)
+            state.SetPadButton(PadMap[i].Button, connected && Raylib.IsGamepadButtonDown(Pad, PadMap[i].Raylib));
+        if (!connected)
+        {
+            for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) state.SetAxis(a, 0f);
+            return;
+        }
+        var left = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        var right = DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY));
+        state.SetAxis(PadAxis.LeftX, left.X);
+        state.SetAxis(PadAxis.LeftY, left.Y);
+        state.SetAxis(PadAxis.RightX, right.X);
+        state.SetAxis(PadAxis.RightY, right.Y);
+        // Raylib reports triggers from -1 (released) to 1 (pulled).
+        state.SetAxis(PadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        state.SetAxis(PadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f);
+    }
+
+    /// <summary>A radial dead zone, rescaled so the stick still reaches 1 at the rim.</summary>
+    public static Vector2 DeadZone(float x, float y)
+    {
+        var v = new Vector2(x, y);
+        float length = v.Length();
+        if (length <= StickDeadZone) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * scaled;
+    }
+
+    static void PollPointers(InputState state)
+    {
+        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
+        state.ScreenSize = new Vector2(renderW, renderH);
+        // Mouse and touch positions are in window units; the render size differs on high-density screens.
+        int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
+        var scale = new Vector2(renderW / (float)screenW, renderH / (float)screenH);
+
+        state.SetTouch(0, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition() * scale);
+        // On the desktop touch point 0 mirrors the mouse; real touch screens add points 1 and up.
+        int touches = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
+        for (int i = 1; i < InputState.MaxTouches; i++)
+            state.SetTouch(i, i < touches, i < touches ? Raylib.GetTouchPosition(i) * scale : Vector2.Zero);
+    }
+
+    static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[(int)Key.Count];
+        for (int i = 0; i < 26; i++) map[(int)Key.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 10; i++) map[(int)Key.D0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 12; i++) map[(int)Key.F1 + i] = KeyboardKey.F1 + i;
+        map[(int)Key.Space] = KeyboardKey.Space;
+        map[(int)Key.Enter] = KeyboardKey.Enter;
+        map[(int)Key.Escape] = KeyboardKey.Escape;
+        map[(int)Key.Tab] = KeyboardKey.Tab;
+        map[(int)Key.Backspace] = KeyboardKey.Backspace;
+        map[(int)Key.Left] = KeyboardKey.Left;
+        map[(int)Key.Right] = KeyboardKey.Right;
+        map[(int)Key.Up] = KeyboardKey.Up;
+        map[(int)Key.Down] = KeyboardKey.Down;
+        map[(int)Key.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)Key.RightShift] = KeyboardKey.RightShift;
+        map[(int)Key.LeftControl] = KeyboardKey.LeftControl;
+        map[(int)Key.RightControl] = KeyboardKey.RightControl;
+        map[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)Key.RightAlt] = KeyboardKey.RightAlt;
+        for (int i = 1; i < map.Length; i++)
+            if (map[i] == KeyboardKey.Null) throw new InvalidOperationException($"The key {(Key)i} has no window key.");
+        return map;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// One window frame: the 3D scene, the UI on top, the frame-rate counter, and a screenshot when
+/// one was asked for (read back before the buffers swap).
+/// </summary>
+sealed class FrameRenderer : IDisposable
+{
+    readonly Runtime runtime;
+    readonly SceneRenderer scene;
+    readonly Fonts fonts;
+    readonly UIRenderer ui;
+    readonly char[] fpsText = new char[32];
+    readonly HashSet<string> saved = new(StringComparer.Ordinal);
+    string? pendingScreenshot;
+    float smoothedFrame = 1f / 60f;
+
+    public FrameRenderer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        scene = new SceneRenderer();
+        fonts = new Fonts(Fonts.DefaultFolder);
+        ui = new UIRenderer(fonts);
+        UISystem.TextMeasurer = ui.Measurer;
+    }
+
+    public SceneRenderer Scene => scene;
+    public Fonts Fonts => fonts;
+
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    public bool Saved(string path) => saved.Contains(path);
+
+    public void Draw()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        scene.Draw(runtime, width, height);
+        var uiSystem = runtime.GetSystem<UISystem>();
+        if (uiSystem != null) ui.Draw(uiSystem.Draws);
+        if (Desktop.FpsCounter.Visible) DrawFps(width, height);
+        if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
+        Raylib.EndDrawing();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        pendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (folder != null) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, full))
+            {
+                saved.Add(path);
+                Log.Info($"Screenshot saved: {full}");
+            }
+            else Log.Error($"Cannot save the screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"Cannot save the screenshot {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The counter sits in the bottom-right corner, clear of the usual title and score places.</summary>
+    void DrawFps(int screenWidth, int screenHeight)
+    {
+        float frame = runtime.Clock.RealFrameTime;
+        if (frame > 0f) smoothedFrame += (frame - smoothedFrame) * 0.1f;
+        int fps = (int)MathF.Round(1f / MathF.Max(smoothedFrame, 1e-4f));
+        int n = WriteNumber(fpsText, 0, fps);
+        " FPS".CopyTo(fpsText.AsSpan(n));
+        n += 4;
+        const float size = 18f;
+        var face = fonts.Get(size, bold: true);
+        float width = 0f;
+        for (int i = 0; i < n; i++) width += Fonts.Advance(face, fpsText[i], size);
+        float left = screenWidth - width - 24, top = screenHeight - size - 18;
+        Raylib.DrawRectangleRounded(new Rectangle(left - 8, top - 4, width + 16, size + 10), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 150));
+        var pen = new Vector2(left, top);
+        var colour = fps >= 55 ? new Raylib_cs.Color(140, 255, 140, 255) : fps >= 30 ? new Raylib_cs.Color(255, 220, 120, 255) : new Raylib_cs.Color(255, 120, 110, 255);
+        for (int i = 0; i < n; i++) pen.X += Fonts.DrawGlyph(face, fpsText[i], pen, size, colour);
+    }
+
+    static int WriteNumber(char[] into, int at, int value)
+    {
+        if (value <= 0)
+        {
+            into[at] = '0';
+            return at + 1;
+        }
+        int start = at;
+        while (value > 0)
+        {
+            into[at++] = (char)('0' + value % 10);
+            value /= 10;
+        }
+        Array.Reverse(into, start, at - start);
+        return at;
+    }
+
+    public void Dispose()
+    {
+        UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+        ui.Dispose();
+        scene.Dispose();
+        fonts.Dispose();
+    }
+}

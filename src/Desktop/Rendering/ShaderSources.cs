@@ -1,0 +1,104 @@
+namespace Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the scene's shaders. Positions and directions are in render space (z mirrored).</summary>
+static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// mode 0: lit by the sun and a hemispheric ambient; 1: unlit; 2: a decal on the ground whose
+    /// opacity fades into the fog (blob shadows).
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int mode;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            float alpha = base.a;
+            if (mode == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 toSun = -normalize(sunDirection);
+                vec3 toEye = normalize(viewPosition - fragPosition);
+                float diffuse = max(dot(n, toSun), 0.0);
+                // Sky light from above, a little bounce from below.
+                float hemi = 0.5 + 0.5 * n.y;
+                vec3 ambientLight = ambient * mix(0.55, 1.15, hemi);
+                float specular = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.18 * diffuse;
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.15;
+                color = base.rgb * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
+            }
+            float distance = length(viewPosition - fragPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            if (mode == 2) alpha *= 1.0 - fog;
+            else color = mix(color, fogColor, fog);
+            finalColor = vec4(color, alpha);
+        }
+        """;
+
+    /// <summary>The sky behind the scene, drawn as a screen-filling rectangle: each pixel's view direction picks its colour.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec2 screenSize;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 viewExtent;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 groundColor;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * viewExtent.x + cameraUp * ndc.y * viewExtent.y);
+            float h = dir.y;
+            vec3 color = h >= 0.0
+                ? mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.6))
+                : mix(skyHorizon, groundColor, clamp(-h * 8.0, 0.0, 1.0));
+            float sun = max(dot(dir, toSun), 0.0);
+            color += sunColor * (pow(sun, 400.0) * 0.9 + pow(sun, 12.0) * 0.12);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using EngineColor = Engine.Core.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI's draw list over the scene: solid blocks, sprites (uploaded once per version),
+/// nine-slices, fills (bars and radial sweeps), text runs in the bundled font, and clipping.
+/// </summary>
+sealed unsafe class UIRenderer : IDisposable
+{
+    const float DegreesToRadians = MathF.PI / 180f;
+
+    readonly Fonts fonts;
+    readonly Dictionary<int, (int Version, Texture2D Texture)> textures = new();
+    readonly Vector2[] polygon = new Vector2[ImageFill.MaxPoints];
+    readonly Texture2D white;
+
+    public UIRenderer(Fonts fonts)
+    {
+        this.fonts = fonts;
+        Measurer = new FontMeasurer(fonts);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Text widths from the font the renderer draws with.</summary>
+    public ITextMeasurer Measurer { get; }
+
+    sealed class FontMeasurer(Fonts fonts) : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => fonts.Measure(text, fontSize, bold);
+    }
+
+    public void Draw(UIDrawList list)
+    {
+        var commands = list.Commands;
+        if (commands.Length == 0) return;
+        var runs = list.Runs;
+        // Fills and mirrored pieces may wind either way.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        bool clipping = false;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case UIDrawKind.Quad:
+                    DrawQuad(c);
+                    break;
+                case UIDrawKind.Text:
+                    DrawText(c, runs);
+                    break;
+                case UIDrawKind.PushClip:
+                    Scissor(c.Clip);
+                    clipping = true;
+                    break;
+                case UIDrawKind.PopClip:
+                    if (c.HasClip) Scissor(c.Clip);
+                    else
+                    {
+                        Raylib.EndScissorMode();
+                        clipping = false;
+                    }
+                    break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Scissor(Engine.UI.Rect r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    // Images -------------------------------------------------------------------------------
+
+    void DrawQuad(in UIDrawCommand c)
+    {
+        var texture = c.Sprite != null ? TextureOf(c.Sprite) : white;
+        var tint = ToRay(c.Color);
+        switch (c.ImageType)
+        {
+            case ImageType.Filled when c.FillAmount < 0.9999f:
+                DrawFill(c, texture, tint);
+                break;
+            case ImageType.Sliced when c.Sprite != null:
+                DrawSliced(c, texture, tint);
+                break;
+            default:
+                Piece(c, texture, new Rectangle(0, 0, texture.Width, texture.Height), c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, tint);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// One textured piece of an element: <paramref name="source"/> of the texture onto the
+    /// window rectangle (x, y, w, h) of the unrotated element, mirrored and rotated with the element.
+    /// </summary>
+    static void Piece(in UIDrawCommand c, Texture2D texture, Rectangle source, float x, float y, float w, float h, RayColor tint)
+    {
+        if (w <= 0f || h <= 0f) return;
+        var r = c.Rect;
+        // A mirrored element mirrors its pieces inside its rectangle too.
+        if (c.FlipX)
+        {
+            x = r.X + (r.XMax - (x + w));
+            source.X += source.Width;
+            source.Width = -source.Width;
+        }
+        if (c.FlipY)
+        {
+            y = r.Y + (r.YMax - (y + h));
+            source.Y += source.Height;
+            source.Height = -source.Height;
+        }
+        if (c.Rotation == 0f)
+        {
+            Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+            return;
+        }
+        // Raylib turns a piece about dest's corner plus origin: put that point on the element's pivot.
+        var origin = new Vector2(c.Pivot.X - x, c.Pivot.Y - y);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(c.Pivot.X, c.Pivot.Y, w, h), origin, c.Rotation, tint);
+    }
+
+    void DrawSliced(in UIDrawCommand c, Texture2D texture, RayColor tint)
+    {
+        // Borders: X left, Y bottom, Z right, W top.
+        var b = c.SliceBorder;
+        var p = c.SliceBorderPixels;
+        float tw = texture.Width, th = texture.Height;
+        var r = c.Rect;
+        Span<float> sx = [0, b.X, tw - b.Z, tw];
+        Span<float> sy = [0, b.W, th - b.Y, th];
+        Span<float> dx = [r.X, r.X + p.X, r.XMax - p.Z, r.XMax];
+        Span<float> dy = [r.Y, r.Y + p.W, r.YMax - p.Y, r.YMax];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                if (source.Width <= 0 || source.Height <= 0) continue;
+                Piece(c, texture, source, dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row], tint);
+            }
+    }
+
+    void DrawFill(in UIDrawCommand c, Texture2D texture, RayColor tint)
+    {
+        int n = ImageFill.GetPolygon(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise, polygon);
+        if (n < 3) return;
+        var r = c.Rect;
+        float cos = MathF.Cos(c.Rotation * DegreesToRadians), sin = MathF.Sin(c.Rotation * DegreesToRadians);
+        // Each fan triangle goes as a quad with its last corner doubled, so the batch stays in quads
+        // mode (a mode change would also reset the texture).
+        Rlgl.CheckRenderBatchLimit((n - 2) * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i < n - 1; i++)
+        {
+            FillVertex(c, r, polygon[0], cos, sin);
+            FillVertex(c, r, polygon[i], cos, sin);
+            FillVertex(c, r, polygon[i + 1], cos, sin);
+            FillVertex(c, r, polygon[i + 1], cos, sin);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void FillVertex(in UIDrawCommand c, Engine.UI.Rect r, Vector2 uv, float cos, float sin)
+    {
+        // The whole element mirrors: picture and shape alike, so the texture coordinate is the point's own.
+        float fx = c.FlipX ? 1f - uv.X : uv.X, fy = c.FlipY ? 1f - uv.Y : uv.Y;
+        float x = r.X + fx * r.Width, y = r.Y + fy * r.Height;
+        if (c.Rotation != 0f)
+        {
+            // Clockwise on screen with y down.
+            float ox = x - c.Pivot.X, oy = y - c.Pivot.Y;
+            x = c.Pivot.X + ox * cos - oy * sin;
+            y = c.Pivot.Y + ox * sin + oy * cos;
+        }
+        Rlgl.TexCoord2f(fx, fy);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    Texture2D TextureOf(Sprite sprite)
+    {
+        if (textures.TryGetValue(sprite.Id, out var entry))
+        {
+            if (entry.Version == sprite.Version) return entry.Texture;
+            fixed (byte* pixels = sprite.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
+            textures[sprite.Id] = (sprite.Version, entry.Texture);
+            return entry.Texture;
+        }
+        Texture2D texture;
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures[sprite.Id] = (sprite.Version, texture);
+        return texture;
+    }
+
+    // Text ---------------------------------------------------------------------------------
+
+    void DrawText(in UIDrawCommand c, ReadOnlySpan<UITextRun> runs)
+    {
+        float cos = MathF.Cos(c.Rotation * DegreesToRadians), sin = MathF.Sin(c.Rotation * DegreesToRadians);
+        for (int i = 0; i < c.RunCount; i++)
+        {
+            ref readonly var run = ref runs[c.RunStart + i];
+            var face = fonts.Get(run.FontSize, run.Bold);
+            var tint = ToRay(run.Color);
+            // Lines are 1.2 em tall; the font's box is 1 em, so centre it in the line.
+            float x = run.X, y = run.Y + run.FontSize * (Text.LineHeightFactor - 1f) * 0.5f;
+            var chars = run.Chars;
+            for (int k = 0; k < chars.Length; k++)
+            {
+                if (c.Rotation == 0f)
+                {
+                    x += Fonts.DrawGlyph(face, chars[k], new Vector2(x, y), run.FontSize, tint);
+                    continue;
+                }
+                float ox = x - c.Pivot.X, oy = y - c.Pivot.Y;
+                var at = new Vector2(c.Pivot.X + ox * cos - oy * sin, c.Pivot.Y + ox * sin + oy * cos);
+                x += Fonts.DrawGlyph(face, chars[k], at, run.FontSize, tint, c.Rotation);
+            }
+        }
+    }
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    static RayColor ToRay(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public void Dispose()
+    {
+        foreach (var (_, texture) in textures.Values) Raylib.UnloadTexture(texture);
+        textures.Clear();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Desktop.Scripting;
+
+/// <summary>
+/// Input from a script, laid over the real devices (if any): keys and buttons the script holds
+/// are held, and the script's pointer takes touch slot 0 while it is down.
+/// </summary>
+public sealed class ScriptInputDevice : IInputDevice
+{
+    public const int PointerSlot = 0;
+
+    readonly IInputDevice? inner;
+    readonly bool[] keys = new bool[(int)Key.Count];
+    readonly bool[] keysTouched = new bool[(int)Key.Count];
+    readonly bool[] pad = new bool[(int)PadButton.Count];
+    readonly bool[] padTouched = new bool[(int)PadButton.Count];
+    bool pointerHeld;
+    bool pointerControlled;
+    Vector2 pointer;
+
+    public ScriptInputDevice(IInputDevice? inner) => this.inner = inner;
+
+    public void Set(ScriptInput input, bool held)
+    {
+        if (input.IsPad)
+        {
+            pad[(int)input.Button] = held;
+            padTouched[(int)input.Button] = true;
+        }
+        else
+        {
+            keys[(int)input.Key] = held;
+            keysTouched[(int)input.Key] = true;
+        }
+    }
+
+    public void PointerDown(Vector2 position)
+    {
+        pointer = position;
+        pointerHeld = true;
+        pointerControlled = true;
+    }
+
+    public void PointerMove(Vector2 position) => pointer = position;
+
+    public void PointerUp() => pointerHeld = false;
+
+    public void Poll(InputState state)
+    {
+        inner?.Poll(state);
+        for (int i = 0; i < keys.Length; i++)
+            if (keysTouched[i]) state.SetKey((Key)i, keys[i] || (inner != null && state.GetKey((Key)i)));
+        for (int i = 0; i < pad.Length; i++)
+            if (padTouched[i]) state.SetPadButton((PadButton)i, pad[i] || (inner != null && state.GetPadButton((PadButton)i)));
+        if (pointerControlled)
+        {
+            state.SetTouch(PointerSlot, pointerHeld, pointer);
+            // Once lifted, the slot goes back to the real mouse.
+            if (!pointerHeld) pointerControlled = false;
+        }
+    }
+}

@@ -1,0 +1,255 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+
+namespace Desktop.Scripting;
+
+/// <summary>
+/// Reads the line-based script format. One command per line; blank lines and lines starting
+/// with '#' are skipped. Arguments are separated by spaces; an argument with spaces is written
+/// in double quotes. The last argument of the expect commands is the rest of the line.
+/// </summary>
+public static class ScriptParser
+{
+    public static Script? ParseFile(string path, List<string> errors)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add($"{path}: cannot read the script: {e.Message}");
+            return null;
+        }
+        return Parse(text, path, errors);
+    }
+
+    /// <summary>The script, or null with one line per fault (file:line: message) in <paramref name="errors"/>.</summary>
+    public static Script? Parse(string text, string name, List<string> errors)
+    {
+        var commands = new List<ScriptCommand>();
+        int before = errors.Count;
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].TrimEnd('\r').Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var command = ParseLine(line, i + 1, out string? fault);
+            if (command != null) commands.Add(command);
+            else errors.Add($"{name}:{i + 1}: {fault} (in \"{line}\")");
+        }
+        return errors.Count > before ? null : new Script(name, commands);
+    }
+
+    static ScriptCommand? ParseLine(string line, int number, out string? fault)
+    {
+        if (!Tokenize(line, out var tokens, out fault)) return null;
+        string verb = tokens[0].Text;
+        int args = tokens.Count - 1;
+        fault = null;
+
+        switch (verb)
+        {
+            case "wait":
+                if (!Arity(verb, args, 1, "wait SECONDS", out fault)) return null;
+                if (!Seconds(tokens[1].Text, out float wait, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Wait, Source = line, Seconds = wait };
+
+            case "tap":
+                if (!Arity(verb, args, 1, "tap PATH", out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Tap, Source = line, Path = tokens[1].Text };
+
+            case "hold":
+                if (!Arity(verb, args, 2, "hold PATH SECONDS", out fault)) return null;
+                if (!Seconds(tokens[2].Text, out float hold, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Hold, Source = line, Path = tokens[1].Text, Seconds = hold };
+
+            case "drag":
+                if (!Arity(verb, args, 4, "drag PATH DX DY SECONDS", out fault)) return null;
+                if (!Number(tokens[2].Text, "DX", out float dx, out fault) || !Number(tokens[3].Text, "DY", out float dy, out fault)) return null;
+                if (!Seconds(tokens[4].Text, out float drag, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Drag, Source = line, Path = tokens[1].Text, Delta = new Vector2(dx, dy), Seconds = drag };
+
+            case "key":
+                if (!Arity(verb, args, 2, "key NAME down|up", out fault)) return null;
+                if (!InputName(tokens[1].Text, out var input, out fault)) return null;
+                string state = tokens[2].Text;
+                if (state != "down" && state != "up")
+                {
+                    fault = $"key: the state must be down or up, not \"{state}\"";
+                    return null;
+                }
+                return new ScriptCommand { Line = number, Op = ScriptOp.Key, Source = line, Input = input, Down = state == "down" };
+
+            case "press":
+                if (!Arity(verb, args, 2, "press NAME SECONDS", out fault)) return null;
+                if (!InputName(tokens[1].Text, out var pressed, out fault)) return null;
+                if (!Seconds(tokens[2].Text, out float press, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Press, Source = line, Input = pressed, Seconds = press };
+
+            case "screenshot":
+                if (!Arity(verb, args, 1, "screenshot FILE", out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Screenshot, Source = line, Path = tokens[1].Text };
+
+            case "expect-screen":
+                if (!Arity(verb, args, 1, "expect-screen NAME", out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectScreen, Source = line, Target = tokens[1].Text };
+
+            case "expect-sound":
+                if (!Arity(verb, args, 1, "expect-sound NAME", out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectSound, Source = line, Target = tokens[1].Text };
+
+            case "expect-log":
+                if (args < 1)
+                {
+                    fault = "expect-log needs the text to look for: expect-log TEXT";
+                    return null;
+                }
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectLog, Source = line, Target = Rest(line, tokens, 1) };
+
+            case "expect-pref":
+                if (args < 2)
+                {
+                    fault = "expect-pref needs a key and a value: expect-pref KEY VALUE";
+                    return null;
+                }
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectPref, Source = line, Target = tokens[1].Text, Value = Rest(line, tokens, 2) };
+
+            case "expect-field":
+                if (args < 3)
+                {
+                    fault = "expect-field needs a target, a member and a value: expect-field TARGET TYPE.FIELD VALUE";
+                    return null;
+                }
+                if (!MemberName(tokens[2].Text, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectField, Source = line, Target = tokens[1].Text, Member = tokens[2].Text, Value = Rest(line, tokens, 3) };
+
+            case "expect-static":
+                if (args < 2)
+                {
+                    fault = "expect-static needs a member and a value: expect-static TYPE.FIELD VALUE";
+                    return null;
+                }
+                if (!MemberName(tokens[1].Text, out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.ExpectStatic, Source = line, Member = tokens[1].Text, Value = Rest(line, tokens, 2) };
+
+            case "quit":
+                if (!Arity(verb, args, 0, "quit", out fault)) return null;
+                return new ScriptCommand { Line = number, Op = ScriptOp.Quit, Source = line };
+
+            default:
+                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
+                return null;
+        }
+    }
+
+    readonly record struct Token(string Text, int Start, bool Quoted);
+
+    static bool Tokenize(string line, out List<Token> tokens, out string? fault)
+    {
+        tokens = new List<Token>();
+        fault = null;
+        int i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i]))
+            {
+                i++;
+                continue;
+            }
+            int start = i;
+            if (line[i] == '"')
+            {
+                int close = line.IndexOf('"', i + 1);
+                if (close < 0)
+                {
+                    fault = "a quoted argument is not closed";
+                    return false;
+                }
+                tokens.Add(new Token(line.Substring(i + 1, close - i - 1), start, true));
+                i = close + 1;
+                continue;
+            }
+            while (i < line.Length && !char.IsWhiteSpace(line[i])) i++;
+            tokens.Add(new Token(line.Substring(start, i - start), start, false));
+        }
+        return true;
+    }
+
+    /// <summary>The rest of the line from token <paramref name="from"/>, without quotes when it is one quoted argument.</summary>
+    static string Rest(string line, List<Token> tokens, int from)
+    {
+        if (from == tokens.Count - 1 && tokens[from].Quoted) return tokens[from].Text;
+        return line.Substring(tokens[from].Start).Trim();
+    }
+
+    static bool Arity(string verb, int given, int wanted, string form, out string? fault)
+    {
+        fault = given == wanted ? null : $"{verb} takes {wanted} argument{(wanted == 1 ? "" : "s")}, not {given}: {form}";
+        return fault == null;
+    }
+
+    static bool Number(string text, string what, out float value, out string? fault)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value))
+        {
+            fault = null;
+            return true;
+        }
+        fault = $"{what} must be a number, not \"{text}\"";
+        return false;
+    }
+
+    static bool Seconds(string text, out float value, out string? fault)
+    {
+        if (!Number(text, "SECONDS", out value, out fault)) return false;
+        if (value >= 0f) return true;
+        fault = $"SECONDS must be 0 or more, not {text}";
+        return false;
+    }
+
+    static bool MemberName(string text, out string? fault)
+    {
+        int dot = text.LastIndexOf('.');
+        fault = dot > 0 && dot < text.Length - 1 ? null : $"\"{text}\" is not TYPE.FIELD";
+        return fault == null;
+    }
+
+    /// <summary>Key names as printed on the key (A, 7, Space, LeftShift, F11) or Pad.BUTTON.</summary>
+    public static bool InputName(string text, out ScriptInput input, out string? fault)
+    {
+        fault = null;
+        if (text.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase))
+        {
+            string button = text.Substring(4);
+            if (Enum.TryParse(button, ignoreCase: true, out PadButton b) && b != PadButton.Count && !int.TryParse(button, out _))
+            {
+                input = new ScriptInput(true, Key.None, b);
+                return true;
+            }
+            input = default;
+            fault = $"unknown gamepad button \"{text}\" (known: {string.Join(", ", PadNames())})";
+            return false;
+        }
+        if (text.Length == 1 && text[0] is >= '0' and <= '9')
+        {
+            input = new ScriptInput(false, Key.D0 + (text[0] - '0'), default);
+            return true;
+        }
+        if (Enum.TryParse(text, ignoreCase: true, out Key k) && k is not (Key.None or Key.Count) && !int.TryParse(text, out _))
+        {
+            input = new ScriptInput(false, k, default);
+            return true;
+        }
+        input = default;
+        fault = $"unknown key \"{text}\" (keys: A-Z, 0-9, Space, Enter, Escape, Tab, Backspace, Left, Right, Up, Down, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, F1-F12; gamepad: Pad.A, Pad.B, ...)";
+        return false;
+    }
+
+    static IEnumerable<string> PadNames()
+    {
+        for (var b = PadButton.A; b < PadButton.Count; b++) yield return "Pad." + b;
+    }
+}

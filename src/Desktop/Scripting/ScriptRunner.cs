@@ -1,0 +1,206 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Desktop.Scripting;
+
+public enum ScriptStatus { Running, Finished, Quit, Failed }
+
+/// <summary>What the running program offers a script besides the world itself.</summary>
+public interface IScriptHost
+{
+    /// <summary>Whether frames are drawn (a window), so screenshots can be taken.</summary>
+    bool CanScreenshot { get; }
+
+    /// <summary>Saves the next drawn frame to this file.</summary>
+    void RequestScreenshot(string path);
+}
+
+/// <summary>
+/// Plays a script against the running program, one frame at a time. Before each frame the host
+/// calls <see cref="BeforeFrame"/> with the real time that frame covers; commands run until one
+/// needs the frame (a wait, a pointer or key change, a screenshot). Expectations run between
+/// frames and see the world as the last frame left it.
+/// </summary>
+public sealed class ScriptRunner
+{
+    const float Epsilon = 1e-5f;
+
+    readonly Script script;
+    readonly ScriptInputDevice device;
+    readonly ScriptChecks checks;
+    readonly IUiTargets? ui;
+    readonly IScriptHost host;
+    int index;
+    int phase;
+    float remaining;
+    float elapsed;
+    Vector2 start;
+
+    public ScriptRunner(Script script, ScriptInputDevice device, ScriptChecks checks, IUiTargets? ui, IScriptHost host)
+    {
+        this.script = script;
+        this.device = device;
+        this.checks = checks;
+        this.ui = ui;
+        this.host = host;
+    }
+
+    public ScriptStatus Status { get; private set; } = ScriptStatus.Running;
+
+    /// <summary>When failed: "file:line: command: what was found".</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The line being played (for a run stopped by the frame cap).</summary>
+    public ScriptCommand? Current => index < script.Commands.Count ? script.Commands[index] : null;
+
+    public void BeforeFrame(float dt)
+    {
+        while (Status == ScriptStatus.Running)
+        {
+            if (index >= script.Commands.Count)
+            {
+                Status = ScriptStatus.Finished;
+                return;
+            }
+            if (!Advance(script.Commands[index], dt)) return;
+            index++;
+            phase = 0;
+        }
+    }
+
+    /// <summary>Stops the run as failed (e.g. the frame cap was reached).</summary>
+    public void Fail(string message)
+    {
+        var c = Current;
+        Failure = c != null ? $"{script.Name}:{c.Line}: {c.Source}: {message}" : $"{script.Name}: {message}";
+        Status = ScriptStatus.Failed;
+    }
+
+    /// <summary>Plays part of a command. True when it is done and the next may run in the same frame.</summary>
+    bool Advance(ScriptCommand c, float dt)
+    {
+        switch (c.Op)
+        {
+            case ScriptOp.Wait:
+                if (phase == 0)
+                {
+                    remaining = c.Seconds;
+                    phase = 1;
+                }
+                if (remaining <= Epsilon) return true;
+                remaining -= dt;
+                return false;
+
+            case ScriptOp.Tap:
+                switch (phase)
+                {
+                    case 0:
+                        if (!Locate(c, out var at)) return true;
+                        device.PointerDown(at);
+                        phase = 1;
+                        return false;
+                    case 1:
+                        device.PointerUp();
+                        phase = 2;
+                        return false;
+                    default:
+                        return true;
+                }
+
+            case ScriptOp.Hold:
+            case ScriptOp.Press:
+                switch (phase)
+                {
+                    case 0:
+                        if (c.Op == ScriptOp.Hold)
+                        {
+                            if (!Locate(c, out var at)) return true;
+                            device.PointerDown(at);
+                        }
+                        else device.Set(c.Input, true);
+                        remaining = c.Seconds - dt;
+                        phase = 1;
+                        return false;
+                    case 1:
+                        if (remaining > Epsilon)
+                        {
+                            remaining -= dt;
+                            return false;
+                        }
+                        if (c.Op == ScriptOp.Hold) device.PointerUp();
+                        else device.Set(c.Input, false);
+                        phase = 2;
+                        return false;
+                    default:
+                        return true;
+                }
+
+            case ScriptOp.Drag:
+                switch (phase)
+                {
+                    case 0:
+                        if (!Locate(c, out start)) return true;
+                        device.PointerDown(start);
+                        elapsed = 0f;
+                        phase = 1;
+                        return false;
+                    case 1:
+                        elapsed += dt;
+                        float t = c.Seconds > Epsilon ? MathF.Min(1f, elapsed / c.Seconds) : 1f;
+                        device.PointerMove(start + c.Delta * t);
+                        if (t >= 1f) phase = 2;
+                        return false;
+                    case 2:
+                        device.PointerUp();
+                        phase = 3;
+                        return false;
+                    default:
+                        return true;
+                }
+
+            case ScriptOp.Key:
+                if (phase == 0)
+                {
+                    device.Set(c.Input, c.Down);
+                    phase = 1;
+                    return false;
+                }
+                return true;
+
+            case ScriptOp.Screenshot:
+                if (!host.CanScreenshot)
+                {
+                    Log.Info($"Screenshot skipped (no window): {c.Path}");
+                    return true;
+                }
+                if (phase == 0)
+                {
+                    host.RequestScreenshot(c.Path);
+                    phase = 1;
+                    return false;
+                }
+                return true;
+
+            case ScriptOp.Quit:
+                Status = ScriptStatus.Quit;
+                return true;
+
+            default:
+                if (!checks.Check(c, out string found)) Fail(found);
+                return true;
+        }
+    }
+
+    bool Locate(ScriptCommand c, out Vector2 at)
+    {
+        if (ui == null)
+        {
+            at = default;
+            Fail("no UI to press on");
+            return false;
+        }
+        if (ui.TryLocate(c.Path, out at, out string problem)) return true;
+        Fail(problem);
+        return false;
+    }
+}

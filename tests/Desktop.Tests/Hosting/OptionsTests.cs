@@ -1,0 +1,62 @@
+using Desktop.Hosting;
+
+namespace Desktop.Tests.Hosting;
+
+public class OptionsTests
+{
+    [Theory]
+    [InlineData("--bogus", "Unknown option --bogus")]
+    [InlineData("stray", "Unexpected argument \"stray\"")]
+    [InlineData("--scene", "--scene needs a scene name")]
+    [InlineData("--scene --headless", "--scene needs a scene name")]
+    [InlineData("--data-dir", "--data-dir needs a folder")]
+    [InlineData("--seed", "--seed needs a whole number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not \"1.5\"")]
+    [InlineData("--frames 0", "--frames needs a number of frames above 0, not \"0\"")]
+    [InlineData("--frames -3", "--frames needs a number of frames above 0")]
+    [InlineData("--frames many", "--frames needs a number of frames above 0, not \"many\"")]
+    [InlineData("--screenshot", "--screenshot needs a file name")]
+    [InlineData("--script /no/such/script.txt", "--script: no such file: /no/such/script.txt")]
+    public void A_bad_option_gives_one_line_and_no_options(string line, string message)
+    {
+        var options = Options.Parse(line.Split(' '), out string? error);
+
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.DoesNotContain('\n', error);
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public void Every_option_reads()
+    {
+        string script = Path.GetTempFileName();
+        try
+        {
+            var o = Options.Parse(["--headless", "--scene", "Showcase", "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "120",
+                "--screenshot", "a.png", "--script", script, "--stats", "--fps"], out string? error);
+
+            Assert.Null(error);
+            Assert.NotNull(o);
+            Assert.True(o.Headless && o.Stats && o.Fps);
+            Assert.Equal(("Showcase", "/tmp/x", -7, 120, "a.png", script), (o.Scene, o.DataDir, o.Seed, o.Frames, o.Screenshot, o.Script));
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void The_program_exits_2_on_a_bad_option_with_one_line_on_standard_error()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = GameHost.Run(["--frames", "x"], stdout, stderr);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("--frames needs a number of frames above 0, not \"x\"" + Environment.NewLine, stderr.ToString());
+        Assert.Equal("", stdout.ToString());
+    }
+}

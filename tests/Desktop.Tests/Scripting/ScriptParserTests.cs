@@ -1,0 +1,96 @@
+using Desktop.Scripting;
+using Engine.Core;
+
+namespace Desktop.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Theory]
+    [InlineData("wait", "wait takes 1 argument, not 0")]
+    [InlineData("wait soon", "SECONDS must be a number, not \"soon\"")]
+    [InlineData("wait -1", "SECONDS must be 0 or more")]
+    [InlineData("wait NaN", "SECONDS must be a number")]
+    [InlineData("tap", "tap takes 1 argument, not 0")]
+    [InlineData("tap A B", "tap takes 1 argument, not 2")]
+    [InlineData("hold Canvas/Play", "hold takes 2 arguments, not 1")]
+    [InlineData("drag Canvas/List 0 x 1", "DY must be a number, not \"x\"")]
+    [InlineData("drag Canvas/List 0 10", "drag takes 4 arguments, not 3")]
+    [InlineData("key Q sideways", "the state must be down or up, not \"sideways\"")]
+    [InlineData("key Banana down", "unknown key \"Banana\"")]
+    [InlineData("key 12 down", "unknown key \"12\"")]
+    [InlineData("press Pad.Z 1", "unknown gamepad button \"Pad.Z\"")]
+    [InlineData("press Space", "press takes 2 arguments, not 1")]
+    [InlineData("screenshot", "screenshot takes 1 argument, not 0")]
+    [InlineData("expect-screen", "expect-screen takes 1 argument, not 0")]
+    [InlineData("expect-pref coins", "expect-pref needs a key and a value")]
+    [InlineData("expect-log", "expect-log needs the text to look for")]
+    [InlineData("expect-field Canvas/Panel ShowcaseCounter.clicks", "expect-field needs a target, a member and a value")]
+    [InlineData("expect-field Canvas/Panel clicks 1", "\"clicks\" is not TYPE.FIELD")]
+    [InlineData("expect-static Counter. 1", "\"Counter.\" is not TYPE.FIELD")]
+    [InlineData("quit now", "quit takes 0 arguments, not 1")]
+    [InlineData("tap \"Canvas/Main Menu", "a quoted argument is not closed")]
+    [InlineData("jump 3", "unknown command \"jump\"")]
+    public void A_malformed_line_is_named_with_its_number_and_fault(string line, string fault)
+    {
+        var errors = new List<string>();
+        var script = ScriptParser.Parse("# set-up\n\nwait 1\n" + line + "\nquit\n", "run.txt", errors);
+
+        Assert.Null(script);
+        var error = Assert.Single(errors);
+        Assert.StartsWith("run.txt:4: ", error);
+        Assert.Contains(fault, error);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_script_is_reported_at_once()
+    {
+        var errors = new List<string>();
+        Assert.Null(ScriptParser.Parse("wait x\ntap A\nfly\n", "s", errors));
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("s:1:", errors[0]);
+        Assert.StartsWith("s:3:", errors[1]);
+    }
+
+    [Fact]
+    public void A_well_formed_script_reads_into_commands()
+    {
+        var errors = new List<string>();
+        var script = ScriptParser.Parse("""
+            # comments and blank lines are skipped
+
+            wait 0.5
+            tap "Canvas/Main Menu/Play"
+            hold Canvas/Joystick 1.25
+            drag Canvas/List 0 -120 0.4
+            key LeftShift down
+            press 7 0.1
+            press Pad.Start 0
+            screenshot out/menu.png
+            expect-screen MainMenu
+            expect-pref SelectedLevel 3
+            expect-log Give Rewards
+            expect-field tag:Player PlayerCombat.state "a value with spaces"
+            expect-static NinjaConstants.coins 100
+            quit
+            """, "ok.txt", errors);
+
+        Assert.Empty(errors);
+        Assert.NotNull(script);
+        var c = script.Commands;
+        Assert.Equal(14, c.Count);
+        Assert.Equal((ScriptOp.Wait, 0.5f, 3), (c[0].Op, c[0].Seconds, c[0].Line));
+        Assert.Equal("Canvas/Main Menu/Play", c[1].Path);
+        Assert.Equal((ScriptOp.Hold, "Canvas/Joystick", 1.25f), (c[2].Op, c[2].Path, c[2].Seconds));
+        Assert.Equal(new System.Numerics.Vector2(0, -120), c[3].Delta);
+        Assert.Equal((Key.LeftShift, true), (c[4].Input.Key, c[4].Down));
+        Assert.Equal(Key.D7, c[5].Input.Key);
+        Assert.Equal((true, PadButton.Start), (c[6].Input.IsPad, c[6].Input.Button));
+        Assert.Equal("out/menu.png", c[7].Path);
+        Assert.Equal("MainMenu", c[8].Target);
+        Assert.Equal(("SelectedLevel", "3"), (c[9].Target, c[9].Value));
+        Assert.Equal("Give Rewards", c[10].Target);
+        Assert.Equal(("tag:Player", "PlayerCombat.state", "a value with spaces"), (c[11].Target, c[11].Member, c[11].Value));
+        Assert.Equal(("NinjaConstants.coins", "100"), (c[12].Member, c[12].Value));
+        Assert.Equal(ScriptOp.Quit, c[13].Op);
+    }
+}
