@@ -104,19 +104,23 @@ public static class HumanoidClips
     // Punches: jab, cross, uppercut --------------------------------------------------------
 
     /// <summary>Lead-hand jab: quick, the shoulder turns in behind it.</summary>
-    public static readonly AnimationClip Punch1 = Clip.Create("punch1", 0.4f).Once()
+    public static readonly AnimationClip Punch1 = Jab("punch1").Event(0.38f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Punch1"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder Jab(string name) => Clip.Create(name, 0.4f).Once()
         .Pose(0f, Stance)
         .Pose(0.1f, KeyEase.In, p => p.With(Stance).Hips(0, -0.07f, 0.03f).Bone(Hips, 0, 18, 0).Bone(Chest, 8, -8, 0).Bone(Head, 6, -12, 0)
             .Bone(LeftUpperArm, -86, -22, 4).Bone(LeftLowerArm, -6, 0, 0)
             .Bone(LeftUpperLeg, -32, -18, -5).Bone(LeftLowerLeg, 34, 0, 0))
         .Event(0.1f, "Check4Hit")
         .Pose(0.18f, p => p.Bone(LeftUpperArm, -82, -20, 4).Bone(LeftLowerArm, -12, 0, 0))
-        .Pose(0.4f, KeyEase.Out, Stance)
-        .Event(0.38f, "Ready")
-        .Build();
+        .Pose(0.4f, KeyEase.Out, Stance);
 
     /// <summary>Rear-hand cross: the hips drive round, the rear heel turns, the lead hand guards.</summary>
-    public static readonly AnimationClip Punch2 = Clip.Create("punch2", 0.45f).Once()
+    public static readonly AnimationClip Punch2 = Cross("punch2").Event(0.43f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Punch2"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder Cross(string name) => Clip.Create(name, 0.45f).Once()
         .Pose(0f, Stance)
         .Pose(0.06f, p => p.With(Stance).Bone(Hips, 0, 30, 0).Bone(Chest, 6, 10, 0).Bone(RightUpperArm, -30, 10, -8).Bone(RightLowerArm, -130, 0, 0))
         .Pose(0.15f, KeyEase.In, p => p.Hips(0, -0.08f, 0.06f).Bone(Hips, 0, -6, 0).Bone(Spine, 8, -10, 0).Bone(Chest, 6, -18, 0).Bone(Head, 6, 12, 0)
@@ -126,12 +130,13 @@ public static class HumanoidClips
             .Bone(LeftUpperLeg, -34, 8, -5).Bone(LeftLowerLeg, 36, 0, 0))
         .Event(0.15f, "Check4Hit")
         .Pose(0.24f, p => p.Bone(RightUpperArm, -84, 10, -4).Bone(RightLowerArm, -12, 0, 0))
-        .Pose(0.45f, KeyEase.Out, Stance)
-        .Event(0.43f, "Ready")
-        .Build();
+        .Pose(0.45f, KeyEase.Out, Stance);
 
     /// <summary>Rising uppercut: dip low, then drive up through the legs with the rear fist.</summary>
-    public static readonly AnimationClip Punch3 = Clip.Create("punch3", 0.6f).Once()
+    public static readonly AnimationClip Punch3 = Uppercut("punch3").Event(0.56f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Punch3"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder Uppercut(string name) => Clip.Create(name, 0.6f).Once()
         .Pose(0f, Stance)
         .Pose(0.14f, KeyEase.Out, p => p.Hips(0, -0.16f, 0).Bone(Hips, 0, 32, 0).Bone(Spine, 16, 8, 0).Bone(Chest, 12, 8, 0).Bone(Head, -8, -25, 0)
             .Bone(LeftUpperLeg, -48, -20, -5).Bone(LeftLowerLeg, 64, 0, 0).Bone(LeftFoot, -16, 0, 0)
@@ -145,14 +150,15 @@ public static class HumanoidClips
             .Bone(LeftUpperArm, -30, -5, 12).Bone(LeftLowerArm, -120, 0, 0))
         .Event(0.26f, "Check4Hit")
         .Pose(0.36f, p => p.Bone(RightUpperArm, -150, 15, -10).Bone(Chest, -6, -12, 0))
-        .Pose(0.6f, KeyEase.InOut, Stance)
-        .Event(0.56f, "Ready")
-        .Build();
+        .Pose(0.6f, KeyEase.InOut, Stance);
 
     // Kicks: front, roundhouse, side -------------------------------------------------------
 
     /// <summary>Lead-leg front kick: knee up, snap out, back to the stance.</summary>
-    public static readonly AnimationClip Kick1 = Clip.Create("kick1", 0.5f).Once()
+    public static readonly AnimationClip Kick1 = FrontKick("kick1").Event(0.47f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Kick1"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder FrontKick(string name) => Clip.Create(name, 0.5f).Once()
         .Pose(0f, Stance)
         .Pose(0.12f, KeyEase.Out, p => p.With(Guard).Hips(0, -0.03f, 0).Bone(Hips, 0, 8, 0).Bone(Spine, -6, 0, 0).Bone(Chest, -4, 4, 0).Bone(Head, 10, -8, 0)
             .Bone(LeftUpperLeg, -88, -6, -4).Bone(LeftLowerLeg, 105, 0, 0).Bone(LeftFoot, 10, 0, 0)
@@ -161,12 +167,13 @@ public static class HumanoidClips
             .Bone(LeftUpperLeg, -92, -6, -4).Bone(LeftLowerLeg, 4, 0, 0).Bone(LeftFoot, 30, 0, 0))
         .Event(0.2f, "Check4Hit")
         .Pose(0.3f, KeyEase.Out, p => p.Bone(LeftUpperLeg, -80, -6, -4).Bone(LeftLowerLeg, 95, 0, 0).Bone(LeftFoot, 10, 0, 0).Bone(Spine, -6, 0, 0))
-        .Pose(0.5f, KeyEase.InOut, Stance)
-        .Event(0.47f, "Ready")
-        .Build();
+        .Pose(0.5f, KeyEase.InOut, Stance);
 
     /// <summary>Rear-leg roundhouse: the hips turn over, the torso leans away, the shin whips round.</summary>
-    public static readonly AnimationClip Kick2 = Clip.Create("kick2", 0.6f).Once()
+    public static readonly AnimationClip Kick2 = Roundhouse("kick2").Event(0.57f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Kick2"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder Roundhouse(string name) => Clip.Create(name, 0.6f).Once()
         .Pose(0f, Stance)
         .Pose(0.14f, KeyEase.Out, p => p.With(Guard).Hips(0, -0.02f, 0).Bone(Hips, 0, -30, 0).Bone(Spine, 0, -10, 14).Bone(Chest, -4, -10, 8).Bone(Head, 0, 30, -12)
             .Bone(LeftUpperLeg, -12, 30, -4).Bone(LeftLowerLeg, 16, 0, 0).Bone(LeftFoot, -4, 0, 0)
@@ -177,12 +184,13 @@ public static class HumanoidClips
         .Event(0.25f, "Check4Hit")
         .Pose(0.38f, KeyEase.Out, p => p.Bone(Hips, 0, -40, 0)
             .Bone(RightUpperLeg, -55, 0, 35).Bone(RightLowerLeg, 100, 0, 0).Bone(RightFoot, 10, 0, 0))
-        .Pose(0.6f, KeyEase.InOut, Stance)
-        .Event(0.57f, "Ready")
-        .Build();
+        .Pose(0.6f, KeyEase.InOut, Stance);
 
     /// <summary>Side kick with the rear leg: turn side-on, chamber, thrust the heel out, a heavy hit.</summary>
-    public static readonly AnimationClip Kick3 = Clip.Create("kick3", 0.7f).Once()
+    public static readonly AnimationClip Kick3 = SideKick("kick3").Event(0.67f, "Ready").Build();
+
+    /// <summary>The keys and the hit of <see cref="Kick3"/>, without the end-of-action event.</summary>
+    internal static ClipBuilder SideKick(string name) => Clip.Create(name, 0.7f).Once()
         .Pose(0f, Stance)
         .Pose(0.16f, KeyEase.Out, p => p.With(Guard).Hips(0, -0.06f, 0).Bone(Hips, 0, -80, 0).Bone(Spine, 0, 0, 18).Bone(Chest, 0, 0, 12).Bone(Head, 0, 70, -20)
             .Bone(LeftUpperLeg, -14, 80, -6).Bone(LeftLowerLeg, 24, 0, 0).Bone(LeftFoot, -8, 0, 0)
@@ -193,9 +201,7 @@ public static class HumanoidClips
         .Event(0.3f, "Check4Hit")
         .Pose(0.42f, p => p.Bone(RightUpperLeg, -8, 0, 88).Bone(RightLowerLeg, 10, 0, 0))
         .Pose(0.52f, KeyEase.Out, p => p.Bone(Hips, 0, -40, 0).Bone(RightUpperLeg, -70, 0, 40).Bone(RightLowerLeg, 110, 0, 0).Bone(Spine, 0, 0, 10).Bone(Head, 0, 40, -10))
-        .Pose(0.7f, KeyEase.InOut, Stance)
-        .Event(0.67f, "Ready")
-        .Build();
+        .Pose(0.7f, KeyEase.InOut, Stance);
 
     // Defence and hits ---------------------------------------------------------------------
 

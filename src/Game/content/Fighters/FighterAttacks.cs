@@ -1,0 +1,122 @@
+using Game.Combat;
+using Game.Content.Animation;
+using Game.Content.Sounds;
+using Game.Progression;
+using T = Game.Content.Animation.FighterTriggers;
+
+namespace Game.Content.Fighters;
+
+/// <summary>
+/// One attack as designed, before a fighter's style is laid over it. Reach, height and size
+/// are metres for a figure of height 1 (1.8 m); the duration is the clip's length.
+/// </summary>
+public sealed record AttackDesign(
+    string Trigger,
+    AttackTypes Type,
+    float ChainWindow,
+    float ForwardForce,
+    float KnockBack,
+    string HitSound,
+    float Size,
+    float Distance,
+    float Height,
+    bool KnockDown = false,
+    bool SlowMotion = false,
+    bool Finisher = false,
+    bool GroundAttack = false,
+    bool Combo = false)
+{
+    public float ClipLength => FighterTriggers.ClipOf(Trigger).Length;
+}
+
+/// <summary>The player's attack records: the designs, and a fighter's records made from them.</summary>
+public static class FighterAttacks
+{
+    // Fists reach about 0.8 m in front of the body at shoulder height; legs about 0.95 m at the hips.
+    public static readonly AttackDesign Jab = new(T.Punch1, AttackTypes.Punch, 0.45f, 1.5f, 1.5f, SoundNames.PunchHit, 0.7f, 0.75f, 1.4f);
+    public static readonly AttackDesign Cross = new(T.Punch2, AttackTypes.Punch, 0.45f, 2f, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f);
+    public static readonly AttackDesign Uppercut = new(T.Punch3, AttackTypes.Punch, 0.3f, 3f, 5f, SoundNames.HeavyHit, 0.85f, 0.7f, 1.45f, KnockDown: true, Finisher: true);
+    public static readonly AttackDesign FrontKick = new(T.Kick1, AttackTypes.Kick, 0.45f, 1.5f, 2.5f, SoundNames.KickHit, 0.8f, 0.9f, 1.0f);
+    public static readonly AttackDesign Roundhouse = new(T.Kick2, AttackTypes.Kick, 0.4f, 2f, 3f, SoundNames.KickHit, 0.85f, 0.9f, 1.25f);
+    public static readonly AttackDesign SideKick = new(T.Kick3, AttackTypes.Kick, 0.3f, 3f, 7f, SoundNames.HeavyHit, 0.9f, 1.0f, 1.1f, KnockDown: true, SlowMotion: true, Finisher: true);
+    public static readonly AttackDesign RunningPunch = new(T.RunningPunch, AttackTypes.Punch, 0.3f, 7f, 6f, SoundNames.HeavyHit, 0.85f, 0.85f, 1.3f, KnockDown: true, Finisher: true);
+    public static readonly AttackDesign RunningKick = new(T.RunningKick, AttackTypes.Kick, 0.3f, 8f, 8f, SoundNames.HeavyHit, 0.95f, 1.0f, 1.1f, KnockDown: true, Finisher: true);
+    // Jump attacks are tested every frame of the fall: a tall box that reaches down to the feet.
+    public static readonly AttackDesign JumpPunch = new(T.JumpPunch, AttackTypes.Punch, 0.3f, 0f, 4f, SoundNames.PunchHit, 1.2f, 0.7f, 0.6f);
+    public static readonly AttackDesign JumpKick = new(T.JumpKick, AttackTypes.Kick, 0.3f, 0f, 6f, SoundNames.KickHit, 1.2f, 0.85f, 0.6f, KnockDown: true);
+    // On a body lying on the floor: a low box well in front.
+    public static readonly AttackDesign GroundPunch = new(T.GroundPunch, AttackTypes.Punch, 0.3f, 0f, 1f, SoundNames.PunchHit, 0.9f, 0.9f, 0.35f, GroundAttack: true);
+    public static readonly AttackDesign GroundKick = new(T.GroundKick, AttackTypes.Kick, 0.3f, 0f, 1f, SoundNames.KickHit, 0.9f, 0.85f, 0.3f, GroundAttack: true);
+    // The enemy is pulled to half a metre in front; five hits, none of them blockable.
+    public static readonly AttackDesign ComboAttack = new(T.Combo1, AttackTypes.Combo, 0.3f, 0f, 2f, SoundNames.HeavyHit, 1.1f, 0.55f, 1.2f, Combo: true);
+
+    public static readonly AttackDesign[] PunchChain = [Jab, Cross, Uppercut];
+    public static readonly AttackDesign[] KickChain = [FrontKick, Roundhouse, SideKick];
+
+    public static readonly AttackDesign[] All =
+        [Jab, Cross, Uppercut, FrontKick, Roundhouse, SideKick, RunningPunch, RunningKick, JumpPunch, JumpKick, GroundPunch, GroundKick, ComboAttack];
+
+    /// <summary>A fighter's record of one design: damage from the roster's ratings, the style's tempo, reach and push.</summary>
+    public static DamageObject Record(AttackDesign a, FighterStyle style, PlayerInfo ratings)
+    {
+        float reach = style.Reach * style.Look.Height;
+        int power = a.Type switch
+        {
+            AttackTypes.Punch => ratings.punchPower,
+            AttackTypes.Combo => ratings.comboPower,
+            _ => ratings.kickPower,
+        };
+        int bonus = !a.Finisher ? 0 : a.Type == AttackTypes.Punch ? style.PunchFinisherBonus : style.KickFinisherBonus;
+        return new DamageObject(Math.Max(1, power / 10) + bonus, null)
+        {
+            animTrigger = a.Trigger,
+            duration = a.ClipLength * style.Tempo,
+            comboResetTime = a.ChainWindow,
+            forwardForce = a.ForwardForce,
+            knockBackForce = a.KnockBack * style.Push,
+            hitSFX = a.HitSound,
+            knockDown = a.KnockDown,
+            slowMotionEffect = a.SlowMotion,
+            DefenceOverride = a.Combo,
+            combo = a.Combo,
+            AttackType = a.Type,
+            isGroundAttack = a.GroundAttack,
+            animationClip = FighterTriggers.ClipOf(a.Trigger),
+            animationSpeed = 1f / style.Tempo,
+            CollSize = a.Size * reach,
+            collDistance = a.Distance * reach,
+            collHeight = a.Height * style.Look.Height,
+        };
+    }
+
+    /// <summary>Fills every attack record of a fighter's combat.</summary>
+    public static void Fill(PlayerCombat combat, FighterStyle style, PlayerInfo ratings)
+    {
+        combat.PunchCombo = Records(PunchChain, style, ratings);
+        combat.KickCombo = Records(KickChain, style, ratings);
+        combat.PlayerCombos = [Record(ComboAttack, style, ratings)];
+        combat.RunningPunch = Record(RunningPunch, style, ratings);
+        combat.RunningKick = Record(RunningKick, style, ratings);
+        combat.jumpPunchData = Record(JumpPunch, style, ratings);
+        combat.JumpKickData = Record(JumpKick, style, ratings);
+        combat.GroundPunchData = Record(GroundPunch, style, ratings);
+        combat.GroundKickData = Record(GroundKick, style, ratings);
+        // The three-input combo and stick records are only given damage by the fight's set-up;
+        // they carry their type so that set-up finds the right power.
+        combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.punchPower);
+        combat.comboPunch2 = Typed(AttackTypes.Punch, ratings.punchPower);
+        combat.comboPunch3 = Typed(AttackTypes.Punch, ratings.punchPower);
+        combat.comboKick1 = Typed(AttackTypes.Kick, ratings.kickPower);
+        combat.comboKick2 = Typed(AttackTypes.Kick, ratings.kickPower);
+        combat.comboKick3 = Typed(AttackTypes.Kick, ratings.kickPower);
+    }
+
+    static DamageObject[] Records(AttackDesign[] designs, FighterStyle style, PlayerInfo ratings)
+    {
+        var records = new DamageObject[designs.Length];
+        for (int i = 0; i < designs.Length; i++) records[i] = Record(designs[i], style, ratings);
+        return records;
+    }
+
+    static DamageObject Typed(AttackTypes type, int power) => new(Math.Max(1, power / 10), null) { AttackType = type };
+}
