@@ -13,8 +13,8 @@ namespace Game.Content.Training;
 /// </summary>
 static class ArenaStreet
 {
-    const float FacadeZ = -6f;
-    const float FacadeHeight = 6.5f;
+    const float FacadeZ = -7f;
+    const float FacadeHeight = 4.6f;
 
     public static void Build()
     {
@@ -46,7 +46,7 @@ static class ArenaStreet
         // Top face at y = 0; wide and deep enough that no camera position sees its edge.
         Prim.Solid("Ground", street, new Vector3(0f, -0.5f, 0f), new Vector3(70f, 1f, 40f), P.Asphalt);
         // The pavement behind the lane, one step up, and its kerb.
-        Prim.Box("Pavement", street, new Vector3(0f, 0.06f, -4.6f), new Vector3(70f, 0.12f, 3f), P.Pavement);
+        Prim.Box("Pavement", street, new Vector3(0f, 0.06f, -5.1f), new Vector3(70f, 0.12f, 4f), P.Pavement);
         Prim.Box("Kerb", street, new Vector3(0f, 0.08f, -3.15f), new Vector3(70f, 0.16f, 0.25f), P.Kerb);
         // Road markings in front of the lane and worn patches on it.
         for (int i = -8; i <= 8; i++)
@@ -107,7 +107,7 @@ static class ArenaStreet
             }
             // Upper floors: two windows per bay, some lit.
             for (int w = -1; w <= 1; w += 2)
-                for (int floor = 0; floor < 2; floor++)
+                for (int floor = 0; floor < 1; floor++)
                 {
                     bool lit = (bay * 3 + w + floor * 5 + 40) % 4 == 0;
                     var win = Prim.Box("Window", row, new Vector3(x + w * 0.9f, 3.6f + floor * 1.6f - FacadeHeight * 0.5f, 0.52f), new Vector3(0.9f, 1.05f, 0.05f), lit ? P.WindowLit : P.WindowDark);

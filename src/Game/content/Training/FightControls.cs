@@ -113,9 +113,14 @@ public static class FightControls
         label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         label.RectTransform.AnchoredPosition = new Vector2(0f, spec.Size * 0.24f);
 
-        var key = Label("Key", rt.Transform, spec.Key, UITheme.SmallSize * 0.85f, TextAlignment.MiddleCenter, UITheme.TextMuted, bold: true);
-        key.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(spec.Size, 34f), new Vector2(0f, 16f));
-        key.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        // The keyboard key, on a small dark badge at the button's upper right.
+        var badge = Centred("Key", rt.Transform, new Vector2(0.85f, 0.85f), new Vector2(spec.Key.Length > 1 ? 96f : 52f, 44f), Vector2.Zero);
+        var badgeFace = badge.SceneObject.AddComponent<Image>();
+        badgeFace.Sprite = GameIcons.Get(Icon.PillDark);
+        badgeFace.Type = ImageType.Sliced;
+        badgeFace.RaycastTarget = false;
+        var key = Label("Text", badge.Transform, spec.Key, UITheme.SmallSize * 0.8f, TextAlignment.MiddleCenter, UITheme.AccentBright, bold: true);
+        key.RectTransform.Stretch();
 
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
