@@ -13,6 +13,8 @@ public sealed class DummyHits : Component
 {
     /// <summary>Hits taken since the scene started.</summary>
     public int hits;
+    /// <summary>Whether anything has hit it yet.</summary>
+    public bool WasHit => hits > 0;
     /// <summary>Game time of the last hit, or -1.</summary>
     public float lastHitTime = -1f;
     /// <summary>The part turned to face the blow (the wobble is keyed for a push toward +x).</summary>
