@@ -100,6 +100,8 @@ public static class GameHost
             return ExitCodes.Fault;
         }
 
+        FpsCounter.Settings = runtime.Resources.Load<Game.Content.GameSettings>(Game.Content.RosterInstaller.SettingsName);
+
         string sceneName = options.Scene ?? Game.GameContent.FirstScene;
         if (!runtime.Scenes.IsRegistered(sceneName))
         {

@@ -29,7 +29,12 @@ public sealed class WindowLoop : IFrameLoop
 
     public bool Open(Runtime runtime, out string? error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!DisplayProbe.CanOpen(out string problem))
+        {
+            error = problem;
+            return false;
+        }
+        RaylibLog.Install();
         // No MSAA: it costs a third more frame time under software GL.
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
@@ -48,7 +53,7 @@ public sealed class WindowLoop : IFrameLoop
         runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         device = new RaylibInputDevice();
         renderer = new FrameRenderer(runtime);
-        runtime.RenderHook = renderer.Draw;
+        runtime.RenderHook = DrawFrame;
         // Without a sound card the mixer logs it once and runs silently, recording what played.
         audio = RaylibAudioOutput.Install(runtime.System<AudioSystem>());
         error = null;
@@ -67,7 +72,6 @@ public sealed class WindowLoop : IFrameLoop
                 driver.Stop();
                 break;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (screenshot != null && driver.NextFrameIsLast) renderer!.RequestScreenshot(screenshot);
             double frameStart = clock.Elapsed.TotalSeconds;
             if (!driver.RunFrame(dt)) break;
@@ -88,6 +92,13 @@ public sealed class WindowLoop : IFrameLoop
             renderer.RequestScreenshot(screenshot);
             runtime!.Step(dt);
         }
+    }
+
+    /// <summary>The render stage of a frame. F11 is read from the game's input, so a script can press it too.</summary>
+    void DrawFrame()
+    {
+        if (runtime!.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        renderer!.Draw();
     }
 
     public void RequestScreenshot(string path) => renderer?.RequestScreenshot(path);

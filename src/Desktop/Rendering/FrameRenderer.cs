@@ -44,7 +44,7 @@ sealed class FrameRenderer : IDisposable
         scene.Draw(runtime, width, height);
         var uiSystem = runtime.GetSystem<UISystem>();
         if (uiSystem != null) ui.Draw(uiSystem.Draws);
-        if (Desktop.FpsCounter.Visible) DrawFps(width, height);
+        if (Desktop.FpsCounter.Showing) DrawFps(width, height);
         if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
         Raylib.EndDrawing();
     }

@@ -76,7 +76,7 @@ public sealed class AnimationShowcaseInstaller : IContentInstaller
         look.SunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, 0.6f));
         look.FogColor = Color.FromHex("#d9a07f");
 
-        Box("Ground", new Vector3(0f, -0.05f, 2f), new Vector3(24f, 0.1f, 10f), Color.FromHex("#6d6259"), Layers.Environment);
+        Box("Ground", new Vector3(0f, -0.05f, -2f), new Vector3(40f, 0.1f, 22f), Color.FromHex("#6d6259"), Layers.Environment);
         Box("Mat", new Vector3(0f, 0.005f, 0f), new Vector3(7.5f, 0.01f, 3f), Color.FromHex("#8e3b2f"), Layers.Environment);
         Box("BackWall", new Vector3(0f, 1.5f, 4.5f), new Vector3(24f, 3f, 0.3f), Color.FromHex("#4a5568"), Layers.Environment);
 
