@@ -21,7 +21,7 @@ public static class ArenaLayout
     public const float FighterX = 0f;
     public const float DummyX = 2.4f;
     public static readonly float[] CrateX = [5.6f, 6.7f, -4.4f, -5.5f, -11.5f];
-    public const float CrateSize = 0.9f;
+    public const float CrateSize = 1f;
 
     /// <summary>
     /// The camera's x limits (MaxRight, MinLeft): the view's edge meets the inner face of an end

@@ -15,12 +15,19 @@ static class CrateBuilder
 {
     public const string TemplateName = "TrainingCrate";
     public const int SpawnChance = 50;
+    /// <summary>Height of the box the fighters' hit tests see, from the ground.</summary>
+    public const float HurtHeight = 1.6f;
 
     public static SceneObject Build()
     {
         float s = ArenaLayout.CrateSize;
         var crate = new SceneObject("Crate") { Tag = "Box" };
         crate.AddComponent<BoxCollider>().Size = new Vector3(s, s, s);
+        // A taller hurt box, so a punch at chest height breaks a crate that only reaches the hips.
+        var hurt = crate.AddComponent<BoxCollider>();
+        hurt.IsTrigger = true;
+        hurt.Size = new Vector3(s, HurtHeight, s);
+        hurt.Center = new Vector3(0f, (HurtHeight - s) * 0.5f, 0f);
         Prim.Part(crate, PrimitiveShape.Box, Vector3.Zero, new Vector3(s, s, s), P.CrateWood);
         // Slats on the faces the camera sees, a frame round the edges and a cross brace.
         for (int i = -1; i <= 1; i++)

@@ -25,11 +25,11 @@ public static class FightControls
     /// <summary>Centres are measured from the bottom-right corner of the 1920×1080 canvas.</summary>
     public static readonly ActionButtonSpec[] Buttons =
     [
-        new("Punch", "Punch", "", Icon.Fist, "J", new Vector2(-215f, 195f), 230f, UITheme.Accent),
-        new("Kick", "Kick", "", Icon.Boot, "K", new Vector2(-470f, 150f), 196f, UITheme.AccentBright),
-        new("Jump", "Jump", "", Icon.Jump, "Space", new Vector2(-205f, 450f), 176f, UITheme.Sky),
-        new("Defend", "Defend", "Defend", Icon.Shield, "L", new Vector2(-450f, 390f), 176f, UITheme.Success),
-        new("Combo", "Combo", "", Icon.Combo, "I", new Vector2(-660f, 330f), 150f, UITheme.Danger),
+        new("Punch", "Punch", "", Icon.Fist, "J", new Vector2(-170f, 160f), 196f, UITheme.Accent),
+        new("Kick", "Kick", "", Icon.Boot, "K", new Vector2(-385f, 120f), 164f, UITheme.AccentBright),
+        new("Jump", "Jump", "", Icon.Jump, "Space", new Vector2(-160f, 370f), 148f, UITheme.Sky),
+        new("Defend", "Defend", "Defend", Icon.Shield, "L", new Vector2(-365f, 320f), 148f, UITheme.Success),
+        new("Combo", "Combo", "", Icon.Combo, "I", new Vector2(-550f, 250f), 128f, UITheme.Danger),
     ];
 
     public const string HelpText =
@@ -37,14 +37,16 @@ public static class FightControls
         "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump\n" +
         "<b>L</b> defend (hold)   <b>I</b> combo   <b>Left Shift</b> run";
 
-    public const float JoystickRadius = 95f;
+    /// <summary>The fight is seen between the controls: they keep to the lower corners.</summary>
+    public const float StickSize = 290f;
+    public const float JoystickRadius = 80f;
 
     public static SceneObject Build(CrateRow? crates, DummyHits? dummy)
     {
         var canvas = Canvas.Create(CanvasName, sortOrder: 10);
         var root = canvas.Transform;
 
-        var staticStick = Joystick("Joystick", root, new Vector2(90f, 80f), new Vector2(UITheme.JoystickSize), visibleBase: true);
+        var staticStick = Joystick("Joystick", root, new Vector2(70f, 60f), new Vector2(StickSize), visibleBase: true);
         var dynamicStick = Joystick("Dynamic Joystick", root, Vector2.Zero, new Vector2(860f, 660f), visibleBase: false);
 
         Button? combo = null;
@@ -81,13 +83,13 @@ public static class FightControls
 
         if (!visibleBase)
         {
-            var ring = Centred("Ring", rt.Transform, new Vector2(0.5f), new Vector2(UITheme.JoystickSize), Vector2.Zero).SceneObject.AddComponent<Image>();
+            var ring = Centred("Ring", rt.Transform, new Vector2(0.5f), new Vector2(StickSize), Vector2.Zero).SceneObject.AddComponent<Image>();
             ring.Sprite = GameIcons.Get(Icon.JoystickBase);
             ring.Color = Color.White.WithAlpha(0.35f);
             ring.RaycastTarget = false;
         }
 
-        var knob = Centred("Knob", rt.Transform, new Vector2(0.5f), new Vector2(UITheme.JoystickKnobSize), Vector2.Zero);
+        var knob = Centred("Knob", rt.Transform, new Vector2(0.5f), new Vector2(UITheme.JoystickKnobSize * StickSize / UITheme.JoystickSize), Vector2.Zero);
         knob.SceneObject.AddComponent<Image>().Sprite = GameIcons.Get(Icon.JoystickKnob);
 
         var stick = rt.SceneObject.AddComponent<UIJoystick>();
