@@ -55,6 +55,7 @@ public static class GameIcons
         [Icon.JoystickKnob] = IconArt.JoystickKnob,
         [Icon.RoundButton] = IconArt.RoundButton,
         [Icon.ActionButton] = IconArt.ActionButton,
+        [Icon.RoundDanger] = static () => IconArt.RoundFace(Icon.RoundDanger, UITheme.Danger),
         [Icon.Panel] = static () => IconArt.Panel(Icon.Panel, UITheme.PanelTop, UITheme.PanelBottom, UITheme.PanelEdge),
         [Icon.PanelDark] = static () => IconArt.Panel(Icon.PanelDark, UITheme.Well, UITheme.BackgroundDeep, UITheme.Background),
         [Icon.PillPrimary] = static () => IconArt.Pill(Icon.PillPrimary, UITheme.Accent),

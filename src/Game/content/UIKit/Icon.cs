@@ -55,6 +55,7 @@ public static class Icon
     public const string JoystickBase = "joystick_base";
     public const string JoystickKnob = "joystick_knob";
     public const string RoundButton = "round_button";
+    public const string RoundDanger = "round_danger";
     public const string ActionButton = "action_button";
     public const string Panel = "panel";
     public const string PanelDark = "panel_dark";

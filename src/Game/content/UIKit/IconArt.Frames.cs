@@ -45,13 +45,14 @@ internal static partial class IconArt
     /// <summary>A stretchable rounded button face: a wide pill with a gloss band.</summary>
     public static Sprite Pill(string name, Color color)
     {
-        const int w = 192, h = 96, r = 48;
+        // Taller than its two borders: a sliced image skips a middle band of no rows, leaving a gap.
+        const int w = 192, h = 112, r = 48, border = 50;
         var p = SpritePainter.Create(name, w, h);
         p.FillRoundedRect(0, 2, w, h - 2, r, UITheme.Ink)
             .FillRoundedRect(0, 0, w, h - 4, r, UITheme.Ink)
             .FillRoundedRect(Rim, Rim, w - 2 * Rim, h - 4 - 2 * Rim, r - Rim, Vertical(Rim, UITheme.Lighten(color, 0.32f), h - Rim, UITheme.Darken(color, 0.28f)))
-            .FillRoundedRect(Rim + 10, Rim + 4, w - 2 * (Rim + 10), h * 0.34f, h * 0.17f, Color.White.WithAlpha(0.3f));
-        p.Sprite.Border = new Vector4(r, r, r, r);
+            .FillRoundedRect(Rim + 12, Rim + 4, w - 2 * (Rim + 12), 30, 15, Color.White.WithAlpha(0.3f));
+        p.Sprite.Border = new Vector4(border, border, border, border);
         return p.Sprite;
     }
 
@@ -70,10 +71,12 @@ internal static partial class IconArt
 
     public static Sprite BarFrame()
     {
-        const int w = 128, h = 48, r = 24;
+        const int w = 128, h = 56, r = 24;
         var p = SpritePainter.Create(Icon.BarFrame, w, h);
+        // A lit rim keeps the empty bar visible on the dark grounds.
         p.FillRoundedRect(0, 0, w, h, r, UITheme.Ink)
-            .FillRoundedRect(5, 5, w - 10, h - 10, r - 5, Vertical(5, UITheme.BackgroundDeep, h - 5, UITheme.Background))
+            .StrokeRoundedRect(3, 3, w - 6, h - 6, r - 3, 3, UITheme.PanelEdge.WithAlpha(0.8f))
+            .FillRoundedRect(7, 7, w - 14, h - 14, r - 7, Vertical(7, UITheme.BackgroundDeep, h - 7, UITheme.Background))
             .FillRoundedRect(10, h - 12, w - 20, 3, 1.5f, Color.White.WithAlpha(0.12f));
         p.Sprite.Border = new Vector4(r, r, r, r);
         return p.Sprite;
@@ -82,10 +85,10 @@ internal static partial class IconArt
     /// <summary>A white bar with a gloss: tinted by the image colour (health red, energy yellow).</summary>
     public static Sprite BarFill()
     {
-        const int w = 128, h = 36, r = 18;
+        const int w = 128, h = 44, r = 18;
         var p = SpritePainter.Create(Icon.BarFill, w, h);
         p.FillRoundedRect(0, 0, w, h, r, Vertical(0, Color.White, h, Color.FromHex("#B9B0D6")))
-            .FillRoundedRect(8, 4, w - 16, h * 0.3f, h * 0.15f, Color.White.WithAlpha(0.7f));
+            .FillRoundedRect(8, 4, w - 16, 11, 5.5f, Color.White.WithAlpha(0.7f));
         p.Sprite.Border = new Vector4(r, r, r, r);
         return p.Sprite;
     }
