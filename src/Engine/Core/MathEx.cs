@@ -72,9 +72,8 @@ public static class MathEx
         var axis = Vector3.Cross(a, b);
         if (axis.LengthSquared() < 1e-10f)
         {
-            // Opposite directions: any perpendicular axis will do; turn about up unless the
-            // direction is itself vertical, so a unit turning round stays upright.
-            axis = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY : Vector3.Cross(a, Vector3.UnitX);
+            // Opposite directions: any perpendicular axis will do; prefer turning about up.
+            axis = MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY - a * a.Y : Vector3.Cross(a, Vector3.UnitX);
         }
         var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians);
         return Vector3.Normalize(Vector3.Transform(a, q)) * newLen;

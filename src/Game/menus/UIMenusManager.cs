@@ -9,7 +9,7 @@ namespace Game.Menus;
 /// many screens share (loading screen, heading bar, alerts, joysticks, the fighter and weapon
 /// records). Waking loads the stored state; starting brings the records in step with it.
 /// </summary>
-public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManager>
+public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManager>, IScreenQuery
 {
     /// <summary>Level-button images of the classic level list: current, unlocked, next locked.</summary>
     public Sprite? sp1, sp2, sp3;
@@ -88,6 +88,24 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
             if (screen != null && screen.UI_Name == name && ScreenList.Has(screen.UI_Gameobject))
                 return screen.UI_Gameobject;
         return null;
+    }
+
+    /// <summary>Whether a screen of this name is showing.</summary>
+    public bool IsScreenOpen(string name)
+    {
+        foreach (var screen in UIMenus)
+            if (screen != null && screen.UI_Name == name && ScreenList.Has(screen.UI_Gameobject) && screen.UI_Gameobject!.ActiveInHierarchy)
+                return true;
+        return false;
+    }
+
+    public string DescribeOpenScreens()
+    {
+        var open = new List<string>();
+        foreach (var screen in UIMenus)
+            if (screen != null && ScreenList.Has(screen.UI_Gameobject) && screen.UI_Gameobject!.ActiveInHierarchy)
+                open.Add(screen.UI_Name);
+        return open.Count == 0 ? "no screen is open" : string.Join(", ", open);
     }
 
     public void DisableAllScreens()

@@ -49,6 +49,10 @@ public class TransformTests
         Near(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, q));
         var turned = MathEx.RotateTowards(Vector3.UnitZ, Vector3.UnitX, 45f * MathEx.Deg2Rad, 0f);
         Near(Vector3.Normalize(new Vector3(1, 0, 1)), turned);
+        // A half turn between level directions stays level: it turns about up, never over the top.
+        var half = MathEx.RotateTowards(-Vector3.UnitZ, Vector3.UnitZ, 30f * MathEx.Deg2Rad, 0f);
+        Assert.Equal(0f, half.Y, 5);
+        Assert.Equal(MathF.Cos(30f * MathEx.Deg2Rad), -half.Z, 4);
         Assert.Equal(90f, MathEx.Angle(MathEx.Euler(0, 0, 0), MathEx.Euler(0, 90, 0)), 2);
     }
 

@@ -175,7 +175,7 @@ public sealed partial class PlayerCombat
             if (anim != null) anim.ApplyRootMotion = true;
         }
         comboApplied = true;
-        var button = UIMenusManager.instance?.ComboButton;
+        var button = Menus()?.ComboButton;
         if (button != null) button.Interactable = false;
         ScheduleCall(nameof(enableCombo), 4f);
         if (!isComboDetecting) return;
@@ -203,7 +203,7 @@ public sealed partial class PlayerCombat
     /// <summary>Four seconds after the combo button: the button and the enemies come back.</summary>
     public void enableCombo()
     {
-        var button = UIMenusManager.instance?.ComboButton;
+        var button = Menus()?.ComboButton;
         if (button != null)
         {
             button.SceneObject.SetActive(true);

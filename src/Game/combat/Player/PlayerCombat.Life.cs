@@ -30,8 +30,8 @@ public sealed partial class PlayerCombat
     /// <summary>1.3 s after death: the outcome screen of a lost fight opens over the fight.</summary>
     void ShowLevelLost()
     {
-        var menus = UIMenusManager.instance;
-        if (menus == null || menus.IsDestroyed) return;
+        var menus = Menus();
+        if (menus == null) return;
         ConstantsManager.LevelStatus = 0;
         NinjaConstants.gotCoins = 0;
         menus.ShowMenu("gameOver", false);

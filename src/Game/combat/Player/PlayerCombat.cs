@@ -109,11 +109,21 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     protected override void OnEnable()
     {
         comboApplied = false;
-        gameplayTexts = UIMenusManager.instance?.gamePlayTxt?.GetComponent<IGameplayTexts>();
+        gameplayTexts = Menus()?.gamePlayTxt?.GetComponent<IGameplayTexts>();
         Subscribe();
     }
 
     protected override void OnDisable() => Unsubscribe();
+
+    /// <summary>
+    /// The scene's menu screen manager, or null: it does not register itself when it wakes, so
+    /// look it up rather than trust the static; never make one.
+    /// </summary>
+    static UIMenusManager? Menus()
+    {
+        var menus = UIMenusManager.instance;
+        return menus != null && !menus.IsDestroyed ? menus : Runtime.Current.FindObjectOfType<UIMenusManager>();
+    }
 
     void Subscribe()
     {

@@ -157,7 +157,7 @@ public static partial class FighterClips
 
     // Getting back into it ------------------------------------------------------------------
 
-    /// <summary>Back from the dead: sit up from the floor, rise through a kneel, arms thrown wide, into the stance.</summary>
+    /// <summary>Back from the dead: sit up from the floor, rise through a kneel, arms thrown up, fists to the hips, into the stance.</summary>
     public static readonly AnimationClip Revive = Clip.Create("revive", 1.8f).Once()
         .Pose(0f, p => p.With(Lying).Hips(0, -0.86f, -0.38f).Bone(Head, -6, 40, 0))
         .Pose(0.5f, KeyEase.InOut, p => p.Hips(0, -0.8f, -0.1f).Bone(Hips, -20, 10, 0).Bone(Spine, 30, 0, 0).Bone(Chest, 20, 0, 0).Bone(Neck, 0, 0, 0).Bone(Head, 0, 0, 0)
@@ -173,9 +173,14 @@ public static partial class FighterClips
         .Pose(1.25f, KeyEase.Out, p => p.Hips(0, 0f, 0f).Bone(Hips, 0, 0, 0).Bone(Spine, -10, 0, 0).Bone(Chest, -12, 0, 0).Bone(Neck, -6, 0, 0).Bone(Head, -16, 0, 0)
             .Bone(LeftUpperLeg, -4, 0, -10).Bone(LeftLowerLeg, 6, 0, 0).Bone(LeftFoot, 0, 0, 0)
             .Bone(RightUpperLeg, -2, 0, 10).Bone(RightLowerLeg, 6, 0, 0).Bone(RightFoot, 0, 0, 0)
-            .Bone(LeftUpperArm, -30, 0, -78).Bone(LeftLowerArm, -24, 0, 0)
-            .Bone(RightUpperArm, -30, 0, 78).Bone(RightLowerArm, -24, 0, 0))
-        .Pose(1.45f, p => p.Bone(Chest, -14, 0, 0).Bone(LeftUpperArm, -36, 0, -84).Bone(RightUpperArm, -36, 0, 84))
+            .Bone(LeftUpperArm, -155, 0, -28).Bone(LeftLowerArm, -18, 0, 0)
+            .Bone(RightUpperArm, -155, 0, 28).Bone(RightLowerArm, -18, 0, 0))
+        // Fists pulled down to the hips with a shout, then back into the guard.
+        .Pose(1.48f, KeyEase.In, p => p.Hips(0, -0.08f, 0f).Bone(Spine, 4, 0, 0).Bone(Chest, -4, 0, 0).Bone(Head, 4, 0, 0)
+            .Bone(LeftUpperLeg, -22, 0, -14).Bone(LeftLowerLeg, 28, 0, 0)
+            .Bone(RightUpperLeg, -20, 0, 14).Bone(RightLowerLeg, 26, 0, 0)
+            .Bone(LeftUpperArm, 18, 0, -14).Bone(LeftLowerArm, -105, 0, 0)
+            .Bone(RightUpperArm, 18, 0, 14).Bone(RightLowerArm, -105, 0, 0))
         .Pose(1.8f, KeyEase.InOut, Stance)
         .Build();
 

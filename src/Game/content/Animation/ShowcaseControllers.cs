@@ -84,7 +84,28 @@ public sealed class ShowcaseEventLog : Engine.Core.Component
     public int Hits;
     public int Readies;
 
-    void Check4Hit() => Hits++;
+    static readonly string[] Strikers = [HumanBones.RightHand, HumanBones.LeftHand, HumanBones.RightFoot, HumanBones.LeftFoot];
+
+    // With no opponent to hit, the showcase shows the impact where the striking limb is.
+    void Check4Hit()
+    {
+        Hits++;
+        var rig = GetComponent<Rig>();
+        if (rig == null) return;
+        var forward = Transform.Forward;
+        var origin = Transform.Position;
+        System.Numerics.Vector3 best = origin;
+        float reach = float.MinValue;
+        foreach (var name in Strikers)
+        {
+            var bone = rig.Bone(name);
+            if (bone == null) continue;
+            float d = System.Numerics.Vector3.Dot(bone.Position - origin, forward);
+            if (d > reach) { reach = d; best = bone.Position; }
+        }
+        Engine.Particles.Effects.Spawn("HitEffect", best);
+    }
+
     void Ready() => Readies++;
 }
 

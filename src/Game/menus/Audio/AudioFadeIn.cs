@@ -24,9 +24,13 @@ public sealed class AudioFadeIn : Component
         if (mAudio != null) StartRoutine(FadeIn());
     }
 
+    // The steps add up in floating point: a sum a hair under the target has arrived, so a fade
+    // to 0.5 ends after its hundredth step rather than taking one more.
+    const float Arrived = 1e-4f;
+
     IEnumerator FadeIn()
     {
-        while (mAudio!.Volume < Volume)
+        while (mAudio!.Volume < Volume - Arrived)
         {
             yield return Step;
             mAudio.Volume += 0.005f;

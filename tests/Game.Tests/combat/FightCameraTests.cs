@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Combat;
+using Game.Content;
+
+namespace Game.Tests.Combat;
+
+public class FightCameraTests
+{
+    sealed class Rig : IDisposable
+    {
+        public readonly FightWorld World = new(withFighter: false);
+        public readonly CameraFollow Follow;
+        public readonly SceneObject Camera;
+
+        public Rig(Vector3 at, float minLeft = 100f, float maxRight = -100f)
+        {
+            var rig = new SceneObject("CameraRig");
+            rig.Transform.Position = at;
+            Follow = rig.AddComponent<CameraFollow>();
+            Follow.MinLeft = minLeft;
+            Follow.MaxRight = maxRight;
+            Camera = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainTag };
+            Camera.Transform.SetParent(rig.Transform, worldPositionStays: false);
+            Camera.AddComponent<Camera>();
+            Camera.AddComponent<CamShake>();
+            Camera.AddComponent<CamSlowMotionDelay>();
+        }
+
+        public Vector3 At => Follow.Transform.Position;
+
+        public void Dispose() => World.Dispose();
+    }
+
+    static SceneObject Player(Vector3 at)
+    {
+        var p = new SceneObject("Fighter") { Tag = "Player" };
+        p.Transform.Position = at;
+        return p;
+    }
+
+    [Fact]
+    public void The_first_frame_puts_the_rig_on_its_target_and_later_frames_follow_with_damping()
+    {
+        using var rig = new Rig(Vector3.Zero);
+        var player = Player(new Vector3(5f, 1f, 0f));
+
+        rig.World.StepFrames(1);
+        Assert.Equal(new Vector3(5f, 3f, 10f), rig.At);
+        Assert.False(rig.Follow.firstFrameActive);
+        var forward = rig.Follow.Transform.Forward;
+        Assert.True(forward.Z < -0.99f, "looks along -z");
+        Assert.Equal(-2f * MathF.Atan(6f / 180f), MathF.Asin(forward.Y), 3); // tilted down about 3.8°
+
+        player.Transform.Position = new Vector3(8f, 2f, 4f);
+        rig.World.StepFrames(1);
+        Assert.Equal(5f + 3f * 3f * FightWorld.Step, rig.At.X, 4);
+        Assert.Equal(3f + 1f * 2f * FightWorld.Step, rig.At.Y, 4);
+        Assert.Equal(10f, rig.At.Z); // depth is not followed unless asked
+
+        rig.World.StepSeconds(5f);
+        Assert.Equal(8f, rig.At.X, 2);
+        Assert.Equal(4f, rig.At.Y, 2);
+    }
+
+    [Fact]
+    public void Without_a_player_the_rig_stays_where_it_is()
+    {
+        using var rig = new Rig(new Vector3(3f, 4f, 5f));
+        rig.World.StepFrames(20);
+        Assert.Equal(new Vector3(3f, 4f, 5f), rig.At);
+
+        Player(new Vector3(-2f, 0f, 0f)); // one turning up later is found
+        rig.World.StepFrames(1);
+        Assert.Equal(new Vector3(-2f, 2f, 10f), rig.At);
+    }
+
+    [Theory]
+    [InlineData(50f, 10f)]    // beyond the left limit (greater x)
+    [InlineData(-50f, -10f)]  // beyond the right limit
+    [InlineData(2f, 2f)]
+    public void The_rig_stays_between_its_limits(float playerX, float expectedX)
+    {
+        using var rig = new Rig(Vector3.Zero, minLeft: 10f, maxRight: -10f);
+        Player(new Vector3(playerX, 0f, 0f));
+        rig.World.StepFrames(1);
+        Assert.Equal(expectedX, rig.At.X);
+    }
+
+    [Theory]
+    [InlineData(false, -5f)]   // no area: the flag is cleared and MaxRight applies
+    [InlineData(true, -18f)]   // the area's x plus the view offset
+    public void The_right_limit_follows_the_wave_area_only_while_there_is_one(bool withArea, float expectedX)
+    {
+        using var rig = new Rig(Vector3.Zero, minLeft: 10f, maxRight: -5f);
+        rig.Follow.UseWaveAreaCollider = true;
+        rig.Follow.AreaColliderViewOffset = 2f;
+        if (withArea) rig.Follow.CurrentAreaCollider = FightWorld.Box("Wave area", new Vector3(-20f, 0f, 0f), Vector3.One, Layers.Default).GetComponent<BoxCollider>();
+        Player(new Vector3(-50f, 0f, 0f));
+
+        rig.World.StepFrames(1);
+
+        Assert.Equal(expectedX, rig.At.X);
+        Assert.Equal(withArea, rig.Follow.UseWaveAreaCollider);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 0.24f)]   // lasts time × time = 0.25 s
+    [InlineData(1f, 0.3f, 0.08f)]   // 0.09 s
+    [InlineData(0f, 0.5f, 0.24f)]   // no visible shake, but the reset still comes
+    public void A_shake_lasts_time_squared_and_ends_at_local_zero(float intensity, float time, float lastShakingAt)
+    {
+        using var rig = new Rig(Vector3.Zero);
+        var shake = rig.Camera.GetComponent<CamShake>()!;
+        shake.time = time;
+        rig.Camera.Transform.LocalPosition = new Vector3(0.3f, 0.3f, 0.3f);
+        rig.World.StepFrames(1);
+
+        CamShake.ShakeMainCamera(intensity);
+        rig.World.StepSeconds(lastShakingAt);
+        if (intensity > 0f) Assert.NotEqual(Vector3.Zero, rig.Camera.Transform.LocalPosition);
+        rig.World.StepFrames(1);
+
+        Assert.Equal(Vector3.Zero, rig.Camera.Transform.LocalPosition);
+        rig.Camera.Transform.LocalPosition = Vector3.One;
+        rig.World.StepFrames(3);
+        Assert.Equal(Vector3.One, rig.Camera.Transform.LocalPosition); // the shake is over
+    }
+
+    [Fact]
+    public void A_second_slow_motion_restarts_the_wait_and_the_speed_comes_back_at_its_end()
+    {
+        using var rig = new Rig(Vector3.Zero);
+        rig.World.Host.Runtime.Resources.Register("GameSettings", new GameSettings { timeScale = 0.9f });
+        var slow = rig.Camera.GetComponent<CamSlowMotionDelay>()!;
+
+        slow.StartSlowMotionDelay(0.5f);
+        Assert.Equal(0.2f, Time.timeScale);
+        rig.World.StepSeconds(0.3f);
+        slow.StartSlowMotionDelay(0.5f);
+        rig.World.StepSeconds(0.4f); // past the end of the first
+        Assert.Equal(0.2f, Time.timeScale);
+
+        rig.World.StepSeconds(0.12f);
+        Assert.Equal(0.9f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Without_settings_the_slow_motion_returns_to_normal_speed()
+    {
+        using var rig = new Rig(Vector3.Zero);
+        Time.timeScale = 0.5f;
+        rig.Camera.GetComponent<CamSlowMotionDelay>()!.StartSlowMotionDelay(0.22f);
+        rig.World.StepSeconds(0.3f);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}
