@@ -43,11 +43,11 @@ public static class FightControls
 
     public static SceneObject Build(CrateRow? crates, DummyHits? dummy)
     {
-        var canvas = Canvas.Create(CanvasName, sortOrder: 10);
+        var canvas = UIFactory.Canvas(CanvasName, sortOrder: 10);
         var root = canvas.Transform;
 
-        var staticStick = Joystick("Joystick", root, new Vector2(70f, 60f), new Vector2(StickSize), visibleBase: true);
-        var dynamicStick = Joystick("Dynamic Joystick", root, Vector2.Zero, new Vector2(860f, 660f), visibleBase: false);
+        var staticStick = StaticJoystick(root);
+        var dynamicStick = DynamicJoystick(root);
 
         Button? combo = null;
         foreach (var spec in Buttons)
@@ -72,61 +72,60 @@ public static class FightControls
         return canvas.SceneObject;
     }
 
-    static SceneObject Joystick(string name, Transform parent, Vector2 corner, Vector2 size, bool visibleBase)
+    static float KnobSize => UITheme.JoystickKnobSize * StickSize / UITheme.JoystickSize;
+
+    /// <summary>The ring stays in the corner; the knob follows the thumb within it.</summary>
+    static SceneObject StaticJoystick(Transform root)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.Place(Vector2.Zero, size, corner);
-        var area = rt.SceneObject.AddComponent<Image>();
-        if (visibleBase) area.Sprite = GameIcons.Get(Icon.JoystickBase);
-        // The dynamic stick's zone is clear but still takes touches.
-        else area.Color = Color.Clear;
+        var parts = UIFactory.JoystickBase(root, "Joystick", StickSize, KnobSize);
+        parts.Base.Place(Anchor.BottomLeft, new Vector2(StickSize), new Vector2(70f, 60f));
+        var stick = parts.Base.SceneObject.AddComponent<UIJoystick>();
+        stick.handle = parts.Knob;
+        stick.radius = JoystickRadius;
+        return parts.Base.SceneObject;
+    }
 
-        if (!visibleBase)
-        {
-            var ring = Centred("Ring", rt.Transform, new Vector2(0.5f), new Vector2(StickSize), Vector2.Zero).SceneObject.AddComponent<Image>();
-            ring.Sprite = GameIcons.Get(Icon.JoystickBase);
-            ring.Color = Color.White.WithAlpha(0.35f);
-            ring.RaycastTarget = false;
-        }
-
-        var knob = Centred("Knob", rt.Transform, new Vector2(0.5f), new Vector2(UITheme.JoystickKnobSize * StickSize / UITheme.JoystickSize), Vector2.Zero);
-        knob.SceneObject.AddComponent<Image>().Sprite = GameIcons.Get(Icon.JoystickKnob);
-
-        var stick = rt.SceneObject.AddComponent<UIJoystick>();
-        stick.handle = knob;
-        stick.radius = visibleBase ? JoystickRadius : JoystickRadius * 1.2f;
-        return rt.SceneObject;
+    /// <summary>A clear touch zone over the lower left with a faint ring at its middle: the thumb can land anywhere in it.</summary>
+    static SceneObject DynamicJoystick(Transform root)
+    {
+        var zone = UIFactory.Rect(root, "Dynamic Joystick", new Vector2(860f, 660f));
+        zone.Place(Anchor.BottomLeft, new Vector2(860f, 660f), Vector2.Zero);
+        var area = zone.SceneObject.AddComponent<Image>();
+        area.Color = Color.Clear;
+        UIFactory.Image(zone.Transform, "Ring", Icon.JoystickBase, StickSize).Color = Color.White.WithAlpha(0.35f);
+        var knob = UIFactory.Image(zone.Transform, "Knob", Icon.JoystickKnob, KnobSize);
+        var stick = zone.SceneObject.AddComponent<UIJoystick>();
+        stick.handle = knob.RectTransform;
+        stick.radius = JoystickRadius * 1.2f;
+        return zone.SceneObject;
     }
 
     static Button ActionButton(Transform parent, ActionButtonSpec spec)
     {
-        var rt = Centred(spec.Name, parent, new Vector2(1f, 0f), new Vector2(spec.Size), spec.Centre);
-        var face = rt.SceneObject.AddComponent<Image>();
-        face.Sprite = GameIcons.Get(Icon.ActionButton);
-        face.Color = UITheme.Lighten(spec.Rim, 0.35f);
+        var button = UIFactory.ActionButton(parent, spec.Name, spec.Glyph, spec.Size);
+        var rt = button.RectTransform;
+        rt.Place(Anchor.BottomRight, new Vector2(spec.Size), spec.Centre);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = spec.Centre;
+        // Each action has its own rim colour, so the hand finds it without looking.
+        button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(spec.Rim, 0.35f);
+        button.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, spec.Size * 0.07f);
 
-        var glyph = Centred("Icon", rt.Transform, new Vector2(0.5f), new Vector2(spec.Size * 0.5f), new Vector2(0f, spec.Size * 0.07f)).SceneObject.AddComponent<Image>();
-        glyph.Sprite = GameIcons.Get(spec.Glyph);
-        glyph.PreserveAspect = true;
-        glyph.RaycastTarget = false;
-
-        var label = Label("Label", rt.Transform, spec.Name.ToUpperInvariant(), spec.Size * 0.13f, TextAlignment.MiddleCenter, UITheme.Text, bold: true);
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(spec.Size, spec.Size * 0.2f), new Vector2(0f, spec.Size * 0.13f));
-        label.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        label.RectTransform.AnchoredPosition = new Vector2(0f, spec.Size * 0.24f);
+        var label = UIFactory.Label(rt.Transform, "Label", spec.Name.ToUpperInvariant(), spec.Size * 0.13f, box: new Vector2(spec.Size, spec.Size * 0.2f));
+        label.RectTransform.AnchoredPosition = new Vector2(0f, -spec.Size * 0.26f);
 
         // The keyboard key, on a small dark badge at the button's upper right.
-        var badge = Centred("Key", rt.Transform, new Vector2(0.85f, 0.85f), new Vector2(spec.Key.Length > 1 ? 96f : 52f, 44f), Vector2.Zero);
+        var badge = UIFactory.Rect(rt.Transform, "Key", new Vector2(spec.Key.Length > 1 ? 96f : 52f, 44f));
+        badge.Place(new Vector2(0.85f, 0.85f), badge.SizeDelta, Vector2.Zero);
+        badge.Pivot = new Vector2(0.5f, 0.5f);
+        badge.AnchoredPosition = Vector2.Zero;
         var badgeFace = badge.SceneObject.AddComponent<Image>();
         badgeFace.Sprite = GameIcons.Get(Icon.PillDark);
         badgeFace.Type = ImageType.Sliced;
         badgeFace.RaycastTarget = false;
-        var key = Label("Text", badge.Transform, spec.Key, UITheme.SmallSize * 0.8f, TextAlignment.MiddleCenter, UITheme.AccentBright, bold: true);
-        key.RectTransform.Stretch();
+        UIFactory.Label(badge.Transform, "Text", spec.Key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
 
-        var button = rt.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var action = rt.SceneObject.AddComponent<UIButton>();
+        var action = button.SceneObject.AddComponent<UIButton>();
         action.actionDown = spec.ActionDown;
         action.actionUp = spec.ActionUp;
         return button;
@@ -134,56 +133,30 @@ public static class FightControls
 
     static void Help(Transform root)
     {
-        var panel = RectTransform.Create("Help", root);
-        panel.Place(new Vector2(0f, 1f), new Vector2(760f, 170f), new Vector2(36f, -36f));
-        var back = panel.SceneObject.AddComponent<Image>();
-        back.Sprite = GameIcons.Get(Icon.PanelDark);
-        back.Type = ImageType.Sliced;
-        back.Color = Color.White.WithAlpha(0.82f);
-        back.RaycastTarget = false;
-        var text = Label("Keys", panel.Transform, HelpText, UITheme.SmallSize, TextAlignment.MiddleLeft, UITheme.Text);
-        text.RectTransform.Stretch(30f, 14f, 20f, 14f);
+        var size = new Vector2(760f, 170f);
+        var panel = UIFactory.Panel(root, "Help", size, dark: true);
+        panel.RectTransform.Place(Anchor.TopLeft, size, new Vector2(36f, -36f));
+        panel.Color = Color.White.WithAlpha(0.85f);
+        panel.RaycastTarget = false;
+        var keys = UIFactory.Label(panel.Transform, "Keys", HelpText, UITheme.SmallSize, TextAlignment.MiddleLeft, shadow: false, box: size - new Vector2(50f, 28f));
+        keys.Bold = false;
+        keys.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
     }
 
     static TrainingScore Score(Transform root)
     {
-        var panel = RectTransform.Create("Score", root);
-        panel.Place(new Vector2(1f, 1f), new Vector2(520f, 130f), new Vector2(-36f, -36f));
-        var back = panel.SceneObject.AddComponent<Image>();
-        back.Sprite = GameIcons.Get(Icon.PanelDark);
-        back.Type = ImageType.Sliced;
-        back.Color = Color.White.WithAlpha(0.82f);
-        back.RaycastTarget = false;
-        var title = Label("Title", panel.Transform, "TRAINING", UITheme.SmallSize, TextAlignment.UpperCenter, UITheme.AccentBright, bold: true);
-        title.RectTransform.Stretch(20f, 70f, 20f, 14f);
-        var counts = Label("Counts", panel.Transform, "", UITheme.BodySize * 0.9f, TextAlignment.LowerCenter, UITheme.Text, bold: true);
-        counts.RectTransform.Stretch(20f, 16f, 20f, 50f);
+        var size = new Vector2(520f, 130f);
+        var panel = UIFactory.Panel(root, "Score", size, dark: true);
+        panel.RectTransform.Place(Anchor.TopRight, size, new Vector2(-36f, -36f));
+        panel.Color = Color.White.WithAlpha(0.85f);
+        panel.RaycastTarget = false;
+        var title = UIFactory.Label(panel.Transform, "Title", "TRAINING", UITheme.SmallSize, shadow: false, color: UITheme.AccentBright, box: new Vector2(480f, 40f));
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
+        var counts = UIFactory.Label(panel.Transform, "Counts", "", UITheme.BodySize * 0.9f, box: new Vector2(480f, 56f));
+        counts.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
         var score = panel.SceneObject.AddComponent<TrainingScore>();
         score.label = counts;
         return score;
-    }
-
-    /// <summary>A rectangle whose centre sits at <paramref name="centre"/> from the anchor point.</summary>
-    static RectTransform Centred(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 centre)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.Place(anchor, size, centre);
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = centre;
-        return rt;
-    }
-
-    static Text Label(string name, Transform parent, string value, float size, TextAlignment alignment, Color color, bool bold = false)
-    {
-        var rt = RectTransform.Create(name, parent);
-        var text = rt.SceneObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = color;
-        text.Bold = bold;
-        text.RaycastTarget = false;
-        return text;
     }
 }
 
