@@ -98,12 +98,27 @@ public sealed class ScriptChecks
     {
         // The mixer exists once anything played; without it nothing did.
         var mixer = runtime.GetSystem<AudioSystem>();
-        if (mixer != null && mixer.WasPlayed(name))
+        if (mixer != null && (mixer.WasPlayed(name) || PlayedVariant(mixer, name)))
         {
             found = "";
             return true;
         }
         found = $"the sound \"{name}\" was not played (played: {PlayedNames(mixer)})";
+        return false;
+    }
+
+    /// <summary>A sound of several takes plays clips named "NAME 2", "NAME 3"...; any of them counts as NAME.</summary>
+    static bool PlayedVariant(AudioSystem mixer, string name)
+    {
+        var played = mixer.Played;
+        for (int i = 0; i < played.Count; i++)
+        {
+            string clip = played[i].Name;
+            if (clip.Length < name.Length + 2 || clip[name.Length] != ' ' || !clip.StartsWith(name, StringComparison.Ordinal)) continue;
+            bool digits = true;
+            for (int k = name.Length + 1; k < clip.Length && digits; k++) digits = char.IsAsciiDigit(clip[k]);
+            if (digits) return true;
+        }
         return false;
     }
 

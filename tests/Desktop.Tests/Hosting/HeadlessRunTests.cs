@@ -42,7 +42,7 @@ public class HeadlessRunTests
             expect-log never reached
             """, "wrong.txt");
 
-        var (code, _, error) = run.Run("--headless", "--script", script);
+        var (code, _, error) = run.Run("--headless", "--scene", "Showcase", "--script", script);
 
         Assert.Equal(3, code);
         Assert.Contains("wrong.txt:3: expect-field Canvas/Panel ShowcaseCounter.clicks 5: ShowcaseCounter.clicks is 1", error);
@@ -59,7 +59,7 @@ public class HeadlessRunTests
         using var run = new ProgramRun();
         string script = run.WriteScript("wait 0\n" + line + "\n");
 
-        var (code, _, error) = run.Run("--headless", "--script", script);
+        var (code, _, error) = run.Run("--headless", "--scene", "Showcase", "--script", script);
 
         Assert.Equal(3, code);
         Assert.Contains($"run.txt:2: {line}: {reason}", error);
@@ -81,7 +81,7 @@ public class HeadlessRunTests
             expect-pref level 3
             """);
 
-        var (code, _, error) = run.Run("--headless", "--script", script);
+        var (code, _, error) = run.Run("--headless", "--scene", "Showcase", "--script", script);
 
         Assert.Equal(3, code);
         Assert.Contains("run.txt:4: expect-pref level 3: the key \"level\" is not stored", error);
@@ -93,7 +93,7 @@ public class HeadlessRunTests
         using var run = new ProgramRun();
         string script = run.WriteScript("tap Canvas/Panel/PunchButton\nwait forever\n", "bad.txt");
 
-        var (code, _, error) = run.Run("--headless", "--script", script);
+        var (code, _, error) = run.Run("--headless", "--scene", "Showcase", "--script", script);
 
         Assert.Equal(2, code);
         Assert.Contains("bad.txt:2: SECONDS must be a number, not \"forever\"", error);

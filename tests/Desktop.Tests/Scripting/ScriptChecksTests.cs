@@ -42,6 +42,22 @@ public class ScriptChecksTests
     }
 
     [Fact]
+    public void A_sound_counts_as_played_when_any_of_its_takes_played()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var mixer = host.Runtime.System<Engine.Audio.AudioSystem>();
+        mixer.PlayOneShot(new Engine.Audio.AudioClip("PunchHit 3", 22050, new float[64]));
+        mixer.PlayOneShot(new Engine.Audio.AudioClip("KickHitter", 22050, new float[64]));
+        var checks = new ScriptChecks(host.Runtime, host.LogLines, null, _ => null);
+
+        Assert.True(checks.Check(Parse("expect-sound PunchHit"), out _));
+        Assert.True(checks.Check(Parse("expect-sound \"PunchHit 3\""), out _));
+        Assert.False(checks.Check(Parse("expect-sound \"PunchHit 2\""), out _));
+        Assert.False(checks.Check(Parse("expect-sound KickHit"), out _));
+    }
+
+    [Fact]
     public void A_screen_manager_in_the_scene_answers_for_the_screens()
     {
         using var host = new HeadlessHost();

@@ -55,4 +55,12 @@ public class TransformTests
         Assert.Equal(MathF.Cos(30f * MathEx.Deg2Rad), -half.Z, 4);
         Assert.Equal(90f, MathEx.Angle(MathEx.Euler(0, 0, 0), MathEx.Euler(0, 90, 0)), 2);
     }
+
+    [Fact]
+    public void Rotate_towards_the_opposite_direction_turns_about_up()
+    {
+        var turned = MathEx.RotateTowards(Vector3.UnitZ, -Vector3.UnitZ, 30f * MathEx.Deg2Rad, 0f);
+        Assert.Equal(0f, turned.Y, 4);
+        Assert.Equal(MathF.Cos(30f * MathEx.Deg2Rad), turned.Z, 4);
+    }
 }

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Combat;
+using Game.Content.UIKit;
+using Game.Menus;
+
+namespace Game.Content.Training;
+
+/// <summary>
+/// The on-screen controls of the training arena, on their own canvas: the joystick (a static
+/// one bottom-left and a dynamic one covering the lower left), the five action buttons
+/// bottom-right, the keyboard help and the training counters. Objects are named so scripts
+/// can press them: "FightControls/Punch", "FightControls/Joystick", ...
+/// </summary>
+public static class FightControls
+{
+    public const string CanvasName = "FightControls";
+    public const string ManagerName = "Menus";
+    public const string ScreenName = "TouchControls";
+
+    /// <summary>An action button: its object name, the action it raises on press and on release, its glyph and its key.</summary>
+    public readonly record struct ActionButtonSpec(string Name, string ActionDown, string ActionUp, string Glyph, string Key, Vector2 Centre, float Size, Color Rim);
+
+    /// <summary>Centres are measured from the bottom-right corner of the 1920×1080 canvas.</summary>
+    public static readonly ActionButtonSpec[] Buttons =
+    [
+        new("Punch", "Punch", "", Icon.Fist, "J", new Vector2(-170f, 160f), 196f, UITheme.Accent),
+        new("Kick", "Kick", "", Icon.Boot, "K", new Vector2(-385f, 120f), 164f, UITheme.AccentBright),
+        new("Jump", "Jump", "", Icon.Jump, "Space", new Vector2(-160f, 370f), 148f, UITheme.Sky),
+        new("Defend", "Defend", "Defend", Icon.Shield, "L", new Vector2(-365f, 320f), 148f, UITheme.Success),
+        new("Combo", "Combo", "", Icon.Combo, "I", new Vector2(-550f, 250f), 128f, UITheme.Danger),
+    ];
+
+    public const string HelpText =
+        "<b>Arrows</b> / <b>WASD</b>  move   ·   <b>double tap</b> to run\n" +
+        "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump\n" +
+        "<b>L</b> defend (hold)   <b>I</b> combo   <b>Left Shift</b> run";
+
+    /// <summary>The fight is seen between the controls: they keep to the lower corners.</summary>
+    public const float StickSize = 290f;
+    public const float JoystickRadius = 80f;
+
+    public static SceneObject Build(CrateRow? crates, DummyHits? dummy)
+    {
+        var canvas = UIFactory.Canvas(CanvasName, sortOrder: 10);
+        var root = canvas.Transform;
+
+        var staticStick = StaticJoystick(root);
+        var dynamicStick = DynamicJoystick(root);
+
+        Button? combo = null;
+        foreach (var spec in Buttons)
+        {
+            var b = ActionButton(root, spec);
+            if (spec.Name == "Combo") combo = b;
+        }
+
+        Help(root);
+        var score = Score(root);
+        score.crates = crates;
+        score.dummy = dummy;
+
+        // The screen manager of the fight: only the touch controls here.
+        var menus = new SceneObject(ManagerName) { Tag = "UI" };
+        var manager = menus.AddComponent<UIMenusManager>();
+        manager.staticJoystick = staticStick;
+        manager.dynamicJoystick = dynamicStick;
+        manager.ComboButton = combo;
+        manager.UIMenus = [new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject }];
+        menus.AddComponent<JoystickChoice>().manager = manager;
+        return canvas.SceneObject;
+    }
+
+    static float KnobSize => UITheme.JoystickKnobSize * StickSize / UITheme.JoystickSize;
+
+    /// <summary>The ring stays in the corner; the knob follows the thumb within it.</summary>
+    static SceneObject StaticJoystick(Transform root)
+    {
+        var parts = UIFactory.JoystickBase(root, "Joystick", StickSize, KnobSize);
+        parts.Base.Place(Anchor.BottomLeft, new Vector2(StickSize), new Vector2(70f, 60f));
+        var stick = parts.Base.SceneObject.AddComponent<UIJoystick>();
+        stick.handle = parts.Knob;
+        stick.radius = JoystickRadius;
+        return parts.Base.SceneObject;
+    }
+
+    /// <summary>A clear touch zone over the lower left with a faint ring at its middle: the thumb can land anywhere in it.</summary>
+    static SceneObject DynamicJoystick(Transform root)
+    {
+        var zone = UIFactory.Rect(root, "Dynamic Joystick", new Vector2(860f, 660f));
+        zone.Place(Anchor.BottomLeft, new Vector2(860f, 660f), Vector2.Zero);
+        var area = zone.SceneObject.AddComponent<Image>();
+        area.Color = Color.Clear;
+        UIFactory.Image(zone.Transform, "Ring", Icon.JoystickBase, StickSize).Color = Color.White.WithAlpha(0.35f);
+        var knob = UIFactory.Image(zone.Transform, "Knob", Icon.JoystickKnob, KnobSize);
+        var stick = zone.SceneObject.AddComponent<UIJoystick>();
+        stick.handle = knob.RectTransform;
+        stick.radius = JoystickRadius * 1.2f;
+        return zone.SceneObject;
+    }
+
+    static Button ActionButton(Transform parent, ActionButtonSpec spec)
+    {
+        var button = UIFactory.ActionButton(parent, spec.Name, spec.Glyph, spec.Size);
+        var rt = button.RectTransform;
+        rt.Place(Anchor.BottomRight, new Vector2(spec.Size), spec.Centre);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = spec.Centre;
+        // Each action has its own rim colour, so the hand finds it without looking.
+        button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(spec.Rim, 0.35f);
+        button.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, spec.Size * 0.07f);
+
+        var label = UIFactory.Label(rt.Transform, "Label", spec.Name.ToUpperInvariant(), spec.Size * 0.13f, box: new Vector2(spec.Size, spec.Size * 0.2f));
+        label.RectTransform.AnchoredPosition = new Vector2(0f, -spec.Size * 0.26f);
+
+        // The keyboard key, on a small dark badge at the button's upper right.
+        var badge = UIFactory.Rect(rt.Transform, "Key", new Vector2(spec.Key.Length > 1 ? 96f : 52f, 44f));
+        badge.Place(new Vector2(0.85f, 0.85f), badge.SizeDelta, Vector2.Zero);
+        badge.Pivot = new Vector2(0.5f, 0.5f);
+        badge.AnchoredPosition = Vector2.Zero;
+        var badgeFace = badge.SceneObject.AddComponent<Image>();
+        badgeFace.Sprite = GameIcons.Get(Icon.PillDark);
+        badgeFace.Type = ImageType.Sliced;
+        badgeFace.RaycastTarget = false;
+        UIFactory.Label(badge.Transform, "Text", spec.Key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
+
+        var action = button.SceneObject.AddComponent<UIButton>();
+        action.actionDown = spec.ActionDown;
+        action.actionUp = spec.ActionUp;
+        return button;
+    }
+
+    static void Help(Transform root)
+    {
+        var size = new Vector2(760f, 170f);
+        var panel = UIFactory.Panel(root, "Help", size, dark: true);
+        panel.RectTransform.Place(Anchor.TopLeft, size, new Vector2(36f, -36f));
+        panel.Color = Color.White.WithAlpha(0.85f);
+        panel.RaycastTarget = false;
+        var keys = UIFactory.Label(panel.Transform, "Keys", HelpText, UITheme.SmallSize, TextAlignment.MiddleLeft, shadow: false, box: size - new Vector2(50f, 28f));
+        keys.Bold = false;
+        keys.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
+    }
+
+    static TrainingScore Score(Transform root)
+    {
+        var size = new Vector2(520f, 130f);
+        var panel = UIFactory.Panel(root, "Score", size, dark: true);
+        panel.RectTransform.Place(Anchor.TopRight, size, new Vector2(-36f, -36f));
+        panel.Color = Color.White.WithAlpha(0.85f);
+        panel.RaycastTarget = false;
+        var title = UIFactory.Label(panel.Transform, "Title", "TRAINING", UITheme.SmallSize, shadow: false, color: UITheme.AccentBright, box: new Vector2(480f, 40f));
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
+        var counts = UIFactory.Label(panel.Transform, "Counts", "", UITheme.BodySize * 0.9f, box: new Vector2(480f, 56f));
+        counts.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
+        var score = panel.SceneObject.AddComponent<TrainingScore>();
+        score.label = counts;
+        return score;
+    }
+}
+
+/// <summary>Shows the joystick the player chose in the settings (static or dynamic) when the fight starts.</summary>
+public sealed class JoystickChoice : Component
+{
+    public UIMenusManager? manager;
+
+    protected override void Start() => Apply();
+
+    public void Apply()
+    {
+        if (manager == null) return;
+        bool dynamic = Game.Progression.ConstantsManager.IsDynamicJoystick != 0;
+        manager.staticJoystick?.SetActive(!dynamic);
+        manager.dynamicJoystick?.SetActive(dynamic);
+    }
+}
+
+/// <summary>The training counters: hits on the dummy and crates broken. The text changes only when a count does.</summary>
+public sealed class TrainingScore : Component
+{
+    public Text? label;
+    public CrateRow? crates;
+    public DummyHits? dummy;
+
+    int shownHits = -1, shownCrates = -1;
+
+    protected override void Update()
+    {
+        int hits = dummy != null && !dummy.IsDestroyed ? dummy.hits : 0;
+        int broken = crates != null && !crates.IsDestroyed ? crates.broken : 0;
+        if (hits == shownHits && broken == shownCrates) return;
+        shownHits = hits;
+        shownCrates = broken;
+        if (label != null) label.Value = $"HITS {hits}   ·   CRATES {broken}";
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Combat;
+using static Game.Content.Training.ArenaLayout;
+
+namespace Game.Content.Training;
+
+/// <summary>
+/// Registers "TrainingArena", the game's practice lane and, for now, its first scene: a back
+/// street with a dojo mat, a training dummy, a row of breakable crates, the fighter, the fight
+/// camera, the input hub, the sound player and the on-screen controls.
+/// </summary>
+public sealed class TrainingArenaInstaller : IContentInstaller
+{
+    public const string SceneName = "TrainingArena";
+
+    /// <summary>Templates the arena takes from other content, by resource name.</summary>
+    public static readonly string[] RequiredTemplates = ["Player", "InputManager", "GameCamera", "AudioPlayer", "DestroyBox", "Poof"];
+
+    /// <summary>After effects, sounds and the fighter templates.</summary>
+    public int Order => 40;
+
+    public void Install(Runtime runtime)
+    {
+        runtime.Resources.RegisterTemplate(CrateBuilder.TemplateName, CrateBuilder.Build);
+        runtime.Resources.RegisterTemplate(HealthOrb.TemplateName, HealthOrb.Build);
+        runtime.Scenes.Register(SceneName, Build);
+        GameContent.FirstScene = SceneName;
+    }
+
+    public void Validate(Runtime runtime, List<string> faults)
+    {
+        foreach (var name in RequiredTemplates)
+            if (runtime.Resources.Load<Template>(name) == null)
+                faults.Add($"The training arena needs the template \"{name}\", which is not registered.");
+        if (!runtime.Scenes.IsRegistered(SceneName)) faults.Add($"The scene \"{SceneName}\" is not registered.");
+    }
+
+    static void Build(Scene scene)
+    {
+        // Dropped items fall through fighters and the dummy instead of bouncing off them.
+        Physics.IgnoreLayerCollision(Layers.Item, Layers.Player);
+        Physics.IgnoreLayerCollision(Layers.Item, Layers.Enemy);
+
+        ArenaStreet.Build();
+        ArenaProps.Build();
+
+        Spawn("AudioPlayer", Vector3.Zero);
+        Spawn("InputManager", Vector3.Zero);
+        var player = Spawn("Player", new Vector3(FighterX, 0f, 0f));
+        if (player != null) player.Name = "Player";
+
+        var dummy = DummyBuilder.Build(new Vector3(DummyX, 0f, 0f));
+        var crates = Crates();
+        Camera();
+
+        FightControls.Build(crates, dummy.GetComponent<DummyHits>());
+        var start = new SceneObject("Arena Start").AddComponent<TrainingArenaStart>();
+        start.player = player;
+    }
+
+    static CrateRow Crates()
+    {
+        var row = new SceneObject("Crates").AddComponent<CrateRow>();
+        row.crate = Resources.LoadTemplate(CrateBuilder.TemplateName);
+        var slots = new Vector3[CrateX.Length];
+        for (int i = 0; i < slots.Length; i++) slots[i] = new Vector3(CrateX[i], CrateSize * 0.5f, 0f);
+        row.slots = slots;
+        return row;
+    }
+
+    /// <summary>The fight camera rig, framed for this lane and kept inside its end walls.</summary>
+    static void Camera()
+    {
+        var rig = Spawn("GameCamera", new Vector3(FighterX, 2f, 10f));
+        if (rig == null) return;
+        var follow = rig.GetComponent<CameraFollow>();
+        var camera = rig.GetComponentInChildren<Camera>();
+        if (camera != null) camera.FieldOfView = CameraFieldOfView;
+        if (follow == null)
+        {
+            Log.Error("The \"GameCamera\" template has no CameraFollow; the training arena camera stays put.");
+            return;
+        }
+        follow.distanceToTarget = 10f;
+        follow.heightOffset = -1.9f;
+        (follow.MaxRight, follow.MinLeft) = CameraLimits(follow.distanceToTarget, camera?.FieldOfView ?? CameraFieldOfView);
+    }
+
+    static SceneObject? Spawn(string name, Vector3 at)
+    {
+        var template = Resources.LoadTemplate(name);
+        if (template == null)
+        {
+            Log.Error($"The training arena needs the template \"{name}\"; it is left out.");
+            return null;
+        }
+        return template.Instantiate(at, Quaternion.Identity);
+    }
+}
