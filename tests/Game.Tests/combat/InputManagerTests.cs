@@ -123,4 +123,25 @@ public class InputManagerTests
         button.OnPointerUp(new PointerEventData());
         Assert.False(InputManager.defendKeyDown);
     }
+
+    [Fact]
+    public void Beside_the_touch_controls_the_keyboard_steers_only_while_a_direction_key_is_held()
+    {
+        using var world = KeyboardWorld();
+        world.Hub.inputType = INPUTTYPE.TOUCHSCREEN;
+        world.Hub.pollDesktopDevices = true;
+        using var rec = new InputRecorder();
+        var input = world.Host.Runtime.Input;
+
+        input.SetKey(Key.J, true);
+        world.StepFrames(3);
+        Assert.Empty(rec.Directions);
+        Assert.Contains(("Punch", BUTTONSTATE.PRESS), rec.Actions);
+
+        input.SetKey(Key.Right, true);
+        world.StepFrames(2);
+        input.SetKey(Key.Right, false);
+        world.StepFrames(3);
+        Assert.Equal(new[] { new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero }, rec.Directions.Select(d => d.Dir));
+    }
 }

@@ -54,7 +54,7 @@ public sealed class InputManager : Component
         if (onInputEvent == null) return;
         float x = 0f, y = 0f;
         bool doubleTapState = false;
-        bool anyKey = false;
+        bool steering = false;
         for (int i = 0; i < keyBoardControls.Count; i++)
         {
             var row = keyBoardControls[i];
@@ -67,21 +67,20 @@ public sealed class InputManager : Component
             bool held = Input.GetKey(row.key);
             if (held)
             {
-                anyKey = true;
                 switch (row.Action)
                 {
-                    case "Left": x = -1f; break;
-                    case "Right": x = 1f; break;
-                    case "Up": y = 1f; break;
-                    case "Down": y = -1f; break;
+                    case "Left": x = -1f; steering = true; break;
+                    case "Right": x = 1f; steering = true; break;
+                    case "Up": y = 1f; steering = true; break;
+                    case "Down": y = -1f; steering = true; break;
                 }
             }
             if (row.Action == "Defend" && (held || Input.GetKeyUp(row.key))) defendKeyDown = held;
         }
         // On the desktop the touch controls share the hub: stay quiet while no key is used, so
         // the keyboard does not cancel a held on-screen stick every frame.
-        if (inputType == INPUTTYPE.KEYBOARD || anyKey || keyboardWasSteering) DirectionEvent(new Vector2(x, y), doubleTapState);
-        keyboardWasSteering = anyKey;
+        if (inputType == INPUTTYPE.KEYBOARD || steering || keyboardWasSteering) DirectionEvent(new Vector2(x, y), doubleTapState);
+        keyboardWasSteering = steering;
     }
 
     bool keyboardWasSteering;
