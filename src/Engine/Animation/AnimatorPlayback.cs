@@ -77,8 +77,8 @@ internal sealed class AnimatorPlayback
             bones[i] = bone;
             if (bone == null)
             {
-                system.WarnOnce(controller, "bone:" + names[i] + "@" + animator.SceneObject.Name,
-                    $"Animator on \"{animator.SceneObject.Name}\": no bone \"{names[i]}\" under it; controller \"{controller.Name}\" keys for it are ignored.");
+                if (system.FirstTime(controller, "bone", names[i] + "@" + animator.SceneObject.Name))
+                    Log.Warning($"Animator on \"{animator.SceneObject.Name}\": no bone \"{names[i]}\" under it; controller \"{controller.Name}\" keys for it are ignored.");
                 continue;
             }
             // A rig keeps its rest pose, so a copy of a posed figure still binds to the right rest.
@@ -267,7 +267,7 @@ internal sealed class AnimatorPlayback
             if (Operations.Call(c, e.Operation, e.Argument, e.HasArgument)) handled = true;
         }
         receivers.Clear();
-        if (!handled)
-            system.WarnOnce(clip, e.Operation, $"Animation event \"{e.Operation}\" of clip \"{clip.Name}\" has no receiver on \"{obj.Name}\".");
+        if (!handled && system.FirstTime(clip, "event", e.Operation))
+            Log.Warning($"Animation event \"{e.Operation}\" of clip \"{clip.Name}\" has no receiver on \"{obj.Name}\".");
     }
 }
