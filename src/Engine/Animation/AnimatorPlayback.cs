@@ -63,6 +63,7 @@ internal sealed class AnimatorPlayback
             for (int t = 0; t < clip.Tracks.Length; t++) map[t] = IndexOf(clip.Tracks[t].Bone, names, index);
             trackBones[clip] = map;
             if (clip.HipsKeys.Length > 0) IndexOf(AnimationClip.HipsBone, names, index);
+            ResolveEvents(clip, animator.SceneObject.Components);
         }
         hipsBone = index.TryGetValue(AnimationClip.HipsBone, out int h) ? h : -1;
 
@@ -103,6 +104,16 @@ internal sealed class AnimatorPlayback
             Layers[l] = new LayerPlayback(layer, names.Count, mask);
         }
         Layers[0].Weight = 1f;
+    }
+
+    /// <summary>
+    /// Resolves the clip's event operations on the receivers there now, so the first time an
+    /// event fires mid-fight it calls a ready delegate instead of compiling one.
+    /// </summary>
+    static void ResolveEvents(AnimationClip clip, IReadOnlyList<Component> receivers)
+    {
+        foreach (var e in clip.Events)
+            for (int i = 0; i < receivers.Count; i++) Operations.Resolve(receivers[i].GetType(), e.Operation);
     }
 
     static int IndexOf(string bone, List<string> names, Dictionary<string, int> index)
