@@ -207,6 +207,9 @@ public sealed class Runtime
         return new BuildScope(this);
     }
 
+    /// <summary>Whether a build scope is open, so components added now wake only when it ends.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
     sealed class BuildScope(Runtime runtime) : IDisposable
     {
         bool done;
