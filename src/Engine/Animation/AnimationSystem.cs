@@ -12,7 +12,7 @@ public sealed class AnimationSystem : RuntimeSystem
 {
     readonly List<Animator?> animators = new();
     readonly Dictionary<Animator, int> slots = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<(object, string)> warned = new();
+    readonly HashSet<(object, string, string, int)> warned = new();
     bool needsCompact;
 
     public int Count => slots.Count;
@@ -68,9 +68,9 @@ public sealed class AnimationSystem : RuntimeSystem
         animators.RemoveRange(w, animators.Count - w);
     }
 
-    /// <summary>Writes a warning the first time this (owner, name) fault is seen.</summary>
-    internal void WarnOnce(object owner, string name, string message)
-    {
-        if (warned.Add((owner, name))) Log.Warning(message);
-    }
+    /// <summary>
+    /// True the first time this fault of an owner is seen; the caller then writes it. Asking
+    /// first keeps a fault met every frame from formatting its message every frame.
+    /// </summary>
+    internal bool FirstTime(object owner, string kind, string name = "", int index = 0) => warned.Add((owner, kind, name, index));
 }

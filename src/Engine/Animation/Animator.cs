@@ -79,6 +79,10 @@ public sealed class Animator : Component
 
     AnimationSystem System => SceneObject.Runtime.System<AnimationSystem>();
 
+    // Kinds of fault warned about once each.
+    const string NoController = "no controller";
+    const string Parameter = "parameter";
+
     // Parameters ---------------------------------------------------------------------------
 
     public void SetTrigger(string name) => SetFlag(name, true, trigger: true);
@@ -150,16 +154,21 @@ public sealed class Animator : Component
     {
         if (controller == null)
         {
-            System.WarnOnce(this, "", $"Animator on \"{SceneObject.Name}\" has no controller; parameter \"{name}\" not {verb}.");
+            if (System.FirstTime(this, NoController))
+                Log.Warning($"Animator on \"{SceneObject.Name}\" has no controller; parameter \"{name}\" not {verb}.");
             return -1;
         }
         int i = name == null ? -1 : controller.FindParameter(name);
-        if (i < 0) System.WarnOnce(controller, name ?? "", $"Animator parameter \"{name}\" does not exist in controller \"{controller.Name}\" (on \"{SceneObject.Name}\").");
+        if (i < 0 && System.FirstTime(controller, Parameter, name ?? ""))
+            Log.Warning($"Animator parameter \"{name}\" does not exist in controller \"{controller.Name}\" (on \"{SceneObject.Name}\").");
         return i;
     }
 
-    void WrongType(string name, ParameterType type, string asked) =>
-        System.WarnOnce(controller!, name, $"Animator parameter \"{name}\" of controller \"{controller!.Name}\" is a {type.ToString().ToLowerInvariant()}, not a {asked}.");
+    void WrongType(string name, ParameterType type, string asked)
+    {
+        if (System.FirstTime(controller!, Parameter, name))
+            Log.Warning($"Animator parameter \"{name}\" of controller \"{controller!.Name}\" is a {type.ToString().ToLowerInvariant()}, not a {asked}.");
+    }
 
     internal float FloatAt(int index)
     {
@@ -187,7 +196,7 @@ public sealed class Animator : Component
         var p = Playback;
         if (p == null || layer < 0 || layer >= p.Layers.Length)
         {
-            System.WarnOnce(this, "layer" + layer, $"Animator on \"{SceneObject.Name}\" has no layer {layer}.");
+            if (System.FirstTime(this, "layer", index: layer)) Log.Warning($"Animator on \"{SceneObject.Name}\" has no layer {layer}.");
             return;
         }
         p.Layers[layer].Weight = Math.Clamp(float.IsFinite(weight) ? weight : 0f, 0f, 1f);
@@ -233,7 +242,7 @@ public sealed class Animator : Component
         var p = Playback;
         if (p == null)
         {
-            System.WarnOnce(this, "", $"Animator on \"{SceneObject.Name}\" has no controller; cannot play \"{stateName}\".");
+            if (System.FirstTime(this, NoController)) Log.Warning($"Animator on \"{SceneObject.Name}\" has no controller; cannot play \"{stateName}\".");
             return;
         }
         p.EnsureStarted();
@@ -246,7 +255,8 @@ public sealed class Animator : Component
         }
         if (found < 0)
         {
-            System.WarnOnce(controller!, "state:" + stateName, $"Animator state \"{stateName}\" does not exist in controller \"{controller!.Name}\" (on \"{SceneObject.Name}\").");
+            if (System.FirstTime(controller!, "state", stateName))
+                Log.Warning($"Animator state \"{stateName}\" does not exist in controller \"{controller!.Name}\" (on \"{SceneObject.Name}\").");
             return;
         }
         p.Layers[found].CrossFade(this, found, state, MathF.Max(0f, duration), normalizedTime);

@@ -63,6 +63,7 @@ internal sealed class AnimatorPlayback
             for (int t = 0; t < clip.Tracks.Length; t++) map[t] = IndexOf(clip.Tracks[t].Bone, names, index);
             trackBones[clip] = map;
             if (clip.HipsKeys.Length > 0) IndexOf(AnimationClip.HipsBone, names, index);
+            ResolveEvents(clip, animator.SceneObject.Components);
         }
         hipsBone = index.TryGetValue(AnimationClip.HipsBone, out int h) ? h : -1;
 
@@ -77,8 +78,8 @@ internal sealed class AnimatorPlayback
             bones[i] = bone;
             if (bone == null)
             {
-                system.WarnOnce(controller, "bone:" + names[i] + "@" + animator.SceneObject.Name,
-                    $"Animator on \"{animator.SceneObject.Name}\": no bone \"{names[i]}\" under it; controller \"{controller.Name}\" keys for it are ignored.");
+                if (system.FirstTime(controller, "bone", names[i] + "@" + animator.SceneObject.Name))
+                    Log.Warning($"Animator on \"{animator.SceneObject.Name}\": no bone \"{names[i]}\" under it; controller \"{controller.Name}\" keys for it are ignored.");
                 continue;
             }
             // A rig keeps its rest pose, so a copy of a posed figure still binds to the right rest.
@@ -103,6 +104,16 @@ internal sealed class AnimatorPlayback
             Layers[l] = new LayerPlayback(layer, names.Count, mask);
         }
         Layers[0].Weight = 1f;
+    }
+
+    /// <summary>
+    /// Resolves the clip's event operations on the receivers there now, so the first time an
+    /// event fires mid-fight it calls a ready delegate instead of compiling one.
+    /// </summary>
+    static void ResolveEvents(AnimationClip clip, IReadOnlyList<Component> receivers)
+    {
+        foreach (var e in clip.Events)
+            for (int i = 0; i < receivers.Count; i++) Operations.Resolve(receivers[i].GetType(), e.Operation);
     }
 
     static int IndexOf(string bone, List<string> names, Dictionary<string, int> index)
@@ -267,7 +278,7 @@ internal sealed class AnimatorPlayback
             if (Operations.Call(c, e.Operation, e.Argument, e.HasArgument)) handled = true;
         }
         receivers.Clear();
-        if (!handled)
-            system.WarnOnce(clip, e.Operation, $"Animation event \"{e.Operation}\" of clip \"{clip.Name}\" has no receiver on \"{obj.Name}\".");
+        if (!handled && system.FirstTime(clip, "event", e.Operation))
+            Log.Warning($"Animation event \"{e.Operation}\" of clip \"{clip.Name}\" has no receiver on \"{obj.Name}\".");
     }
 }

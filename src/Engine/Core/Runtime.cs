@@ -207,6 +207,9 @@ public sealed class Runtime
         return new BuildScope(this);
     }
 
+    /// <summary>Whether a build scope is open, so components added now wake only when it ends.</summary>
+    public bool IsBuilding => buildDepth > 0;
+
     sealed class BuildScope(Runtime runtime) : IDisposable
     {
         bool done;
@@ -348,26 +351,37 @@ public sealed class Runtime
     }
 
     // Finding ------------------------------------------------------------------------------
+    // Index loops throughout: a foreach over a read-only list view boxes its enumerator.
 
     internal SceneObject? FindByName(string name)
     {
-        foreach (var s in Scenes.OpenScenes)
-            foreach (var r in s.RootObjects)
+        var scenes = Scenes.OpenScenes;
+        for (int si = 0; si < scenes.Count; si++)
+        {
+            var roots = scenes[si].RootObjects;
+            for (int ri = 0; ri < roots.Count; ri++)
             {
+                var r = roots[ri];
                 var found = FindInTree(r, name, null);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
     internal SceneObject? FindWithTag(string tag)
     {
-        foreach (var s in Scenes.OpenScenes)
-            foreach (var r in s.RootObjects)
+        var scenes = Scenes.OpenScenes;
+        for (int si = 0; si < scenes.Count; si++)
+        {
+            var roots = scenes[si].RootObjects;
+            for (int ri = 0; ri < roots.Count; ri++)
             {
+                var r = roots[ri];
                 var found = FindInTree(r, null, tag);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -375,9 +389,10 @@ public sealed class Runtime
     {
         if (!obj.ActiveInHierarchy || !obj.IsAlive) return null;
         if ((name == null || obj.Name == name) && (tag == null || obj.Tag == tag)) return obj;
-        foreach (var c in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindInTree(c.SceneObject, name, tag);
+            var found = FindInTree(children[i].SceneObject, name, tag);
             if (found != null) return found;
         }
         return null;
@@ -395,35 +410,49 @@ public sealed class Runtime
     /// <summary>Every active object with this tag, into a list the caller keeps (no allocation).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var s in Scenes.OpenScenes)
-            foreach (var r in s.RootObjects) CollectTagged(r, tag, results);
+        var scenes = Scenes.OpenScenes;
+        for (int si = 0; si < scenes.Count; si++)
+        {
+            var roots = scenes[si].RootObjects;
+            for (int ri = 0; ri < roots.Count; ri++) CollectTagged(roots[ri], tag, results);
+        }
     }
 
     static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy || !obj.IsAlive) return;
         if (obj.Tag == tag) results.Add(obj);
-        foreach (var c in obj.Transform.Children) CollectTagged(c.SceneObject, tag, results);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i].SceneObject, tag, results);
     }
 
     /// <summary>The first component of this type in the open scenes.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var s in Scenes.OpenScenes)
-            foreach (var r in s.RootObjects)
+        var scenes = Scenes.OpenScenes;
+        for (int si = 0; si < scenes.Count; si++)
+        {
+            var roots = scenes[si].RootObjects;
+            for (int ri = 0; ri < roots.Count; ri++)
             {
+                var r = roots[ri];
                 if (!r.IsAlive) continue;
                 var found = r.GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var s in Scenes.OpenScenes)
-            foreach (var r in s.RootObjects)
-                if (r.IsAlive) r.GetComponentsInChildren(results, includeInactive);
+        var scenes = Scenes.OpenScenes;
+        for (int si = 0; si < scenes.Count; si++)
+        {
+            var roots = scenes[si].RootObjects;
+            for (int ri = 0; ri < roots.Count; ri++)
+                if (roots[ri].IsAlive) roots[ri].GetComponentsInChildren(results, includeInactive);
+        }
     }
 
     public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class

@@ -15,6 +15,7 @@ public sealed class EffectLibrary : RuntimeSystem
     readonly Dictionary<string, Stack<Effect>> pools = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> built = new(StringComparer.Ordinal);
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    readonly List<(string Name, int Count)> prewarmLater = new();
 
     public IEnumerable<string> Names => builders.Keys;
     public bool Has(string name) => builders.ContainsKey(name);
@@ -57,6 +58,41 @@ public sealed class EffectLibrary : RuntimeSystem
             Place(effect.Transform, position, rotation, parent);
             return effect;
         }
+    }
+
+    /// <summary>
+    /// Builds idle instances until the pool holds <paramref name="count"/>, woken and with their
+    /// particle buffers made, so the first busy moments of a scene allocate nothing. Asked while
+    /// a scene is being built, it runs at the start of the next frame, once the build is over.
+    /// </summary>
+    public void Prewarm(string name, int count)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            if (warned.Add(name)) Log.Warning($"No effect named \"{name}\".");
+            return;
+        }
+        if (Runtime.IsBuilding)
+        {
+            prewarmLater.Add((name, count));
+            return;
+        }
+        int idle = 0;
+        foreach (var e in pools[name]) if (e.SceneObject.IsAlive) idle++;
+        for (; idle < count; idle++)
+        {
+            Effect effect;
+            using (Runtime.BeginBuild()) effect = Build(name);
+            for (int i = 0; i < effect.Systems.Count; i++) effect.Systems[i].EnsureBuffer();
+            Return(effect);
+        }
+    }
+
+    protected internal override void ReadInput()
+    {
+        if (prewarmLater.Count == 0) return;
+        for (int i = 0; i < prewarmLater.Count; i++) Prewarm(prewarmLater[i].Name, prewarmLater[i].Count);
+        prewarmLater.Clear();
     }
 
     static void Place(Transform t, Vector3 position, Quaternion? rotation, Transform? parent)

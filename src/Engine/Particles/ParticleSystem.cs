@@ -244,7 +244,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    void EnsureBuffer()
+    internal void EnsureBuffer()
     {
         if (particles.Length != maxParticles)
         {

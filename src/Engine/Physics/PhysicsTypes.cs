@@ -1,6 +1,6 @@
 namespace Engine.Physics;
 
-/// <summary>How <see cref="Rigidbody.AddForce"/> treats its vector.</summary>
+/// <summary>How <see cref="Rigidbody.AddForce(System.Numerics.Vector3, ForceMode)"/> treats its vector.</summary>
 public enum ForceMode
 {
     /// <summary>A force in newtons, applied over the step (mass matters).</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.UI;
 
 public enum ImageType { Simple, Sliced, Filled }

@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Core;
-using Game.Progression;
 
 namespace Game.Menus;
 

@@ -277,6 +277,29 @@ public class AnimatorStateMachineTests
     }
 
     [Fact]
+    public void A_missing_state_or_layer_warns_once_each()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var (_, animator, _) = Figure(Puncher());
+
+        for (int i = 0; i < 3; i++)
+        {
+            animator.Play("Fly");
+            animator.CrossFade("Swim", 0.1f);
+            animator.SetLayerWeight(4, 1f);
+            animator.SetLayerWeight(5, 1f);
+            host.Step();
+        }
+
+        Assert.Equal(1, Warnings(host, "\"Fly\""));
+        Assert.Equal(1, Warnings(host, "\"Swim\""));
+        Assert.Equal(1, Warnings(host, "no layer 4"));
+        Assert.Equal(1, Warnings(host, "no layer 5"));
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Idle"));
+    }
+
+    [Fact]
     public void Speed_parameters_and_unscaled_time()
     {
         using var host = new HeadlessHost(0.1f);

@@ -130,4 +130,37 @@ public class LifeCycleTests
         Assert.Single(host.Runtime.FindObjectsOfType<Recorder>());
         Assert.Equal(2, host.Runtime.FindObjectsOfType<Recorder>(includeInactive: true).Length);
     }
+
+    [Fact]
+    public void Finds_that_fill_a_kept_list_or_return_one_object_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child") { Tag = "Enemy" };
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.AddComponent<Recorder>();
+        var results = new List<SceneObject>(4);
+        var components = new List<Recorder>(4);
+
+        void FindAll()
+        {
+            results.Clear();
+            components.Clear();
+            SceneObject.Find("child");
+            SceneObject.FindWithTag("Enemy");
+            host.Runtime.FindAllWithTag("Enemy", results);
+            host.Runtime.FindObjectOfType<Recorder>();
+            host.Runtime.FindObjectOfType<IDisposable>();
+            host.Runtime.FindObjectsOfType(components);
+        }
+        FindAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        FindAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(child, results[0]);
+        Assert.Single(components);
+        Assert.Equal(0, allocated);
+    }
 }

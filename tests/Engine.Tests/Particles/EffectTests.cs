@@ -57,6 +57,43 @@ public class EffectTests
     }
 
     [Fact]
+    public void Prewarmed_instances_wait_unseen_and_serve_the_first_spawns_without_allocating()
+    {
+        using var host = Make();
+        Effects.Library.Prewarm("Spark", 2);
+        Effects.Library.Prewarm("Spark", 2); // already full: builds nothing more
+        Assert.Equal(2, Effects.Library.Built("Spark"));
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var a = Effects.Spawn("Spark", Vector3.Zero)!;
+        var b = Effects.Spawn("Spark", Vector3.UnitX)!;
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotSame(a, b);
+        Assert.Equal(6, a.Systems[0].ParticleCount);
+        Assert.Equal(6, b.Systems[0].ParticleCount);
+        Assert.Equal(2, Effects.Library.Built("Spark"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_prewarm_asked_during_a_build_runs_when_the_next_frame_starts()
+    {
+        using var host = Make();
+        using (host.Runtime.BeginBuild()) Effects.Library.Prewarm("Spark", 1);
+        Assert.Equal(0, Effects.Library.Built("Spark"));
+        host.Step();
+        Assert.Equal(1, Effects.Library.Built("Spark"));
+        Effects.Spawn("Spark", Vector3.Zero);
+        Assert.Equal(1, Effects.Library.Built("Spark"));
+
+        Effects.Library.Prewarm("Nothing", 3);
+        Assert.Single(host.LogLines.Lines, l => l.Line.Contains("\"Nothing\""));
+    }
+
+    [Fact]
     public void Loading_the_effect_as_a_resource_draws_from_the_same_pool()
     {
         using var host = Make();

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Content;
-using Game.Menus;
 using Game.Progression;
 
 namespace Game.Tests.Progression;

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Game.Menus;
 using Game.Progression;
 
 namespace Game.Tests.Progression;

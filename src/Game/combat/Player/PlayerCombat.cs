@@ -95,7 +95,6 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     CapsuleCollider? capsule;
     PlayerMovement? movement;
     readonly Collider[] hitBuffer = new Collider[16];
-    RaycastHit groundHit;
 
     UNITSTATE State
     {
@@ -288,7 +287,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     {
         float halfHeight = capsule != null ? capsule.Height * 0.5f : 1f;
         var centre = capsule != null ? capsule.Center : Vector3.UnitY;
-        return Physics.Raycast(Transform.Position + centre, -Vector3.UnitY, out groundHit, halfHeight + 0.1f, 1 << EnvironmentLayer, QueryTriggers.Ignore);
+        return Physics.Raycast(Transform.Position + centre, -Vector3.UnitY, out _, halfHeight + 0.1f, 1 << EnvironmentLayer, QueryTriggers.Ignore);
     }
 
     /// <summary>Faces the direction at once; the stored facing is left alone.</summary>

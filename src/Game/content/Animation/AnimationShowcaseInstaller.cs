@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Game.Content.Figures;
 
@@ -84,6 +85,9 @@ public sealed class AnimationShowcaseInstaller : IContentInstaller
         Figure("Ryo", FigureLooks.Ryo, ShowcaseControllers.Brawl, new Vector3(-2.2f, 0f, 0f), 90f, rootMotion: true);
         Figure("Thug", FigureLooks.Thug, ShowcaseControllers.Kicks, new Vector3(0.4f, 0f, 0f), -90f, rootMotion: false);
         Figure("Boss", FigureLooks.Boss, ShowcaseControllers.Athletics, new Vector3(2.2f, 0f, 2.0f), -90f, rootMotion: false);
+
+        // The two strikers' hits can overlap; both sparks are ready before the first lands.
+        Effects.Library.Prewarm("HitEffect", 2);
     }
 
     static void Box(string name, Vector3 position, Vector3 size, Color color, int layer)

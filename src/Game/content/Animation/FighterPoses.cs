@@ -52,6 +52,22 @@ public static class FighterPoses
         .Bone(LeftUpperArm, -10, 0, -35).Bone(LeftLowerArm, -25, 0, 0)
         .Bone(RightUpperArm, -15, 0, 45).Bone(RightLowerArm, -35, 0, 0);
 
+    /// <summary>Getting up off the back: sat up, the lead leg tucked under, the hands out for balance.</summary>
+    public static void SittingUp(PoseBuilder p) => p
+        .Hips(0, -0.8f, -0.1f).Bone(Hips, -20, 10, 0).Bone(Spine, 30, 0, 0).Bone(Chest, 20, 0, 0).Bone(Neck, 0, 0, 0).Bone(Head, 0, 0, 0)
+        .Bone(LeftUpperLeg, -110, 0, -10).Bone(LeftLowerLeg, 110, 0, 0).Bone(LeftFoot, 20, 0, 0)
+        .Bone(RightUpperLeg, -68, 0, 10).Bone(RightLowerLeg, 5, 0, 0).Bone(RightFoot, -20, 0, 0)
+        .Bone(LeftUpperArm, -20, 0, -20).Bone(LeftLowerArm, -20, 0, 0)
+        .Bone(RightUpperArm, 20, 0, 25).Bone(RightLowerArm, -10, 0, 0);
+
+    /// <summary>Rising off the floor through a low kneel, torso bent over the knees.</summary>
+    public static void RisingKneel(PoseBuilder p) => p
+        .Hips(0, -0.48f, 0.02f).Bone(Hips, 0, 15, 0).Bone(Spine, 35, 0, 0).Bone(Chest, 15, 0, 0).Bone(Head, -25, -10, 0)
+        .Bone(LeftUpperLeg, -92, -10, -8).Bone(LeftLowerLeg, 122, 0, 0).Bone(LeftFoot, -30, 0, 0)
+        .Bone(RightUpperLeg, -60, -10, 8).Bone(RightLowerLeg, 135, 0, 0).Bone(RightFoot, -60, 0, 0)
+        .Bone(LeftUpperArm, -50, 0, -10).Bone(LeftLowerArm, -60, 0, 0)
+        .Bone(RightUpperArm, -40, 0, 10).Bone(RightLowerArm, -70, 0, 0);
+
     /// <summary>Standing tall and loose (the rest of a non-fighter, the end of a walk-in).</summary>
     public static void Relaxed(PoseBuilder p) => p
         .Hips(0f, -0.01f, 0f).Bone(Hips, 0, 0, 0)

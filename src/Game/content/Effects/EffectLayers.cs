@@ -43,6 +43,58 @@ static class EffectLayers
         return ps;
     }
 
+    /// <summary>A spray of glowing sparks, stretched along their flight so they read as streaks.</summary>
+    public static ParticleSystem Sparks(SceneObject root, int min, int max, float radius, FloatRange speed, FloatRange size,
+        FloatRange life, float drag, float gravity, float stretch, ColorGradient colors)
+    {
+        var ps = Layer(root, "Sparks", ParticleShape.Spark).Burst(min, max);
+        ps.Radius = radius;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.Lifetime = life;
+        ps.Drag = drag;
+        ps.GravityModifier = gravity;
+        ps.SparkStretch = stretch;
+        ps.ColorOverLife = colors;
+        ps.Additive = true;
+        return ps;
+    }
+
+    /// <summary>One still ring that swells from <paramref name="startScale"/> of its size while it fades: a shock wave, a glow on the floor.</summary>
+    public static ParticleSystem Ring(SceneObject root, string name, float size, float life, float startScale, Color from, Color to)
+    {
+        var ps = Layer(root, name, ParticleShape.Circle).Burst(1, 1);
+        ps.Emitter = EmitterShape.Point;
+        ps.StartSpeed = 0f;
+        ps.StartSize = size;
+        ps.Lifetime = life;
+        ps.SizeOverLife = new FloatCurve((0f, startScale), (1f, 1f));
+        ps.ColorOverLife = new ColorGradient((0f, from), (1f, to));
+        ps.Additive = true;
+        return ps;
+    }
+
+    /// <summary>Soft lit puffs rolling out along the floor from a ring round the centre, growing as they thin (dust, smoke).</summary>
+    public static ParticleSystem GroundPuffs(SceneObject root, int min, int max, float radius, float cone, FloatRange speed,
+        FloatRange size, FloatRange life, float gravity, Color light, Color dark, float growTo)
+    {
+        var ps = Layer(root, "Puffs", ParticleShape.Circle).Burst(min, max);
+        ps.Emitter = EmitterShape.Ring;
+        ps.Radius = radius;
+        ps.ConeAngle = cone;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        ps.Lifetime = life;
+        ps.Drag = 4f;
+        ps.GravityModifier = gravity;
+        ps.StartColor = light;
+        ps.StartColor2 = dark;
+        ps.SizeOverLife = new FloatCurve((0f, 0.6f), (1f, growTo));
+        ps.ColorOverLife = new ColorGradient((0f, Color.White), (0.5f, new Color(1, 1, 1, 0.8f)), (1f, Color.Clear));
+        ps.Unlit = false;
+        return ps;
+    }
+
     public static ColorGradient FadeOut(Color start, Color mid, float holdUntil = 0.5f) =>
         new((0f, start), (holdUntil, mid), (1f, mid.WithAlpha(0f)));
 }

@@ -27,16 +27,8 @@ static class EffectTemplates
         var root = new SceneObject("HitEffect");
         Flash(root, "Flash", 0.6f, 0.12f, HotWhite, Gold);
 
-        var sparks = Layer(root, "Sparks", ParticleShape.Spark).Burst(10, 14);
-        sparks.Radius = 0.05f;
-        sparks.StartSpeed = new FloatRange(4f, 7f);
-        sparks.StartSize = new FloatRange(0.05f, 0.08f);
-        sparks.Lifetime = new FloatRange(0.14f, 0.26f);
-        sparks.Drag = 4f;
-        sparks.GravityModifier = 0.5f;
-        sparks.SparkStretch = 0.05f;
-        sparks.ColorOverLife = FadeOut(HotWhite, Gold, 0.35f);
-        sparks.Additive = true;
+        Sparks(root, 10, 14, radius: 0.05f, speed: new(4f, 7f), size: new(0.05f, 0.08f), life: new(0.14f, 0.26f),
+            drag: 4f, gravity: 0.5f, stretch: 0.05f, colors: FadeOut(HotWhite, Gold, 0.35f));
 
         var stars = Layer(root, "Stars", ParticleShape.Square).Burst(3, 4);
         stars.StartSpeed = new FloatRange(1.5f, 2.5f);
@@ -57,25 +49,10 @@ static class EffectTemplates
         var root = new SceneObject("heavyhit");
         Flash(root, "Flash", 1.15f, 0.16f, HotWhite, Ember);
 
-        var ring = Layer(root, "Shock", ParticleShape.Circle).Burst(1, 1);
-        ring.Emitter = EmitterShape.Point;
-        ring.StartSpeed = 0f;
-        ring.StartSize = 1.7f;
-        ring.Lifetime = 0.22f;
-        ring.SizeOverLife = new FloatCurve((0f, 0.25f), (1f, 1f));
-        ring.ColorOverLife = new ColorGradient((0f, new Color(1f, 0.85f, 0.5f, 0.55f)), (1f, new Color(1f, 0.6f, 0.2f, 0f)));
-        ring.Additive = true;
+        Ring(root, "Shock", 1.7f, 0.22f, startScale: 0.25f, new Color(1f, 0.85f, 0.5f, 0.55f), new Color(1f, 0.6f, 0.2f, 0f));
 
-        var sparks = Layer(root, "Sparks", ParticleShape.Spark).Burst(22, 28);
-        sparks.Radius = 0.08f;
-        sparks.StartSpeed = new FloatRange(6f, 11f);
-        sparks.StartSize = new FloatRange(0.06f, 0.1f);
-        sparks.Lifetime = new FloatRange(0.2f, 0.38f);
-        sparks.Drag = 3f;
-        sparks.GravityModifier = 1f;
-        sparks.SparkStretch = 0.06f;
-        sparks.ColorOverLife = FadeOut(HotWhite, Ember, 0.3f);
-        sparks.Additive = true;
+        Sparks(root, 22, 28, radius: 0.08f, speed: new(6f, 11f), size: new(0.06f, 0.1f), life: new(0.2f, 0.38f),
+            drag: 3f, gravity: 1f, stretch: 0.06f, colors: FadeOut(HotWhite, Ember, 0.3f));
 
         var embers = Layer(root, "Embers", ParticleShape.Square).Burst(7, 9);
         embers.Radius = 0.1f;
@@ -94,20 +71,8 @@ static class EffectTemplates
     public static SceneObject Dust()
     {
         var root = new SceneObject("DustEffect");
-        var puffs = Layer(root, "Puffs", ParticleShape.Circle).Burst(10, 12);
-        puffs.Emitter = EmitterShape.Ring;
-        puffs.Radius = 0.25f;
-        puffs.ConeAngle = 20f;
-        puffs.StartSpeed = new FloatRange(1.2f, 2.2f);
-        puffs.StartSize = new FloatRange(0.25f, 0.4f);
-        puffs.Lifetime = new FloatRange(0.45f, 0.75f);
-        puffs.Drag = 4f;
-        puffs.GravityModifier = -0.04f;
-        puffs.StartColor = DustLight;
-        puffs.StartColor2 = DustDark;
-        puffs.SizeOverLife = new FloatCurve((0f, 0.6f), (1f, 1.7f));
-        puffs.ColorOverLife = new ColorGradient((0f, Color.White), (0.5f, new Color(1, 1, 1, 0.8f)), (1f, Color.Clear));
-        puffs.Unlit = false;
+        GroundPuffs(root, 10, 12, radius: 0.25f, cone: 20f, speed: new(1.2f, 2.2f), size: new(0.25f, 0.4f), life: new(0.45f, 0.75f),
+            gravity: -0.04f, DustLight, DustDark, growTo: 1.7f);
 
         var pebbles = Layer(root, "Pebbles", ParticleShape.Cube).Burst(3, 5);
         pebbles.Emitter = EmitterShape.Hemisphere;
@@ -131,16 +96,8 @@ static class EffectTemplates
         var root = new SceneObject("BlockSparks");
         Flash(root, "Flash", 0.5f, 0.1f, IceWhite, Steel);
 
-        var sparks = Layer(root, "Sparks", ParticleShape.Spark).Burst(16, 20);
-        sparks.Radius = 0.05f;
-        sparks.StartSpeed = new FloatRange(5f, 9f);
-        sparks.StartSize = new FloatRange(0.04f, 0.07f);
-        sparks.Lifetime = new FloatRange(0.12f, 0.24f);
-        sparks.Drag = 3.5f;
-        sparks.GravityModifier = 0.8f;
-        sparks.SparkStretch = 0.05f;
-        sparks.ColorOverLife = FadeOut(IceWhite, Steel, 0.3f);
-        sparks.Additive = true;
+        Sparks(root, 16, 20, radius: 0.05f, speed: new(5f, 9f), size: new(0.04f, 0.07f), life: new(0.12f, 0.24f),
+            drag: 3.5f, gravity: 0.8f, stretch: 0.05f, colors: FadeOut(IceWhite, Steel, 0.3f));
 
         var shards = Layer(root, "Shards", ParticleShape.Square).Burst(5, 7);
         shards.StartSpeed = new FloatRange(2f, 3f);

@@ -23,14 +23,7 @@ static class FighterEffects
         var glow = Flash(root, "Glow", 2.2f, 0.7f, WarmWhite, Gold);
         glow.SizeOverLife = new FloatCurve((0f, 0.3f), (0.35f, 1f), (1f, 0.6f));
 
-        var ring = Layer(root, "Ring", ParticleShape.Circle).Burst(1, 1);
-        ring.Emitter = EmitterShape.Point;
-        ring.StartSpeed = 0f;
-        ring.StartSize = 2.6f;
-        ring.Lifetime = 0.6f;
-        ring.SizeOverLife = new FloatCurve((0f, 0.2f), (1f, 1f));
-        ring.ColorOverLife = new ColorGradient((0f, Gold.WithAlpha(0.7f)), (1f, Aqua.WithAlpha(0f)));
-        ring.Additive = true;
+        Ring(root, "Ring", 2.6f, 0.6f, startScale: 0.2f, Gold.WithAlpha(0.7f), Aqua.WithAlpha(0f));
 
         var motes = Layer(root, "Motes", ParticleShape.Square);
         motes.Duration = 0.6f;
@@ -55,31 +48,12 @@ static class FighterEffects
     public static SceneObject DarkDust()
     {
         var root = new SceneObject(BlackDust);
-        var puffs = Layer(root, "Puffs", ParticleShape.Circle).Burst(14, 18);
-        puffs.Emitter = EmitterShape.Ring;
-        puffs.Radius = 0.3f;
-        puffs.ConeAngle = 15f;
-        puffs.StartSpeed = new FloatRange(1.8f, 3f);
-        puffs.StartSize = new FloatRange(0.3f, 0.5f);
-        puffs.Lifetime = new FloatRange(0.5f, 0.85f);
-        puffs.Drag = 4f;
-        puffs.GravityModifier = -0.05f;
-        puffs.StartColor = Soot;
-        puffs.StartColor2 = Smoke;
-        puffs.SizeOverLife = new FloatCurve((0f, 0.6f), (1f, 1.9f));
-        puffs.ColorOverLife = new ColorGradient((0f, Color.White), (0.5f, new Color(1, 1, 1, 0.8f)), (1f, Color.Clear));
-        puffs.Unlit = false;
+        GroundPuffs(root, 14, 18, radius: 0.3f, cone: 15f, speed: new(1.8f, 3f), size: new(0.3f, 0.5f), life: new(0.5f, 0.85f),
+            gravity: -0.05f, Soot, Smoke, growTo: 1.9f);
 
-        var sparks = Layer(root, "Sparks", ParticleShape.Spark).Burst(8, 10);
+        var sparks = Sparks(root, 8, 10, radius: 0.2f, speed: new(3f, 5f), size: new(0.04f, 0.06f), life: new(0.2f, 0.35f),
+            drag: 3f, gravity: 0f, stretch: 0.05f, colors: FadeOut(Aqua, new Color(0.5f, 0.3f, 1f), 0.3f));
         sparks.Emitter = EmitterShape.Hemisphere;
-        sparks.Radius = 0.2f;
-        sparks.StartSpeed = new FloatRange(3f, 5f);
-        sparks.StartSize = new FloatRange(0.04f, 0.06f);
-        sparks.Lifetime = new FloatRange(0.2f, 0.35f);
-        sparks.Drag = 3f;
-        sparks.SparkStretch = 0.05f;
-        sparks.ColorOverLife = FadeOut(Aqua, new Color(0.5f, 0.3f, 1f), 0.3f);
-        sparks.Additive = true;
         return root;
     }
 }

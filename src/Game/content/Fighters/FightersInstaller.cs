@@ -1,4 +1,3 @@
-using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
 using Game.Content.Animation;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Game.Content;
-using Game.Progression;
 
 namespace Game.Menus;
 

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
 using Game.Content;
-using Game.Progression;
 
 namespace Game.Menus;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.Animation;
 using Engine.Core;
 using Game.Content.Animation;
 using Game.Content.Fighters;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Combat;
 using Game.Content.Fighters;
 using Game.Menus;
