@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Engine.Core;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// `dotnet run -c Release --project bench -- training`: the whole game content installed and
+/// the training arena played headless for a minute of game time by a fixed pattern of keys
+/// (walking both ways, runs, jumps, punch and kick chains, blocks); prints the frame-time
+/// median and 99th percentile and the bytes allocated per frame after warm-up.
+/// </summary>
+static class TrainingFightRun
+{
+    const int Frames = 3600;
+    const int WarmUp = 300;
+
+    // One 8 s cycle of play: (start second, key).
+    static readonly (float At, float Until, Key Key)[] Pattern =
+    [
+        (0.0f, 1.5f, Key.Right), (1.6f, 1.7f, Key.J), (1.9f, 2.0f, Key.J), (2.2f, 2.3f, Key.J),
+        (2.8f, 2.9f, Key.K), (3.1f, 3.2f, Key.K), (3.6f, 4.4f, Key.L), (4.6f, 4.7f, Key.Space),
+        (5.0f, 5.1f, Key.K), (5.6f, 7.4f, Key.Left), (6.0f, 6.1f, Key.Left), (7.5f, 7.6f, Key.J),
+    ];
+
+    public static int Run()
+    {
+        Log.AddSink(new StandardErrorLogSink());
+        var runtime = new Runtime();
+        GameRandom.Seed(7);
+        var faults = GameContent.Install(runtime);
+        if (faults.Count > 0)
+        {
+            foreach (var f in faults) Console.Error.WriteLine(f);
+            return 1;
+        }
+        runtime.Scenes.LoadNow("TrainingArena");
+
+        const float frameTime = 1f / 60f;
+        var times = new double[Frames - WarmUp];
+        long allocated = 0, worst = 0;
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            float t = frame * frameTime % 8f;
+            foreach (var (at, until, key) in Pattern) runtime.Input.SetKey(key, false);
+            foreach (var (at, until, key) in Pattern)
+                if (t >= at && t < until) runtime.Input.SetKey(key, true);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            runtime.Step(frameTime);
+            long end = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame < WarmUp) continue;
+            allocated += bytes;
+            worst = Math.Max(worst, bytes);
+            times[frame - WarmUp] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        int n = times.Length;
+        Console.WriteLine($"training arena: {n} frames measured after {WarmUp} warm-up frames of {frameTime * 1000f:0.##} ms");
+        Console.WriteLine($"frame time: median {times[n / 2]:0.###} ms, p99 {times[(int)(n * 0.99)]:0.###} ms");
+        Console.WriteLine($"bytes allocated per frame: {(double)allocated / n:0.##} (worst frame {worst})");
+        return 0;
+    }
+}
