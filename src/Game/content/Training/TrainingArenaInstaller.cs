@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
@@ -59,6 +60,12 @@ public sealed class TrainingArenaInstaller : IContentInstaller
         FightControls.Build(crates, dummy.GetComponent<DummyHits>());
         var start = new SceneObject("Arena Start").AddComponent<TrainingArenaStart>();
         start.player = player;
+
+        // The first hits, landings and blocks of the session find their effects ready.
+        Effects.Library.Prewarm("HitEffect", 2);
+        Effects.Library.Prewarm("DustEffect", 2);
+        Effects.Library.Prewarm("BlockSparks", 1);
+        Effects.Library.Prewarm("DestroyBox", 1);
     }
 
     static CrateRow Crates()

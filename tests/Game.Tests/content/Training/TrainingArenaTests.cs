@@ -91,7 +91,6 @@ public class TrainingArenaTests(ITestOutputHelper output)
         var row = world.Crates;
         var crate = row.At(0)!;
         var at = crate.Transform.Position;
-        int effectsBefore = world.Host.Runtime.System<EffectLibrary>().Built("DestroyBox");
 
         crate.GetComponent<BreakableObject>()!.Hit(new DamageObject(1, world.Player));
         world.Host.Step();
@@ -99,7 +98,7 @@ public class TrainingArenaTests(ITestOutputHelper output)
         Assert.False(crate.IsAlive);
         Assert.Equal(CrateX.Length - 1, row.Remaining);
         Assert.Equal(1, row.broken);
-        Assert.Equal(effectsBefore + 1, world.Host.Runtime.System<EffectLibrary>().Built("DestroyBox"));
+        Assert.Contains(world.Host.Runtime.FindObjectsOfType<Effect>(), e => e.Template == "DestroyBox" && System.Numerics.Vector3.Distance(e.Transform.Position, at) < 0.01f);
         Assert.Null(row.At(0));
 
         world.Host.StepSeconds(row.respawnDelay + 0.5f);
