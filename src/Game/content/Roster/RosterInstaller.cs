@@ -13,7 +13,18 @@ public sealed class RosterInstaller : IContentInstaller
 
     public int Order => 0;
 
-    public void Install(Runtime runtime) => runtime.Resources.RegisterFactory(SettingsName, static () => new GameSettings());
+    public void Install(Runtime runtime)
+    {
+        runtime.Resources.RegisterFactory(SettingsName, static () => new GameSettings());
+        Apply(runtime.Resources.Load<GameSettings>(SettingsName)!, runtime.Clock);
+    }
+
+    /// <summary>The game runs at the settings' frame rate and speed; values out of range fall back to sane ones.</summary>
+    internal static void Apply(GameSettings settings, Clock clock)
+    {
+        clock.TargetFrameRate = settings.framerate is >= 15 and <= 240 ? settings.framerate : 60;
+        clock.TimeScale = float.IsFinite(settings.timeScale) && settings.timeScale > 0f ? settings.timeScale : 1f;
+    }
 
     public void Validate(Runtime runtime, List<string> faults)
     {

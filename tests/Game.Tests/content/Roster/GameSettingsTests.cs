@@ -1,0 +1,20 @@
+using Engine.Core;
+using Game.Content;
+
+namespace Game.Tests.Content.Roster;
+
+public class GameSettingsTests
+{
+    [Theory]
+    [InlineData(60, 1f, 60, 1f)]
+    [InlineData(30, 0.5f, 30, 0.5f)]
+    [InlineData(0, 0f, 60, 1f)]          // nonsense falls back instead of freezing the game
+    [InlineData(100000, float.NaN, 60, 1f)]
+    public void The_settings_set_the_frame_rate_and_speed(int framerate, float timeScale, int expectedRate, float expectedScale)
+    {
+        var clock = new Clock();
+        RosterInstaller.Apply(new GameSettings { framerate = framerate, timeScale = timeScale }, clock);
+        Assert.Equal(expectedRate, clock.TargetFrameRate);
+        Assert.Equal(expectedScale, clock.TimeScale);
+    }
+}
