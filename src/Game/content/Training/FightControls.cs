@@ -20,10 +20,10 @@ public static class FightControls
     public const string ScreenName = "TouchControls";
 
     /// <summary>An action button: its object name, the action it raises on press and on release, its glyph and its key.</summary>
-    public readonly record struct ActionButtonSpec(string Name, string ActionDown, string ActionUp, string Glyph, string Key, Vector2 Centre, float Size, Color Rim);
+    public readonly record struct ActionButtonLayout(string Name, string ActionDown, string ActionUp, string Glyph, string Key, Vector2 Centre, float Size, Color Rim);
 
     /// <summary>Centres are measured from the bottom-right corner of the 1920×1080 canvas.</summary>
-    public static readonly ActionButtonSpec[] Buttons =
+    public static readonly ActionButtonLayout[] Buttons =
     [
         new("Punch", "Punch", "", Icon.Fist, "J", new Vector2(-170f, 160f), 196f, UITheme.Accent),
         new("Kick", "Kick", "", Icon.Boot, "K", new Vector2(-385f, 120f), 164f, UITheme.AccentBright),
@@ -50,10 +50,10 @@ public static class FightControls
         var dynamicStick = DynamicJoystick(root);
 
         Button? combo = null;
-        foreach (var spec in Buttons)
+        foreach (var layout in Buttons)
         {
-            var b = ActionButton(root, spec);
-            if (spec.Name == "Combo") combo = b;
+            var b = ActionButton(root, layout);
+            if (layout.Name == "Combo") combo = b;
         }
 
         Help(root);
@@ -100,22 +100,22 @@ public static class FightControls
         return zone.SceneObject;
     }
 
-    static Button ActionButton(Transform parent, ActionButtonSpec spec)
+    static Button ActionButton(Transform parent, ActionButtonLayout layout)
     {
-        var button = UIFactory.ActionButton(parent, spec.Name, spec.Glyph, spec.Size);
+        var button = UIFactory.ActionButton(parent, layout.Name, layout.Glyph, layout.Size);
         var rt = button.RectTransform;
-        rt.Place(Anchor.BottomRight, new Vector2(spec.Size), spec.Centre);
+        rt.Place(Anchor.BottomRight, new Vector2(layout.Size), layout.Centre);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.AnchoredPosition = spec.Centre;
+        rt.AnchoredPosition = layout.Centre;
         // Each action has its own rim colour, so the hand finds it without looking.
-        button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(spec.Rim, 0.35f);
-        button.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, spec.Size * 0.07f);
+        button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(layout.Rim, 0.35f);
+        button.Transform.Find("Icon")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, layout.Size * 0.07f);
 
-        var label = UIFactory.Label(rt.Transform, "Label", spec.Name.ToUpperInvariant(), spec.Size * 0.13f, box: new Vector2(spec.Size, spec.Size * 0.2f));
-        label.RectTransform.AnchoredPosition = new Vector2(0f, -spec.Size * 0.26f);
+        var label = UIFactory.Label(rt.Transform, "Label", layout.Name.ToUpperInvariant(), layout.Size * 0.13f, box: new Vector2(layout.Size, layout.Size * 0.2f));
+        label.RectTransform.AnchoredPosition = new Vector2(0f, -layout.Size * 0.26f);
 
         // The keyboard key, on a small dark badge at the button's upper right.
-        var badge = UIFactory.Rect(rt.Transform, "Key", new Vector2(spec.Key.Length > 1 ? 96f : 52f, 44f));
+        var badge = UIFactory.Rect(rt.Transform, "Key", new Vector2(layout.Key.Length > 1 ? 96f : 52f, 44f));
         badge.Place(new Vector2(0.85f, 0.85f), badge.SizeDelta, Vector2.Zero);
         badge.Pivot = new Vector2(0.5f, 0.5f);
         badge.AnchoredPosition = Vector2.Zero;
@@ -123,11 +123,11 @@ public static class FightControls
         badgeFace.Sprite = GameIcons.Get(Icon.PillDark);
         badgeFace.Type = ImageType.Sliced;
         badgeFace.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "Text", spec.Key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
+        UIFactory.Label(badge.Transform, "Text", layout.Key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
 
         var action = button.SceneObject.AddComponent<UIButton>();
-        action.actionDown = spec.ActionDown;
-        action.actionUp = spec.ActionUp;
+        action.actionDown = layout.ActionDown;
+        action.actionUp = layout.ActionUp;
         return button;
     }
 

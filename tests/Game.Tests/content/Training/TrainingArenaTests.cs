@@ -28,8 +28,8 @@ public class TrainingArenaTests(ITestOutputHelper output)
         Assert.Equal(DIRECTION.Left, world.Player.GetComponent<PlayerMovement>()!.currentDirection);
         Assert.InRange(world.Player.Transform.Position.Y, -0.05f, 0.05f);
         Assert.NotNull(SceneObject.FindWithTag("Music"));
-        foreach (var spec in FightControls.Buttons)
-            Assert.NotNull(SceneObject.Find(FightControls.CanvasName)!.Transform.Find(spec.Name)?.SceneObject.GetComponent<UIButton>());
+        foreach (var layout in FightControls.Buttons)
+            Assert.NotNull(SceneObject.Find(FightControls.CanvasName)!.Transform.Find(layout.Name)?.SceneObject.GetComponent<UIButton>());
     }
 
     [Theory]
