@@ -11,10 +11,10 @@ namespace Desktop.Rendering;
 /// </summary>
 sealed class PrimitiveGeometry
 {
-    /// <summary>Segments around round shapes.</summary>
-    public const int Slices = 20;
-    /// <summary>Rings of a sphere from pole to pole.</summary>
-    public const int Rings = 12;
+    /// <summary>Segments around round shapes, and rings of a sphere from pole to pole.</summary>
+    public const int Slices = 20, Rings = 12;
+    /// <summary>The same for small primitives (limbs, heads), where fewer corners do not show.</summary>
+    public const int CoarseSlices = 12, CoarseRings = 8;
 
     public readonly Vector3[] Positions;
     public readonly Vector3[] Normals;
@@ -31,21 +31,24 @@ sealed class PrimitiveGeometry
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>The shape's geometry; capsules use <paramref name="capsuleRatio"/> (height over diameter, at least 1).</summary>
-    public static PrimitiveGeometry For(PrimitiveShape shape, float capsuleRatio = 2f) => shape switch
+    /// <summary>
+    /// The shape's geometry; capsules use <paramref name="capsuleRatio"/> (height over diameter,
+    /// at least 1); <paramref name="coarse"/> takes fewer corners around round shapes.
+    /// </summary>
+    public static PrimitiveGeometry For(PrimitiveShape shape, float capsuleRatio = 2f, bool coarse = false) => shape switch
     {
         PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Sphere(),
-        PrimitiveShape.Capsule => Capsule(capsuleRatio),
-        PrimitiveShape.Cylinder => Cylinder(),
+        PrimitiveShape.Sphere => Sphere(coarse),
+        PrimitiveShape.Capsule => Capsule(capsuleRatio, coarse),
+        PrimitiveShape.Cylinder => Cylinder(coarse),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Cone => Cone(coarse),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
     };
 
     public static PrimitiveGeometry Box()
     {
-        var b = new Builder();
+        var b = new Builder(false);
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
             {
@@ -65,7 +68,7 @@ sealed class PrimitiveGeometry
 
     public static PrimitiveGeometry Plane()
     {
-        var b = new Builder();
+        var b = new Builder(false);
         var up = Vector3.UnitY;
         b.Add(new Vector3(-0.5f, 0f, -0.5f), up);
         b.Add(new Vector3(0.5f, 0f, -0.5f), up);
@@ -75,30 +78,31 @@ sealed class PrimitiveGeometry
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Sphere()
+    public static PrimitiveGeometry Sphere(bool coarse = false)
     {
-        var b = new Builder();
-        b.Grid(Rings + 1, row =>
+        var b = new Builder(coarse);
+        int rings = coarse ? CoarseRings : Rings;
+        b.Grid(rings + 1, row =>
         {
-            float polar = row / (float)Rings * MathF.PI;
+            float polar = row / (float)rings * MathF.PI;
             return (MathF.Sin(polar) * 0.5f, MathF.Cos(polar) * 0.5f, 0f, 0.5f);
         });
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Cylinder()
+    public static PrimitiveGeometry Cylinder(bool coarse = false)
     {
-        var b = new Builder();
+        var b = new Builder(coarse);
         int first = b.Positions.Count;
         for (int row = 0; row < 2; row++)
-            for (int col = 0; col <= Slices; col++)
+            for (int col = 0; col <= b.Slices; col++)
             {
-                var (x, z) = Around(col);
+                var (x, z) = b.Around(col);
                 b.Add(new Vector3(x * 0.5f, row == 0 ? 0.5f : -0.5f, z * 0.5f), new Vector3(x, 0f, z));
             }
-        for (int col = 0; col < Slices; col++)
+        for (int col = 0; col < b.Slices; col++)
         {
-            int a = first + col, c = a + Slices + 1;
+            int a = first + col, c = a + b.Slices + 1;
             b.Quad(a, a + 1, c + 1, c);
         }
         b.Disc(0.5f, 1f);
@@ -106,17 +110,17 @@ sealed class PrimitiveGeometry
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Cone()
+    public static PrimitiveGeometry Cone(bool coarse = false)
     {
-        var b = new Builder();
+        var b = new Builder(coarse);
         // The side's normal leans up by the slope: radius 0.5 over height 1.
         float slope = MathF.Atan2(0.5f, 1f);
         float ny = MathF.Sin(slope), nr = MathF.Cos(slope);
-        for (int col = 0; col < Slices; col++)
+        for (int col = 0; col < b.Slices; col++)
         {
-            var (x0, z0) = Around(col);
-            var (x1, z1) = Around(col + 1);
-            var (xm, zm) = Around(col + 0.5f);
+            var (x0, z0) = b.Around(col);
+            var (x1, z1) = b.Around(col + 1);
+            var (xm, zm) = b.Around(col + 0.5f);
             int a = b.Positions.Count;
             b.Add(new Vector3(x0 * 0.5f, -0.5f, z0 * 0.5f), new Vector3(x0 * nr, ny, z0 * nr));
             b.Add(new Vector3(x1 * 0.5f, -0.5f, z1 * 0.5f), new Vector3(x1 * nr, ny, z1 * nr));
@@ -132,13 +136,13 @@ sealed class PrimitiveGeometry
     /// A capsule of diameter 1 and height 1 along y whose ends are squashed by 1/ratio, so that
     /// scaled by (d, d * ratio, d) its ends are half-spheres.
     /// </summary>
-    public static PrimitiveGeometry Capsule(float ratio)
+    public static PrimitiveGeometry Capsule(float ratio, bool coarse = false)
     {
         ratio = MathF.Max(1f, ratio);
-        const int halfRings = Rings / 2;
+        int halfRings = (coarse ? CoarseRings : Rings) / 2;
         float capHeight = 0.5f / ratio;
         float bodyTop = 0.5f - capHeight;
-        var b = new Builder();
+        var b = new Builder(coarse);
         // Top cap rows from the pole to the equator, then the bottom cap from its equator down.
         b.Grid((halfRings + 1) * 2, row =>
         {
@@ -152,14 +156,16 @@ sealed class PrimitiveGeometry
 
     static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
-    static (float X, float Z) Around(float col)
+    sealed class Builder(bool coarse)
     {
-        float a = col / Slices * MathF.PI * 2f;
-        return (MathF.Cos(a), MathF.Sin(a));
-    }
+        public readonly int Slices = coarse ? CoarseSlices : PrimitiveGeometry.Slices;
 
-    sealed class Builder
-    {
+        public (float X, float Z) Around(float col)
+        {
+            float a = col / Slices * MathF.PI * 2f;
+            return (MathF.Cos(a), MathF.Sin(a));
+        }
+
         public readonly List<Vector3> Positions = new();
         public readonly List<Vector3> Normals = new();
         public readonly List<ushort> Indices = new();

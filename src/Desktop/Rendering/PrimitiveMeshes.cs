@@ -13,8 +13,11 @@ sealed unsafe class PrimitiveMeshes : IDisposable
 {
     /// <summary>Capsule ratios are rounded to steps of 1/RatioSteps.</summary>
     const int RatioSteps = 10;
+    /// <summary>Moving primitives no larger than this (limbs, heads, fists) draw with fewer corners.</summary>
+    public const float SmallSize = 0.6f;
 
     readonly Mesh[] meshes = new Mesh[(int)PrimitiveShape.Cone + 1];
+    readonly Mesh[] coarseMeshes = new Mesh[(int)PrimitiveShape.Cone + 1];
     readonly PrimitiveGeometry[] geometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly Dictionary<int, (Mesh Mesh, PrimitiveGeometry Geometry)> capsules = new();
 
@@ -24,6 +27,7 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         {
             geometry[i] = PrimitiveGeometry.For((PrimitiveShape)i);
             meshes[i] = Upload(geometry[i]);
+            coarseMeshes[i] = Upload(PrimitiveGeometry.For((PrimitiveShape)i, coarse: true));
         }
     }
 
@@ -31,27 +35,29 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     public Mesh Quad => meshes[(int)PrimitiveShape.Plane];
     public Mesh Cube => meshes[(int)PrimitiveShape.Box];
 
-    /// <summary>The mesh for a renderer of this shape and size.</summary>
+    /// <summary>The mesh for a moving renderer of this shape and size: small ones get the coarse one.</summary>
     public Mesh For(PrimitiveShape shape, Vector3 size)
     {
-        if (shape != PrimitiveShape.Capsule) return meshes[(int)shape];
-        return CapsuleFor(size).Mesh;
+        bool coarse = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallSize;
+        if (shape != PrimitiveShape.Capsule) return coarse ? coarseMeshes[(int)shape] : meshes[(int)shape];
+        return CapsuleFor(size, coarse).Mesh;
     }
 
     /// <summary>The vertex data behind <see cref="For"/>, for baking into static batches.</summary>
     public PrimitiveGeometry GeometryFor(PrimitiveShape shape, Vector3 size)
     {
         if (shape != PrimitiveShape.Capsule) return geometry[(int)shape];
-        return CapsuleFor(size).Geometry;
+        return CapsuleFor(size, false).Geometry;
     }
 
-    (Mesh Mesh, PrimitiveGeometry Geometry) CapsuleFor(Vector3 size)
+    (Mesh Mesh, PrimitiveGeometry Geometry) CapsuleFor(Vector3 size, bool coarse)
     {
         float diameter = MathF.Max(size.X, 1e-4f);
-        int key = (int)MathF.Round(MathF.Max(1f, size.Y / diameter) * RatioSteps);
+        int ratio = (int)MathF.Round(MathF.Max(1f, size.Y / diameter) * RatioSteps);
+        int key = ratio * 2 + (coarse ? 1 : 0);
         if (!capsules.TryGetValue(key, out var entry))
         {
-            var g = PrimitiveGeometry.Capsule(key / (float)RatioSteps);
+            var g = PrimitiveGeometry.Capsule(ratio / (float)RatioSteps, coarse);
             entry = (Upload(g), g);
             capsules[key] = entry;
         }
@@ -95,6 +101,7 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes) Raylib.UnloadMesh(m);
+        foreach (var m in coarseMeshes) Raylib.UnloadMesh(m);
         foreach (var c in capsules.Values) Raylib.UnloadMesh(c.Mesh);
         capsules.Clear();
     }

@@ -7,18 +7,25 @@ namespace Desktop.Tests.Rendering;
 /// <summary>The CPU-side primitive meshes: shape, facing and normals, which back-face culling and lighting rely on.</summary>
 public class PrimitiveGeometryTests
 {
-    public static TheoryData<PrimitiveShape, float> Shapes => new()
+    public static TheoryData<PrimitiveShape, float, bool> Shapes
     {
-        { PrimitiveShape.Box, 1f }, { PrimitiveShape.Sphere, 1f }, { PrimitiveShape.Cylinder, 1f },
-        { PrimitiveShape.Cone, 1f }, { PrimitiveShape.Plane, 1f }, { PrimitiveShape.Capsule, 1f },
-        { PrimitiveShape.Capsule, 3.5f },
-    };
+        get
+        {
+            var data = new TheoryData<PrimitiveShape, float, bool>();
+            foreach (bool coarse in new[] { false, true })
+            {
+                foreach (var shape in Enum.GetValues<PrimitiveShape>()) data.Add(shape, 1f, coarse);
+                data.Add(PrimitiveShape.Capsule, 3.5f, coarse);
+            }
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_faces_outwards_and_agrees_with_its_normals(PrimitiveShape shape, float ratio)
+    public void Every_triangle_faces_outwards_and_agrees_with_its_normals(PrimitiveShape shape, float ratio, bool coarse)
     {
-        var g = PrimitiveGeometry.For(shape, ratio);
+        var g = PrimitiveGeometry.For(shape, ratio, coarse);
         Assert.NotEmpty(g.Indices);
         Assert.Equal(0, g.Indices.Length % 3);
         for (int t = 0; t < g.TriangleCount; t++)
@@ -37,9 +44,9 @@ public class PrimitiveGeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Fits_the_unit_cube_centred_on_the_origin_with_unit_normals(PrimitiveShape shape, float ratio)
+    public void Fits_the_unit_cube_centred_on_the_origin_with_unit_normals(PrimitiveShape shape, float ratio, bool coarse)
     {
-        var g = PrimitiveGeometry.For(shape, ratio);
+        var g = PrimitiveGeometry.For(shape, ratio, coarse);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in g.Positions)
