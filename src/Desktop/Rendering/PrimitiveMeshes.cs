@@ -5,111 +5,95 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The primitive meshes, uploaded once. Each is a unit shape centred on its origin (so a
-/// renderer's Size scales it to its extent): box edges 1, sphere diameter 1, cylinder and cone
-/// diameter 1 and height 1, plane 1 by 1 facing up. Capsules keep round ends under any Size,
-/// so they are built per height-to-diameter ratio (rounded) and cached.
+/// The primitive meshes, uploaded once from <see cref="PrimitiveGeometry"/>: unit shapes centred
+/// on their origin, so a renderer's Size scales each to its extent. Capsules keep round ends
+/// under any Size, so they are built per height-to-diameter ratio (rounded) and cached.
 /// </summary>
 sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    const int Slices = 20;
-    const int Rings = 12;
     /// <summary>Capsule ratios are rounded to steps of 1/RatioSteps.</summary>
     const int RatioSteps = 10;
+    /// <summary>Moving primitives no larger than this (limbs, heads, fists) draw with fewer corners.</summary>
+    public const float SmallSize = 0.6f;
 
     readonly Mesh[] meshes = new Mesh[(int)PrimitiveShape.Cone + 1];
-    readonly Matrix4x4[] centring = new Matrix4x4[(int)PrimitiveShape.Cone + 1];
-    readonly Dictionary<int, Mesh> capsules = new();
+    readonly Mesh[] coarseMeshes = new Mesh[(int)PrimitiveShape.Cone + 1];
+    readonly PrimitiveGeometry[] geometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
+    readonly Dictionary<int, (Mesh Mesh, PrimitiveGeometry Geometry)> capsules = new();
 
     public PrimitiveMeshes()
     {
-        for (int i = 0; i < centring.Length; i++) centring[i] = Matrix4x4.Identity;
-        meshes[(int)PrimitiveShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, Rings, Slices);
-        meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        // Raylib builds cylinders and cones from y = 0 upwards.
-        meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
-        centring[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, Slices);
-        centring[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        meshes[(int)PrimitiveShape.Capsule] = Capsule(2f);
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            geometry[i] = PrimitiveGeometry.For((PrimitiveShape)i);
+            meshes[i] = Upload(geometry[i]);
+            coarseMeshes[i] = Upload(PrimitiveGeometry.For((PrimitiveShape)i, coarse: true));
+        }
     }
 
     /// <summary>A flat square facing up, 1 by 1 (shadows, billboards).</summary>
     public Mesh Quad => meshes[(int)PrimitiveShape.Plane];
     public Mesh Cube => meshes[(int)PrimitiveShape.Box];
 
-    /// <summary>The mesh for a renderer and the matrix that centres it, to apply before the renderer's own.</summary>
-    public Mesh For(PrimitiveShape shape, Vector3 size, out Matrix4x4 centre)
+    /// <summary>The mesh for a moving renderer of this shape and size: small ones get the coarse one.</summary>
+    public Mesh For(PrimitiveShape shape, Vector3 size)
     {
-        centre = centring[(int)shape];
-        if (shape != PrimitiveShape.Capsule) return meshes[(int)shape];
-        float diameter = MathF.Max(size.X, 1e-4f);
-        int key = (int)MathF.Round(MathF.Max(1f, size.Y / diameter) * RatioSteps);
-        if (!capsules.TryGetValue(key, out var mesh))
-        {
-            mesh = Capsule(key / (float)RatioSteps);
-            capsules[key] = mesh;
-        }
-        return mesh;
+        bool coarse = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallSize;
+        if (shape != PrimitiveShape.Capsule) return coarse ? coarseMeshes[(int)shape] : meshes[(int)shape];
+        return CapsuleFor(size, coarse).Mesh;
     }
 
-    /// <summary>
-    /// A capsule of diameter 1 and height 1 along y whose ends are squashed by 1/ratio, so that
-    /// scaled by (d, d * ratio, d) its ends are half-spheres.
-    /// </summary>
-    static Mesh Capsule(float ratio)
+    /// <summary>The vertex data behind <see cref="For"/>, for baking into static batches.</summary>
+    public PrimitiveGeometry GeometryFor(PrimitiveShape shape, Vector3 size)
     {
-        const int halfRings = Rings / 2;
-        float capHeight = 0.5f / ratio;
-        float bodyTop = 0.5f - capHeight;
-        int rows = (halfRings + 1) * 2; // top cap rows from the pole to the equator, then the bottom cap
-        int columns = Slices + 1;
-        var mesh = new Mesh { VertexCount = rows * columns, TriangleCount = (rows - 1) * Slices * 2 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(mesh.VertexCount * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.TriangleCount * 3 * sizeof(ushort)));
+        if (shape != PrimitiveShape.Capsule) return geometry[(int)shape];
+        return CapsuleFor(size, false).Geometry;
+    }
 
-        int v = 0;
-        for (int row = 0; row < rows; row++)
+    (Mesh Mesh, PrimitiveGeometry Geometry) CapsuleFor(Vector3 size, bool coarse)
+    {
+        float diameter = MathF.Max(size.X, 1e-4f);
+        int ratio = (int)MathF.Round(MathF.Max(1f, size.Y / diameter) * RatioSteps);
+        int key = ratio * 2 + (coarse ? 1 : 0);
+        if (!capsules.TryGetValue(key, out var entry))
         {
-            bool top = row <= halfRings;
-            // Angle from the +y pole: 0..90 degrees on the top cap, 90..180 on the bottom one.
-            float polar = top ? row / (float)halfRings * MathF.PI / 2f : (row - 1) / (float)halfRings * MathF.PI / 2f;
-            float centreY = top ? bodyTop : -bodyTop;
-            float ringRadius = MathF.Sin(polar) * 0.5f;
-            float y = centreY + MathF.Cos(polar) * capHeight;
-            for (int col = 0; col < columns; col++)
-            {
-                float around = col / (float)Slices * MathF.PI * 2f;
-                float x = MathF.Cos(around) * ringRadius, z = MathF.Sin(around) * ringRadius;
-                // The gradient of the squashed sphere, so normals come out right after the scale.
-                var n = Vector3.Normalize(new Vector3(x / 0.25f, (y - centreY) / (capHeight * capHeight), z / 0.25f));
-                if (float.IsNaN(n.X)) n = new Vector3(0, top ? 1 : -1, 0);
-                mesh.Vertices[v * 3] = x;
-                mesh.Vertices[v * 3 + 1] = y;
-                mesh.Vertices[v * 3 + 2] = z;
-                mesh.Normals[v * 3] = n.X;
-                mesh.Normals[v * 3 + 1] = n.Y;
-                mesh.Normals[v * 3 + 2] = n.Z;
-                mesh.TexCoords[v * 2] = col / (float)Slices;
-                mesh.TexCoords[v * 2 + 1] = row / (float)(rows - 1);
-                v++;
-            }
+            var g = PrimitiveGeometry.Capsule(ratio / (float)RatioSteps, coarse);
+            entry = (Upload(g), g);
+            capsules[key] = entry;
         }
+        return entry;
+    }
 
-        int t = 0;
-        for (int row = 0; row < rows - 1; row++)
-            for (int col = 0; col < Slices; col++)
-            {
-                ushort a = (ushort)(row * columns + col), b = (ushort)(a + 1);
-                ushort c = (ushort)(a + columns), d = (ushort)(c + 1);
-                // Counter-clockwise seen from outside.
-                mesh.Indices[t++] = a; mesh.Indices[t++] = b; mesh.Indices[t++] = c;
-                mesh.Indices[t++] = b; mesh.Indices[t++] = d; mesh.Indices[t++] = c;
-            }
+    static Mesh Upload(PrimitiveGeometry g) => Upload(g.Positions, g.Normals, default, g.Indices, g.VertexCount, g.Indices.Length);
 
+    /// <summary>Uploads positions, normals and indices (and per-vertex colours, RGBA, when given) as a static mesh.</summary>
+
+    public static Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<byte> colors, ReadOnlySpan<ushort> indices, int vertexCount, int indexCount)
+    {
+        var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        // Texture coordinates project from above: the shadow quad's disc texture spans the unit
+        // square; everything else samples a white texture.
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
+        for (int i = 0; i < vertexCount; i++)
+        {
+            mesh.Vertices[i * 3] = positions[i].X;
+            mesh.Vertices[i * 3 + 1] = positions[i].Y;
+            mesh.Vertices[i * 3 + 2] = positions[i].Z;
+            mesh.Normals[i * 3] = normals[i].X;
+            mesh.Normals[i * 3 + 1] = normals[i].Y;
+            mesh.Normals[i * 3 + 2] = normals[i].Z;
+            mesh.TexCoords[i * 2] = positions[i].X + 0.5f;
+            mesh.TexCoords[i * 2 + 1] = positions[i].Z + 0.5f;
+        }
+        for (int i = 0; i < indexCount; i++) mesh.Indices[i] = indices[i];
+        if (!colors.IsEmpty)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+            for (int i = 0; i < vertexCount * 4; i++) mesh.Colors[i] = colors[i];
+        }
         Raylib.UploadMesh(&mesh, false);
         return mesh;
     }
@@ -117,7 +101,8 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes) Raylib.UnloadMesh(m);
-        foreach (var m in capsules.Values) Raylib.UnloadMesh(m);
+        foreach (var m in coarseMeshes) Raylib.UnloadMesh(m);
+        foreach (var c in capsules.Values) Raylib.UnloadMesh(c.Mesh);
         capsules.Clear();
     }
 }

@@ -13,15 +13,15 @@ namespace Desktop.Rendering;
 /// blob shadows, particles, and the sky behind them.
 /// </summary>
 /// <remarks>
-/// Our world is left-handed (+z forward) and Raylib's is right-handed, so everything goes to
-/// render space mirrored in z: points and directions get z negated, and a model matrix M becomes
-/// S·M·S (S = diag(1, 1, -1)), which keeps the triangles' winding. +x stays to the right.
+/// Everything is drawn in render space (see <see cref="RenderSpace"/>). Static scenery is drawn
+/// from baked batches; moving renderers one draw each.
 /// </remarks>
 sealed unsafe class SceneRenderer : IDisposable
 {
     const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2;
     const float ShadowLift = 0.015f;
     const float SkyDepth = 0.99999f;
+    const float OpaqueAlpha = 0.999f;
 
     static readonly SceneLook DefaultLook = new();
 
@@ -35,6 +35,10 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly int locSkyScreen, locSkyRight, locSkyUp, locSkyForward, locSkyExtent, locSkyTop, locSkyHorizon, locSkyGround, locSkySun, locSkySunColor;
 
     readonly List<MeshRenderer> renderers = new(256);
+    readonly List<MeshRenderer> staticRenderers = new(256);
+    readonly StaticBatches batches = new();
+    float[] batchKeys = new float[16];
+    int[] batchIndices = new int[16];
     readonly List<BlobShadow> shadows = new(64);
     float[] transparentKeys = new float[32];
     int[] transparentIndices = new int[32];
@@ -83,6 +87,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {
         var look = Collect(runtime) ?? DefaultLook;
+        batches.Update(staticRenderers, meshes);
         var camera = taggedCamera ?? anyCamera;
         if (camera == null)
         {
@@ -136,6 +141,7 @@ sealed unsafe class SceneRenderer : IDisposable
     SceneLook? Collect(Runtime runtime)
     {
         renderers.Clear();
+        staticRenderers.Clear();
         shadows.Clear();
         taggedCamera = null;
         anyCamera = null;
@@ -165,7 +171,12 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             var c = components[i];
             if (!c.Enabled) continue;
-            if (c is MeshRenderer mr) renderers.Add(mr);
+            if (c is MeshRenderer mr)
+            {
+                // See-through scenery stays out of the batches: it is drawn sorted by distance.
+                if (mr.Static && mr.Color.A >= OpaqueAlpha) staticRenderers.Add(mr);
+                else renderers.Add(mr);
+            }
             else if (c is BlobShadow bs) shadows.Add(bs);
             else if (c is SceneLook sl) look ??= sl;
             else if (c is Camera cam)
@@ -241,7 +252,7 @@ sealed unsafe class SceneRenderer : IDisposable
             var mr = renderers[i];
             var world = mr.WorldMatrix;
             if (!viewVolume.MayShow(world)) continue;
-            if (mr.Color.A < 0.999f)
+            if (mr.Color.A < OpaqueAlpha)
             {
                 if (transparent == transparentKeys.Length)
                 {
@@ -255,6 +266,9 @@ sealed unsafe class SceneRenderer : IDisposable
             }
             DrawRenderer(mr, world);
         }
+        // Moving things first, then the scenery nearest first: the depth test then skips
+        // shading what they hide, and software GL is short of fill rate before anything else.
+        DrawStatic(cameraPosition);
         if (transparent == 0) return;
         Array.Sort(transparentKeys, transparentIndices, 0, transparent);
         Rlgl.DisableDepthMask();
@@ -266,12 +280,39 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    void DrawStatic(Vector3 cameraPosition)
+    {
+        int shown = 0;
+        if (batchKeys.Length < batches.Count)
+        {
+            batchKeys = new float[batches.Count];
+            batchIndices = new int[batches.Count];
+        }
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches.Batch(i);
+            var bounds = Matrix4x4.CreateScale(Vector3.Max(b.Size, new Vector3(1e-3f))) * Matrix4x4.CreateTranslation(b.Centre);
+            if (!viewVolume.MayShow(bounds)) continue;
+            var nearest = Vector3.Clamp(cameraPosition, b.Min, b.Max);
+            batchKeys[shown] = Vector3.DistanceSquared(nearest, cameraPosition);
+            batchIndices[shown++] = i;
+        }
+        Array.Sort(batchKeys, batchIndices, 0, shown);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColor.White;
+        for (int i = 0; i < shown; i++)
+        {
+            int index = batchIndices[i];
+            SetMode(batches.Batch(index).Unlit ? ModeUnlit : ModeLit);
+            Raylib.DrawMesh(batches.Mesh(index), material, Matrix4x4.Identity);
+        }
+    }
+
     void DrawRenderer(MeshRenderer mr, in Matrix4x4 world)
     {
-        var mesh = meshes.For(mr.Shape, mr.Size, out var centre);
+        var mesh = meshes.For(mr.Shape, mr.Size);
         SetMode(mr.Unlit ? ModeUnlit : ModeLit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(mr.Color);
-        Raylib.DrawMesh(mesh, material, ToRaylibMatrix(centre * world));
+        Raylib.DrawMesh(mesh, material, RenderSpace.ToRaylib(world));
     }
 
     void DrawShadows()
@@ -289,7 +330,7 @@ sealed unsafe class SceneRenderer : IDisposable
             float opacity = s.Opacity * MathEx.Clamp(1f - height * 0.35f, 0.25f, 1f);
             shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RayColor((byte)0, (byte)0, (byte)0, ToByte(opacity));
             var m = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(p.X, s.GroundHeight + ShadowLift, p.Z);
-            Raylib.DrawMesh(meshes.Quad, shadowMaterial, ToRaylibMatrix(m));
+            Raylib.DrawMesh(meshes.Quad, shadowMaterial, RenderSpace.ToRaylib(m));
         }
         Rlgl.EnableDepthMask();
     }
@@ -298,7 +339,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         SetMode(unlit ? ModeUnlit : ModeLit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
-        Raylib.DrawMesh(meshes.Cube, material, ToRaylibMatrix(world));
+        Raylib.DrawMesh(meshes.Cube, material, RenderSpace.ToRaylib(world));
     }
 
     void SetMode(int mode)
@@ -310,18 +351,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     // Conversions --------------------------------------------------------------------------
 
-    static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    /// <summary>S·M·S of a row-vector world matrix, transposed as DrawMesh reads it.</summary>
-    static Matrix4x4 ToRaylibMatrix(Matrix4x4 m)
-    {
-        m.M13 = -m.M13;
-        m.M23 = -m.M23;
-        m.M31 = -m.M31;
-        m.M32 = -m.M32;
-        m.M43 = -m.M43;
-        return Matrix4x4.Transpose(m);
-    }
+    static Vector3 Mirror(Vector3 v) => RenderSpace.Mirror(v);
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
@@ -338,6 +368,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        batches.Dispose();
         particles.Dispose();
         Raylib.UnloadTexture(shadowTexture);
         Raylib.UnloadShader(lit);

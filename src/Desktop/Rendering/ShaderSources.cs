@@ -46,25 +46,32 @@ static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
+        // pow() becomes exp2(log2()) in software GL; whole powers multiply out exactly.
+        float pow3(float x) { return x * x * x; }
+        float pow24(float x) { float x2 = x * x; float x4 = x2 * x2; float x8 = x4 * x4; return x8 * x8 * x8; }
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Only decals carry a texture; everything else samples plain white, so skip it.
+            vec4 base = colDiffuse * fragColor;
+            if (mode == 2) base *= texture(texture0, fragTexCoord);
             vec3 color = base.rgb;
             float alpha = base.a;
+            vec3 toView = viewPosition - fragPosition;
+            float distance = length(toView);
             if (mode == 0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 toSun = -normalize(sunDirection);
-                vec3 toEye = normalize(viewPosition - fragPosition);
+                // The sun direction comes normalised.
+                vec3 toSun = -sunDirection;
+                vec3 toEye = toView / max(distance, 1e-6);
                 float diffuse = max(dot(n, toSun), 0.0);
                 // Sky light from above, a little bounce from below.
                 float hemi = 0.5 + 0.5 * n.y;
                 vec3 ambientLight = ambient * mix(0.55, 1.15, hemi);
-                float specular = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * 0.18 * diffuse;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.15;
+                float specular = pow24(max(dot(n, normalize(toSun + toEye)), 0.0)) * 0.18 * diffuse;
+                float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
                 color = base.rgb * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
             }
-            float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             if (mode == 2) alpha *= 1.0 - fog;
             else color = mix(color, fogColor, fog);

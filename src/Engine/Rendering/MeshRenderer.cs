@@ -20,6 +20,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Emissive renderers ignore the light (glows, effects, sky props).</summary>
     public bool Unlit;
     public bool CastShadow = true;
+    /// <summary>
+    /// Scenery that never moves, changes shape or colour while shown: the desktop renderer bakes
+    /// such renderers into shared meshes. Hiding, disabling or destroying one is noticed.
+    /// </summary>
+    public bool Static;
 
     /// <summary>The primitive's placement in the world: offset, rotation and size applied to the object's transform.</summary>
     public Matrix4x4 WorldMatrix =>

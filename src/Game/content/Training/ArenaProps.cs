@@ -24,6 +24,7 @@ static class ArenaProps
         Cone(props, new Vector3(3.9f, 0.12f, -3.6f));
         Cone(props, new Vector3(4.5f, 0.12f, -3.8f));
         Skip(props, new Vector3(-17.4f, 0f, -2.2f));
+        Prim.MarkStatic(props);
     }
 
     /// <summary>Shop signs on the first floor of the facade: boards with neon strips and a fist emblem over the dojo.</summary>

@@ -26,6 +26,7 @@ static class ArenaStreet
         Facade(street);
         EndWalls(street);
         Skyline(street);
+        Prim.MarkStatic(street);
     }
 
     static void Look()

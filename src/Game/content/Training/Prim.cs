@@ -65,6 +65,16 @@ static class Prim
         return obj;
     }
 
+    /// <summary>Marks every renderer under <paramref name="root"/> as still scenery, so it can be drawn batched.</summary>
+    public static void MarkStatic(Transform root)
+    {
+        var obj = root.SceneObject;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer r) r.Static = true;
+        for (int i = 0; i < root.ChildCount; i++) MarkStatic(root.GetChild(i));
+    }
+
     public static void Shadow(SceneObject obj, float radius, float opacity = 0.55f)
     {
         var s = obj.AddComponent<BlobShadow>();

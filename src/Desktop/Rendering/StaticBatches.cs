@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The uploaded static batches of the scene and the renderers they were baked from. Baked again
+/// (and the old meshes freed) whenever the set of shown static renderers changes.
+/// </summary>
+sealed class StaticBatches : IDisposable
+{
+    readonly StaticMembership membership = new();
+    readonly List<StaticPart> parts = new(256);
+    readonly List<Mesh> meshes = new();
+    readonly List<BakedBatch> batches = new();
+
+    public int Count => meshes.Count;
+    public Mesh Mesh(int i) => meshes[i];
+    public BakedBatch Batch(int i) => batches[i];
+
+    /// <summary>Bakes again when <paramref name="seen"/> is not what the batches hold.</summary>
+    public void Update(List<MeshRenderer> seen, PrimitiveMeshes primitives)
+    {
+        if (membership.Matches(seen)) return;
+        Release();
+        membership.Reset(seen);
+        parts.Clear();
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var mr = seen[i];
+            parts.Add(new StaticPart(primitives.GeometryFor(mr.Shape, mr.Size), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
+        }
+        var baked = StaticBatchBaker.Bake(parts);
+        for (int i = 0; i < baked.Count; i++)
+        {
+            var b = baked[i];
+            meshes.Add(PrimitiveMeshes.Upload(CollectionsMarshal.AsSpan(b.Positions), CollectionsMarshal.AsSpan(b.Normals),
+                CollectionsMarshal.AsSpan(b.Colors), CollectionsMarshal.AsSpan(b.Indices), b.VertexCount, b.Indices.Count));
+            // The GPU has the data now; keep only what drawing needs.
+            b.Positions.Clear();
+            b.Normals.Clear();
+            b.Colors.Clear();
+            b.Indices.Clear();
+            batches.Add(b);
+        }
+    }
+
+    void Release()
+    {
+        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        meshes.Clear();
+        batches.Clear();
+    }
+
+    public void Dispose() => Release();
+}
