@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Physics;
 
 namespace Bench;
@@ -16,29 +15,12 @@ static class AllocationRun
     {
         using var host = FightLaneScene.Build();
         var world = host.Runtime.System<PhysicsWorld>();
-        var times = new double[Frames - WarmUp];
-        long allocated = 0;
-        long worstFrame = 0;
-
-        for (int frame = 0; frame < Frames; frame++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            long end = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < WarmUp) continue;
-            allocated += bytes;
-            worstFrame = Math.Max(worstFrame, bytes);
-            times[frame - WarmUp] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-        }
-
-        Array.Sort(times);
-        int measured = Frames - WarmUp;
+        var meter = new FrameMeter(Frames, WarmUp).Run(_ => host.Step());
+        int measured = meter.Measured;
         Console.WriteLine($"fight lane: {world.BodyCount} bodies, {world.ColliderCount} colliders, {world.ContactCount} contacts at the end");
         Console.WriteLine($"frames measured: {measured} (after {WarmUp} warm-up frames of {host.FrameTime * 1000f:0.###} ms game time)");
-        Console.WriteLine($"bytes allocated per frame: {(double)allocated / measured:0.##} (total {allocated}, worst frame {worstFrame})");
-        Console.WriteLine($"frame time median: {times[measured / 2]:0.0000} ms (p95 {times[(int)(measured * 0.95)]:0.0000} ms)");
-        return allocated == 0 ? 0 : 1;
+        Console.WriteLine($"bytes allocated per frame: {meter.BytesPerFrame:0.##} (total {meter.Allocated}, worst frame {meter.WorstFrame})");
+        Console.WriteLine($"frame time median: {meter.Percentile(0.5):0.0000} ms (p95 {meter.Percentile(0.95):0.0000} ms)");
+        return meter.Allocated == 0 ? 0 : 1;
     }
 }

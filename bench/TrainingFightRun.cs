@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Game;
 
@@ -37,31 +36,19 @@ static class TrainingFightRun
         runtime.Scenes.LoadNow("TrainingArena");
 
         const float frameTime = 1f / 60f;
-        var times = new double[Frames - WarmUp];
-        long allocated = 0, worst = 0;
-        for (int frame = 0; frame < Frames; frame++)
+        var meter = new FrameMeter(Frames, WarmUp).Run(frame =>
         {
             float t = frame * frameTime % 8f;
-            foreach (var (at, until, key) in Pattern) runtime.Input.SetKey(key, false);
+            // A key may appear in several rows: release all, then hold those whose row is on.
+            foreach (var (_, _, key) in Pattern) runtime.Input.SetKey(key, false);
             foreach (var (at, until, key) in Pattern)
                 if (t >= at && t < until) runtime.Input.SetKey(key, true);
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
             runtime.Step(frameTime);
-            long end = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (frame < WarmUp) continue;
-            allocated += bytes;
-            worst = Math.Max(worst, bytes);
-            times[frame - WarmUp] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
-        }
+        });
 
-        Array.Sort(times);
-        int n = times.Length;
-        Console.WriteLine($"training arena: {n} frames measured after {WarmUp} warm-up frames of {frameTime * 1000f:0.##} ms");
-        Console.WriteLine($"frame time: median {times[n / 2]:0.###} ms, p99 {times[(int)(n * 0.99)]:0.###} ms");
-        Console.WriteLine($"bytes allocated per frame: {(double)allocated / n:0.##} (worst frame {worst})");
+        Console.WriteLine($"training arena: {meter.Measured} frames measured after {WarmUp} warm-up frames of {frameTime * 1000f:0.##} ms");
+        Console.WriteLine($"frame time: median {meter.Percentile(0.5):0.###} ms, p99 {meter.Percentile(0.99):0.###} ms");
+        Console.WriteLine($"bytes allocated per frame: {meter.BytesPerFrame:0.##} (worst frame {meter.WorstFrame})");
         return 0;
     }
 }
