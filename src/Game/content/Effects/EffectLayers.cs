@@ -97,4 +97,30 @@ static class EffectLayers
 
     public static ColorGradient FadeOut(Color start, Color mid, float holdUntil = 0.5f) =>
         new((0f, start), (holdUntil, mid), (1f, mid.WithAlpha(0f)));
+
+    /// <summary>
+    /// Glowing embers rising out of an open barrel of the given radius, looping; scenery fires
+    /// of every street use it.
+    /// </summary>
+    public static ParticleSystem BarrelFire(SceneObject on, float radius)
+    {
+        var ps = on.AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.EmissionRate = 38f;
+        ps.MaxParticles = 64;
+        ps.Lifetime = new FloatRange(0.55f, 1.2f);
+        ps.StartSpeed = new FloatRange(0.55f, 1.3f);
+        ps.StartSize = new FloatRange(0.13f, 0.3f);
+        ps.Emitter = EmitterShape.Cone;
+        ps.Radius = radius;
+        ps.ConeAngle = 13f;
+        ps.GravityModifier = -0.08f;
+        ps.Shape = ParticleShape.Circle;
+        ps.Additive = true;
+        ps.StartColor = Color.FromHex("#ffb347");
+        ps.StartColor2 = Color.FromHex("#ff5e3a");
+        ps.SizeOverLife = FloatCurve.Line(1f, 0.2f);
+        ps.ColorOverLife = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.8f, 0.6f, 0.8f)), (1f, new Color(1f, 0.4f, 0.2f, 0f)));
+        return ps;
+    }
 }

@@ -72,22 +72,7 @@ static class ShowcaseWorld
     {
         var fire = new SceneObject("Fire");
         fire.Transform.Position = at;
-        var embers = fire.AddComponent<ParticleSystem>();
-        embers.Looping = true;
-        embers.EmissionRate = 40f;
-        embers.Lifetime = new FloatRange(0.6f, 1.3f);
-        embers.StartSpeed = new FloatRange(0.6f, 1.4f);
-        embers.StartSize = new FloatRange(0.12f, 0.3f);
-        embers.Emitter = EmitterShape.Cone;
-        embers.Radius = 0.32f;
-        embers.ConeAngle = 15f;
-        embers.GravityModifier = -0.08f;
-        embers.Shape = ParticleShape.Circle;
-        embers.Additive = true;
-        embers.StartColor = Color.FromHex("#ffb347");
-        embers.StartColor2 = Color.FromHex("#ff5e3a");
-        embers.SizeOverLife = FloatCurve.Line(1f, 0.2f);
-        embers.ColorOverLife = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.8f, 0.6f, 0.8f)), (1f, new Color(1f, 0.4f, 0.2f, 0f)));
+        EffectLayers.BarrelFire(fire, 0.32f);
 
         var sparks = new SceneObject("Sparks");
         sparks.Transform.SetParent(fire.Transform, worldPositionStays: false);

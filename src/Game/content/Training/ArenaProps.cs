@@ -113,23 +113,7 @@ static class ArenaProps
         var flames = new SceneObject("Fire");
         flames.Transform.SetParent(barrel, worldPositionStays: false);
         flames.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        var ps = flames.AddComponent<ParticleSystem>();
-        ps.Looping = true;
-        ps.EmissionRate = 36f;
-        ps.MaxParticles = 64;
-        ps.Lifetime = new FloatRange(0.5f, 1.1f);
-        ps.StartSpeed = new FloatRange(0.5f, 1.2f);
-        ps.StartSize = new FloatRange(0.14f, 0.3f);
-        ps.Emitter = EmitterShape.Cone;
-        ps.Radius = 0.26f;
-        ps.ConeAngle = 12f;
-        ps.GravityModifier = -0.08f;
-        ps.Shape = ParticleShape.Circle;
-        ps.Additive = true;
-        ps.StartColor = Color.FromHex("#ffb347");
-        ps.StartColor2 = Color.FromHex("#ff5e3a");
-        ps.SizeOverLife = FloatCurve.Line(1f, 0.2f);
-        ps.ColorOverLife = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.8f, 0.6f, 0.8f)), (1f, new Color(1f, 0.4f, 0.2f, 0f)));
+        EffectLayers.BarrelFire(flames, 0.26f);
     }
 
     static void TyreStack(Transform parent, Vector3 at)
