@@ -93,16 +93,16 @@ public static class GameHost
         if (options.Fps) FpsCounter.Visible = true;
 
         var runtime = new Runtime();
-        var faults = Game.GameContent.Install(runtime);
+        var faults = Game.Content.GameContent.Install(runtime);
         if (faults.Count > 0)
         {
             foreach (var f in faults) stderr.WriteLine(f);
             return ExitCodes.Fault;
         }
 
-        FpsCounter.Settings = runtime.Resources.Load<Game.Content.GameSettings>(Game.Content.RosterInstaller.SettingsName);
+        FpsCounter.Settings = runtime.Resources.Load<Game.Progression.GameSettings>(Game.Content.Roster.RosterInstaller.SettingsName);
 
-        string sceneName = options.Scene ?? Game.GameContent.FirstScene;
+        string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
         if (!runtime.Scenes.IsRegistered(sceneName))
         {
             stderr.WriteLine($"Unknown scene \"{sceneName}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");

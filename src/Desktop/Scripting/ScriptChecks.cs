@@ -26,7 +26,7 @@ public sealed class ScriptChecks
     }
 
     /// <summary>Assemblies searched for expect-static and component types.</summary>
-    public static readonly Assembly[] SearchedAssemblies = [typeof(Game.GameContent).Assembly, typeof(Runtime).Assembly];
+    public static readonly Assembly[] SearchedAssemblies = [typeof(Game.Content.GameContent).Assembly, typeof(Runtime).Assembly];
 
     public bool Check(ScriptCommand c, out string found)
     {

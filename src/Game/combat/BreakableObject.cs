@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Combat;
 

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Combat;
 

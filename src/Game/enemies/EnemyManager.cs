@@ -12,6 +12,16 @@ public static class EnemyManager
     public static readonly List<SceneObject> enemyList = new();
     public static readonly List<SceneObject> activeEnemies = new();
 
+    // The player's combat reads the enemies through the roster it owns. Anything that puts an
+    // enemy here touches this class first, so the roster is in place before there is one.
+    static EnemyManager() => EnemyRoster.Current = new Roster();
+
+    sealed class Roster : IEnemyRoster
+    {
+        public IReadOnlyList<SceneObject> ActiveEnemies => activeEnemies;
+        public void PlayerHasDied() => EnemyManager.PlayerHasDied();
+    }
+
     /// <summary>Refreshes <see cref="activeEnemies"/> from <see cref="enemyList"/>.</summary>
     public static void getActiveEnemies()
     {

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Combat;
-using Game.Content;
+using Game.Combat.FightCamera;
+using Game.Progression;
 
 namespace Game.Tests.Combat;
 

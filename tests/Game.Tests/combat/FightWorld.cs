@@ -4,8 +4,11 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Storage;
 using Game.Combat;
+using Game.Combat.Animation;
+using Game.Combat.Controls;
+using Game.Combat.Player;
 using Game.Enemies;
-using Game.Menus;
+using Game.Services.Audio;
 using Game.Tests.Progression;
 
 namespace Game.Tests.Combat;

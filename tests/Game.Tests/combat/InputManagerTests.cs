@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Combat;
+using Game.Combat.Controls;
 
 namespace Game.Tests.Combat;
 

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Game.Combat;
-using Game.Content;
-using Game.Menus;
+using Game.Content.Roster;
 using Game.Progression;
+using Game.Services.Screens;
 
 namespace Game.Tests.Combat;
 

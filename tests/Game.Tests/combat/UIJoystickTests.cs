@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.UI;
-using Game.Combat;
+using Game.Combat.Controls;
 
 namespace Game.Tests.Combat;
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
+using Game.Combat.Animation;
 
 namespace Game.Tests.Combat;
 

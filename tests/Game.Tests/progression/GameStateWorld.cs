@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Storage;
-using Game.Content;
-using Game.Menus;
+using Game.Content.Roster;
 using Game.Progression;
+using Game.Services;
+using Game.Services.Screens;
 
 namespace Game.Tests.Progression;
 

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Core;
 
-namespace Game.Combat;
+namespace Game.Combat.Animation;
 
 /// <summary>
 /// Put on animator states whose end finishes an action: leaving such a state sends "Ready"

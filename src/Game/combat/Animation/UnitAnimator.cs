@@ -2,11 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
-using Game.Menus;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat.Player;
+using Game.Combat.Weapons;
+using Game.Services.Audio;
 
-namespace Game.Combat;
+namespace Game.Combat.Animation;
 
 /// <summary>
 /// Sits on a fighter's model child beside the animator. The fighter's logic sets animation
@@ -101,7 +103,7 @@ public sealed class UnitAnimator : Component
 
     public void PlaySFX(string name) => GlobalAudioPlayer.PlaySFXAtPosition(name, Transform.Position + Vector3.UnitY);
 
-    public void CamShake(float intensity) => Combat.CamShake.ShakeMainCamera(intensity);
+    public void CamShake(float intensity) => FightCamera.CamShake.ShakeMainCamera(intensity);
 
     // Pushes ---------------------------------------------------------------------------------
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 /// <summary>A trigger volume in front of the fighter that tells whether an enemy stands in combo reach.</summary>
 public sealed class ComboDetecter : Component, ITriggerHandler

@@ -1,4 +1,4 @@
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 /// <summary>The fight screen's floating praise texts, as the player's attacks feed them.</summary>
 public interface IGameplayTexts

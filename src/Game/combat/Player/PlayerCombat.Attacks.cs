@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Combat.FightCamera;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {

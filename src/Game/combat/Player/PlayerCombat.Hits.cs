@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Game.Menus;
 using Engine.Physics;
+using Game.Combat.FightCamera;
+using Game.Services.Audio;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {

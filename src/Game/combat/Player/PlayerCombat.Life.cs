@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Game.Menus;
 using Game.Progression;
+using Game.Services.Audio;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
@@ -20,7 +20,7 @@ public sealed partial class PlayerCombat
         StopAllRoutines();
         GlobalAudioPlayer.PlaySFXAtPosition(deathVoiceSFX, Transform.Position + Vector3.UnitY);
         animator?.SetAnimatorBool("Death", true);
-        Enemies.EnemyManager.PlayerHasDied();
+        EnemyRoster.Current?.PlayerHasDied();
         foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
         {
             var ai = enemy.GetComponent<IEnemyUnit>();

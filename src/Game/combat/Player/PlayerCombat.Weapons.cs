@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Menus;
+using Game.Combat.Animation;
+using Game.Combat.Controls;
+using Game.Combat.Weapons;
+using Game.Services.Screens;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 /// <summary>
 /// The fighting half of the player's fighter: turns action events into attacks, blocks,
@@ -256,7 +259,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     {
         SceneObject? nearest = null;
         float best = float.MaxValue;
-        var enemies = Enemies.EnemyManager.activeEnemies;
+        var enemies = EnemyRoster.ActiveEnemies;
         var pos = Transform.Position;
         for (int i = 0; i < enemies.Count; i++)
         {

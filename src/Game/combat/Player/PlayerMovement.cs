@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Menus;
 using Engine.Physics;
+using Game.Combat.Animation;
+using Game.Combat.Controls;
+using Game.Services.Audio;
 
-namespace Game.Combat;
+namespace Game.Combat.Player;
 
 /// <summary>
 /// Moves the player's fighter: walking and running along the fight line and in depth, jumps

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Game.Combat;
+namespace Game.Combat.Weapons;
 
 public enum DEGENERATETYPE
 {

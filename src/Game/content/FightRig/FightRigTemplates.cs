@@ -1,9 +1,10 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.FightCamera;
 using Game.Content.Sounds;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Content.FightRig;
 
@@ -55,7 +56,7 @@ public static class FightRigTemplates
         var obj = new SceneObject(AudioPlayerName);
         var source = obj.AddComponent<AudioSource>();
         source.PlayOnAwake = false;
-        var player = obj.AddComponent<Menus.AudioPlayer>();
+        var player = obj.AddComponent<Services.Audio.AudioPlayer>();
         player.AudioList = AudioItems();
         return obj;
     }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Game.Combat;
+using Game.Combat.Controls;
 
 namespace Game.Content.FightRig;
 

@@ -1,8 +1,10 @@
+using T = Game.Content.Animation.FighterTriggers;
+
 using Game.Combat;
+using Game.Combat.Player;
 using Game.Content.Animation;
 using Game.Content.Sounds;
 using Game.Progression;
-using T = Game.Content.Animation.FighterTriggers;
 
 namespace Game.Content.Fighters;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Particles;
-using static Game.Content.EffectLayers;
+using static Game.Content.VisualEffects.EffectLayers;
 
 namespace Game.Content.Fighters;
 

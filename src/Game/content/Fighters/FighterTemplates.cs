@@ -3,7 +3,10 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Game.Combat;
+using Game.Combat.Animation;
+using Game.Combat.Player;
 using Game.Content.Animation;
+using Game.Content.Roster;
 using Game.Content.Sounds;
 using Game.Progression;
 

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Particles;
 using Game.Content.Animation;
+using Game.Content.Figures;
 
 namespace Game.Content.Fighters;
 
 /// <summary>
 /// Registers the player's fighter templates ("Player" for the chosen fighter, "Fighter0" …
-/// "Fighter5" for each) and the fighter's own effects; checks the attack clips when content loads.
+/// "Fighter5" for each) and the fighter's own effects; checks the clips and figure looks when content loads.
 /// </summary>
 public sealed class FightersInstaller : IContentInstaller
 {
@@ -33,6 +34,8 @@ public sealed class FightersInstaller : IContentInstaller
         foreach (var name in (string[])[FighterEffects.Revive, FighterEffects.BlackDust])
             if (!runtime.System<EffectLibrary>().Has(name)) faults.Add($"Effect template \"{name}\" is not registered.");
         CheckAttackClips(faults);
+        ClipEvents.CheckLibrary(faults);
+        FigureChecks.Check(faults);
     }
 
     /// <summary>Every attack clip lands (except the jump attacks, tested every frame of the jump) and calls only unit animator operations.</summary>
@@ -45,7 +48,7 @@ public sealed class FightersInstaller : IContentInstaller
             {
                 if (e.Operation == "Check4Hit") hits++;
                 if (e.Operation == "Ready") faults.Add($"Fighter clip \"{clip.Name}\" calls \"Ready\"; the combat schedules its own and a second one cuts chains.");
-                if (Array.IndexOf(AnimationShowcaseInstaller.UnitAnimatorEvents, e.Operation) < 0)
+                if (!ClipEvents.IsUnitAnimatorOperation(e.Operation))
                     faults.Add($"Fighter clip \"{clip.Name}\": event \"{e.Operation}\" names no unit animator operation.");
             }
             bool jump = FighterTriggers.IsJumpAttack(trigger);

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Game.Progression;
 
-namespace Game.Content;
+namespace Game.Content.Roster;
 
 /// <summary>Registers the settings record and checks the shipped fighter and weapon lists.</summary>
 public sealed class RosterInstaller : IContentInstaller

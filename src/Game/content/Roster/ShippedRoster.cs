@@ -1,6 +1,7 @@
+
 using Game.Progression;
 
-namespace Game.Content;
+namespace Game.Content.Roster;
 
 /// <summary>
 /// The fighters and weapons the game ships with, in list order. Each later fighter costs more

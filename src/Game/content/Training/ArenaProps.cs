@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Particles;
 using Engine.Rendering;
+using Game.Content.VisualEffects;
 using P = Game.Content.Training.ArenaPalette;
 
 namespace Game.Content.Training;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Combat;
+using Game.Combat.Controls;
 using Game.Content.UIKit;
-using Game.Menus;
+using Game.Progression;
+using Game.Services.Screens;
 
 namespace Game.Content.Training;
 
@@ -170,7 +171,7 @@ public sealed class JoystickChoice : Component
     public void Apply()
     {
         if (manager == null) return;
-        bool dynamic = Game.Progression.ConstantsManager.IsDynamicJoystick != 0;
+        bool dynamic = ConstantsManager.IsDynamicJoystick != 0;
         manager.staticJoystick?.SetActive(!dynamic);
         manager.dynamicJoystick?.SetActive(dynamic);
     }

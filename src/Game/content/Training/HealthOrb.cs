@@ -4,7 +4,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
-using Game.Menus;
+using Game.Services.Audio;
 using P = Game.Content.Training.ArenaPalette;
 
 namespace Game.Content.Training;

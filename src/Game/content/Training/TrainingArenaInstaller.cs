@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Combat;
+using Game.Combat.FightCamera;
 using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Content.Training;

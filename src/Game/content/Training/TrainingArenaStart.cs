@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Combat;
-using Game.Menus;
+using Game.Combat.Player;
+using Game.Services.Audio;
 
 namespace Game.Content.Training;
 

@@ -1,9 +1,11 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
-using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.FightCamera;
+using Game.Content;
 using Game.Content.Sounds;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Tests.Content.FightRig;
 

@@ -94,10 +94,10 @@ public class FighterControllerTests
         var a = world.Animator;
         world.Host.StepFrames(2);
         // The combat drives "Defend" from the hub's held flag every frame.
-        Game.Combat.InputManager.defendKeyDown = true;
+        Game.Combat.Controls.InputManager.defendKeyDown = true;
         world.Host.StepFrames(3);
         Assert.Equal("Defend", world.AnimatorState);
-        Game.Combat.InputManager.defendKeyDown = false;
+        Game.Combat.Controls.InputManager.defendKeyDown = false;
         world.Host.StepFrames(10);
         Assert.Equal("Idle", world.AnimatorState);
         a.SetBool("Death", true);

@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
+using Game.Combat.Animation;
+using Game.Combat.Player;
 using Game.Content;
 using Game.Content.Fighters;
+using Game.Content.Roster;
 using Game.Progression;
 
 namespace Game.Tests.Content.Fighters;

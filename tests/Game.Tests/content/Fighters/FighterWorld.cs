@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.Player;
+using Game.Content;
 using Game.Content.Fighters;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Tests.Content.Fighters;
 

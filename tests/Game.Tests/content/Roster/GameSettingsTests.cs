@@ -1,5 +1,6 @@
 using Engine.Core;
-using Game.Content;
+using Game.Content.Roster;
+using Game.Progression;
 
 namespace Game.Tests.Content.Roster;
 

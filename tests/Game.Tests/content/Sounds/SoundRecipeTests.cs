@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Audio.Synthesis;
 using Engine.Core;
+using Game.Content;
 using Game.Content.Sounds;
 
 namespace Game.Tests.Content.Sounds;

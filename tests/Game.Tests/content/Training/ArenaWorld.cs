@@ -1,7 +1,9 @@
 using Engine.Core;
-using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.FightCamera;
+using Game.Content;
 using Game.Content.Training;
-using Game.Menus;
+using Game.Services.Audio;
 
 namespace Game.Tests.Content.Training;
 

@@ -2,9 +2,12 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
-using Game.Combat;
-using Game.Content.Training;
 using Xunit.Abstractions;
+using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.Player;
+using Game.Content;
+using Game.Content.Training;
 using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Tests.Content.Training;

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Services.Screens;
+
+namespace Game.Combat.Controls;
+
+/// <summary>
+/// The fight's input hub. On-screen controls call it; on the desktop it also polls the
+/// keyboard table every frame and the gamepad table while a gamepad is connected. It raises
+/// one static action event and one static direction event, and keeps the defend-held flag.
+/// </summary>
+public sealed class InputManager : Component, IInputHub
+{
+    public INPUTTYPE inputType;
+    public List<InputControl> keyBoardControls = new();
+    public List<InputControl> joypadControls = new();
+    public float doubleTapSpeed = 0.3f;
+    public float lastInputTime;
+    public string lastInputAction = "";
+    public float doubleTapTime;
+
+    /// <summary>Desktop builds poll the keyboard (and a connected gamepad) beside the touch controls.</summary>
+    public bool pollDesktopDevices = true;
+
+    public static event DirectionInputEventHandler? onDirectionInputEvent;
+    public static event InputEventHandler? onInputEvent;
+    public static bool defendKeyDown;
+
+    protected override void Start() => inputType = INPUTTYPE.TOUCHSCREEN;
+
+    public static void DirectionEvent(Vector2 dir, bool doubleTapActive) => onDirectionInputEvent?.Invoke(dir, doubleTapActive);
+
+    public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        onInputEvent?.Invoke(action, buttonState);
+        if (action == "Defend") defendKeyDown = buttonState == BUTTONSTATE.PRESS;
+    }
+
+    public void OnTouchScreenJoystickEvent(Vector2 joystickDir) => DirectionEvent(Normalise(joystickDir), false);
+
+    static Vector2 Normalise(Vector2 v)
+    {
+        float len = v.Length();
+        return len > 1e-5f ? v / len : Vector2.Zero;
+    }
+
+    protected override void Update()
+    {
+        if (inputType == INPUTTYPE.KEYBOARD || (pollDesktopDevices && inputType == INPUTTYPE.TOUCHSCREEN)) KeyboardControls();
+        if (inputType == INPUTTYPE.JOYPAD || (pollDesktopDevices && inputType == INPUTTYPE.TOUCHSCREEN && Input.GamepadConnected)) JoyPadControls();
+    }
+
+    void KeyboardControls()
+    {
+        if (onInputEvent == null) return;
+        float x = 0f, y = 0f;
+        bool doubleTapState = false;
+        bool steering = false;
+        for (int i = 0; i < keyBoardControls.Count; i++)
+        {
+            var row = keyBoardControls[i];
+            if (Input.GetKeyDown(row.key))
+            {
+                doubleTapState = DetectDoubleTap(row.Action);
+                onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
+            }
+            if (Input.GetKeyUp(row.key)) onInputEvent?.Invoke(row.Action, BUTTONSTATE.RELEASE);
+            bool held = Input.GetKey(row.key);
+            if (held)
+            {
+                switch (row.Action)
+                {
+                    case "Left": x = -1f; steering = true; break;
+                    case "Right": x = 1f; steering = true; break;
+                    case "Up": y = 1f; steering = true; break;
+                    case "Down": y = -1f; steering = true; break;
+                }
+            }
+            if (row.Action == "Defend" && (held || Input.GetKeyUp(row.key))) defendKeyDown = held;
+        }
+        // On the desktop the touch controls share the hub: stay quiet while no key is used, so
+        // the keyboard does not cancel a held on-screen stick every frame.
+        if (inputType == INPUTTYPE.KEYBOARD || steering || keyboardWasSteering) DirectionEvent(new Vector2(x, y), doubleTapState);
+        keyboardWasSteering = steering;
+    }
+
+    bool keyboardWasSteering;
+    bool padWasSteering;
+
+    void JoyPadControls()
+    {
+        if (onInputEvent == null) return;
+        for (int i = 0; i < joypadControls.Count; i++)
+        {
+            var row = joypadControls[i];
+            if (Input.GetPadButtonDown(row.padButton)) onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
+            if (row.Action == "Defend" && (Input.GetPadButton(row.padButton) || Input.GetPadButtonUp(row.padButton)))
+                defendKeyDown = Input.GetPadButton(row.padButton);
+        }
+        var dir = Normalise(new Vector2(Input.GetAxis(PadAxis.LeftX), Input.GetAxis(PadAxis.LeftY)));
+        bool steering = dir != Vector2.Zero;
+        if (inputType == INPUTTYPE.JOYPAD || steering || padWasSteering) DirectionEvent(dir, false);
+        padWasSteering = steering;
+    }
+
+    public bool DetectDoubleTap(string action)
+    {
+        bool result = Time.time - lastInputTime < doubleTapSpeed && lastInputAction == action;
+        lastInputAction = action;
+        lastInputTime = Time.time;
+        return result;
+    }
+
+    /// <summary>Drops every listener and the defend flag; for tests and scene teardown.</summary>
+    internal static void ResetStatics()
+    {
+        onDirectionInputEvent = null;
+        onInputEvent = null;
+        defendKeyDown = false;
+    }
+}

@@ -1,0 +1,53 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Combat.Controls;
+
+public delegate void ClickAction();
+
+/// <summary>An on-screen action button: a touch raises its action's press, the end of the touch its release.</summary>
+public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public string actionDown = "";
+    public string actionUp = "";
+    public InputManager? inputmanager;
+    public bool pressed;
+
+    /// <summary>Raised by the combo buttons.</summary>
+    public static event ClickAction? OnClicked;
+    /// <summary>The deadly combo chosen by the last combo button.</summary>
+    public static int tempCombo;
+
+    protected override void Update()
+    {
+        if (inputmanager == null || inputmanager.IsDestroyed) inputmanager = Runtime.Current.FindObjectOfType<InputManager>();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        pressed = true;
+        if (inputmanager != null && actionDown != "") inputmanager.OnTouchScreenInputEvent(actionDown, BUTTONSTATE.PRESS);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        pressed = false;
+        if (inputmanager != null && actionUp != "") inputmanager.OnTouchScreenInputEvent(actionUp, BUTTONSTATE.RELEASE);
+    }
+
+    public void DefendCustom(bool def) => InputManager.defendKeyDown = def;
+
+    public void onClick_ComboAttack() => OnClicked?.Invoke();
+
+    public void ComboNum(int i)
+    {
+        tempCombo = i;
+        OnClicked?.Invoke();
+    }
+
+    internal static void ResetStatics()
+    {
+        OnClicked = null;
+        tempCombo = 0;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+
+namespace Game.Combat.FightCamera;
+
+/// <summary>Shakes the main camera along three curves when hits land. Several shakes may overlap.</summary>
+public sealed class CamShake : Component
+{
+    public Curve camShakeY = Curve.Smooth((0f, 0f), (0.1f, 0.35f), (0.2f, -0.25f), (0.3f, 0.12f), (0.4f, -0.05f), (0.5f, 0f));
+    public Curve camShakeX = Curve.Smooth((0f, 0f), (0.08f, -0.2f), (0.18f, 0.18f), (0.3f, -0.08f), (0.5f, 0f));
+    public Curve camShakeZ = Curve.Smooth((0f, 0f), (0.12f, 0.1f), (0.3f, -0.05f), (0.5f, 0f));
+    public float multiplier = 1f;
+    public bool randomize;
+    public float time = 0.5f;
+
+    public void Shake(float intensity)
+    {
+        if (!IsActiveAndEnabled) return;
+        StartRoutine(ShakeRoutine(intensity));
+    }
+
+    IEnumerator ShakeRoutine(float intensity)
+    {
+        var d = new Vector3(RandomSign(), RandomSign(), RandomSign());
+        float scale = intensity * multiplier;
+        float t = 0f;
+        while (t < time)
+        {
+            var offset = new Vector3(camShakeX.Evaluate(t) * scale, camShakeY.Evaluate(t) * scale, camShakeZ.Evaluate(t) * scale);
+            if (randomize) offset *= d;
+            Transform.LocalPosition = offset;
+            // Progress runs at 1/time per second but stops at time, so a shake lasts time × time.
+            t += Time.deltaTime / time;
+            yield return null;
+        }
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    static float RandomSign() => GameRandom.Range(0, 2) == 0 ? -1f : 1f;
+
+    /// <summary>Shakes the main camera if it carries a shake.</summary>
+    public static void ShakeMainCamera(float intensity) =>
+        Engine.Rendering.Camera.Main?.GetComponent<CamShake>()?.Shake(intensity);
+}

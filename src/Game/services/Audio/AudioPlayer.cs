@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Game.Progression;
+
+namespace Game.Services.Audio;
+
+/// <summary>The scene's sound table: plays one clip of every item of a name.</summary>
+public sealed class AudioPlayer : Component
+{
+    public AudioItem[] AudioList = [];
+    public AudioSource? source;
+    public float musicVolume = 1f;
+    public float sfxVolume = 1f;
+
+    protected override void Awake()
+    {
+        GlobalAudioPlayer.audioPlayer = this;
+        source = GetComponent<AudioSource>();
+        var settings = Resources.Load<GameSettings>("GameSettings");
+        if (settings != null)
+        {
+            musicVolume = settings.MusicVolume;
+            sfxVolume = settings.SFXVolume;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GlobalAudioPlayer.audioPlayer == this) GlobalAudioPlayer.audioPlayer = null;
+    }
+
+    public void playSFX(string name)
+    {
+        bool found = false;
+        foreach (var item in AudioList)
+        {
+            if (item.name != name) continue;
+            found = true;
+            if (source == null || item.clip.Length == 0) continue;
+            var clip = item.clip[GameRandom.Range(0, item.clip.Length)];
+            source.PlayOneShot(clip);
+            source.Volume = sfxVolume * item.volume;
+            source.Loop = item.loop;
+        }
+        if (!found) Log.Info("no sfx found with name: " + name);
+    }
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition) =>
+        playSFXAtPosition(name, worldPosition, SceneObject.Transform.Root.SceneObject);
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition, SceneObject parent)
+    {
+        bool found = false;
+        foreach (var item in AudioList)
+        {
+            if (item.name != name) continue;
+            found = true;
+            if (Time.time - item.lastTimePlayed < item.MinTimeBetweenCall) return;
+            item.lastTimePlayed = Time.time;
+            var clip = item.clip.Length > 0 ? item.clip[GameRandom.Range(0, item.clip.Length)] : null;
+
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+            obj.Transform.Position = worldPosition;
+            var s = obj.AddComponent<AudioSource>();
+            s.Clip = clip;
+            s.Volume = item.volume * sfxVolume;
+            s.Loop = item.loop;
+            s.Play();
+            if (!item.loop && clip != null) obj.AddComponent<TimeToLive>().lifetime = clip.Length;
+        }
+        if (!found) Log.Info("no sfx found with name: " + name);
+    }
+
+    public void playMusic(string name)
+    {
+        var obj = new SceneObject("Music") { Tag = "Music" };
+        var s = obj.AddComponent<AudioSource>();
+        foreach (var item in AudioList)
+        {
+            if (item.name != name || item.clip.Length == 0) continue;
+            s.Clip = item.clip[0];
+            s.Loop = true;
+            s.Volume = item.volume * musicVolume;
+            s.Play();
+        }
+    }
+}
+
+/// <summary>Removes its object a set time after it starts.</summary>
+public sealed class TimeToLive : Component
+{
+    public float lifetime = 1f;
+
+    protected override void Start() => SceneObject.Destroy(SceneObject, lifetime);
+}

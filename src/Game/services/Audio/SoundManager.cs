@@ -1,0 +1,42 @@
+using Engine.Audio;
+using Engine.Core;
+using Game.Progression;
+
+namespace Game.Services.Audio;
+
+/// <summary>Two switches for buttons: music on or off, sound on or off.</summary>
+public sealed class SoundManager : GenericSingletonClass<SoundManager>
+{
+    public AudioSource? source;
+    public float musicVolume = 1f;
+    public float sfxVolume = 1f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        source = GetComponent<AudioSource>();
+        var settings = Resources.Load<GameSettings>("GameSettings");
+        if (settings != null)
+        {
+            musicVolume = settings.MusicVolume;
+            sfxVolume = settings.SFXVolume;
+        }
+    }
+
+    public void OnOffMusic(bool On)
+    {
+        var music = SceneObject.Find("Music");
+        if (music == null)
+        {
+            music = new SceneObject("Music");
+            music.AddComponent<AudioSource>();
+        }
+        var s = music.GetComponent<AudioSource>();
+        if (s != null) s.Mute = !On;
+    }
+
+    public void OnOffSound(bool On)
+    {
+        if (source != null) source.Mute = !On;
+    }
+}
