@@ -1,15 +1,19 @@
 using Engine.Core;
 using Game.Combat;
+using Game.Enemies.Waves;
 
 namespace Game.Enemies;
 
 /// <summary>
-/// The enemies of the level: every enemy that started, in start order, and those of them that
-/// are active now.
+/// The enemies of the level and the dealing of their turns: the earliest-started active enemies
+/// (at most <see cref="MaxEnemyAttacking"/>) engage the player, the rest hold a medium distance;
+/// an enemy that is hit turns aggressive while the others back off.
 /// </summary>
 public static class EnemyManager
 {
+    /// <summary>Every enemy that started in the level, in start order; an enemy leaves it when it dies.</summary>
     public static readonly List<SceneObject> enemyList = new();
+    /// <summary>The enemies of <see cref="enemyList"/> that exist and are active, as of the last refresh.</summary>
     public static readonly List<SceneObject> activeEnemies = new();
 
     // The player's combat reads the enemies through the roster it owns. Anything that puts an
@@ -22,12 +26,69 @@ public static class EnemyManager
         public void PlayerHasDied() => EnemyManager.PlayerHasDied();
     }
 
+    /// <summary>Set by a level that runs the fight tutorial: its enemies wait until the tutorial is done.</summary>
+    public static bool tutorialLevel;
+
     /// <summary>Refreshes <see cref="activeEnemies"/> from <see cref="enemyList"/>.</summary>
     public static void getActiveEnemies()
     {
         activeEnemies.Clear();
         foreach (var e in enemyList)
             if (e != null && e.IsAlive && e.ActiveInHierarchy) activeEnemies.Add(e);
+    }
+
+    /// <summary>How many enemies may engage at once: the level's wave system says, else 3.</summary>
+    public static int MaxEnemyAttacking()
+    {
+        var waves = Runtime.Current.FindObjectOfType<EnemyWaveSystem>();
+        return waves != null ? waves.MaxAttackers : 3;
+    }
+
+    public static void SetEnemyTactics()
+    {
+        getActiveEnemies();
+        int engagers = MaxEnemyAttacking();
+        for (int i = 0; i < activeEnemies.Count; i++)
+        {
+            var ai = AI(activeEnemies[i]);
+            if (ai == null) continue;
+            if (i < engagers)
+            {
+                ai.isYourTurn = true;
+                ai.enemyTactic = ENEMYTACTIC.ENGAGE;
+            }
+            else ai.enemyTactic = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+        }
+    }
+
+    public static void ForceEnemyTactic(ENEMYTACTIC tactic)
+    {
+        getActiveEnemies();
+        foreach (var e in activeEnemies)
+        {
+            var ai = AI(e);
+            if (ai != null) ai.enemyTactic = tactic;
+        }
+    }
+
+    /// <summary>The one the player is fighting turns on the player; every other enemy steps back.</summary>
+    public static void setAgressive(SceneObject enemy)
+    {
+        var hit = AI(enemy);
+        if (hit != null) hit.enemyTactic = ENEMYTACTIC.ENGAGE;
+        foreach (var e in activeEnemies)
+        {
+            if (e == enemy) continue;
+            var ai = AI(e);
+            if (ai != null) ai.enemyTactic = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+        }
+    }
+
+    /// <summary>A dead enemy leaves, and the turn passes to the next.</summary>
+    public static void RemoveEnemyFromList(SceneObject enemy)
+    {
+        enemyList.Remove(enemy);
+        SetEnemyTactics();
     }
 
     public static void DisableAllEnemyAIs()
@@ -46,10 +107,13 @@ public static class EnemyManager
         enemyList.Clear();
     }
 
+    static EnemyAI? AI(SceneObject? e) => e != null && e.IsAlive ? e.GetComponent<EnemyAI>() : null;
+
     /// <summary>Forgets every enemy; for tests and a fresh level.</summary>
     internal static void Clear()
     {
         enemyList.Clear();
         activeEnemies.Clear();
+        tutorialLevel = false;
     }
 }

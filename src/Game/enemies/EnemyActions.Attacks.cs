@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Game.Combat.Player;
+using Game.Combat;
+
+namespace Game.Enemies;
+
+public abstract partial class EnemyActions
+{
+    readonly Collider[] hitBuffer = new Collider[16];
+
+    SceneObject? targetSeen;
+    PlayerCombat? targetCombat;
+    PlayerMovement? targetMovement;
+    UnitState? targetState;
+
+    /// <summary>The target's combat, movement and state, looked up again only when the target changes.</summary>
+    protected PlayerCombat? TargetCombat
+    {
+        get
+        {
+            RefreshTarget();
+            return targetCombat;
+        }
+    }
+
+    void RefreshTarget()
+    {
+        if (ReferenceEquals(targetSeen, target)) return;
+        targetSeen = target;
+        targetCombat = target?.GetComponent<PlayerCombat>();
+        targetMovement = target?.GetComponent<PlayerMovement>();
+        targetState = target?.GetComponent<UnitState>();
+    }
+
+    bool TargetKnockingDown => TargetCombat?.KnockingDown ?? false;
+
+    /// <summary>Starts the next attack of the list, unless something holds the enemy back.</summary>
+    public void ATTACK()
+    {
+        TemplastAttack = lastAttack;
+        SetGuardLayer(1f);
+        RefreshTarget();
+        if (itsCombo || TargetKnockingDown || knockingDown) return;
+        if (targetState != null && targetState.currentState == UNITSTATE.DEADCOMBO1) return;
+        if (stop2DDir) ReleaseModel();
+        if (!AttackPlayerAirborne && targetMovement != null && targetMovement.jumpInProgress) return;
+        if (AttackList.Length == 0) return;
+
+        enemyState = UNITSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget(target?.Transform);
+        TurnToDir((int)currentDirection);
+
+        AttackCounter = PickRandomAttack ? GameRandom.Range(0, AttackList.Length) : (AttackCounter + 1) % AttackList.Length;
+        var attack = AttackList[AttackCounter];
+        StartAnimation(attack.animTrigger);
+        lastAttackTime = Time.time;
+        lastAttack = attack;
+        attack.inflictor = SceneObject;
+        ScheduleCall(nameof(Ready), attack.duration);
+    }
+
+    /// <summary>The impact frame of an attack: everything the hit box finds is hit with the attack.</summary>
+    public void CheckForHit()
+    {
+        if (EnemyknockingDown)
+        {
+            // Knocked down in the middle of the swing: the fall starts over from the blow that began it.
+            StopSequence();
+            dObject ??= AttackList.Length > 0 ? AttackList[0] : null;
+            StartKnockDown(dObject?.inflictor);
+            return;
+        }
+        if (TargetKnockingDown || lastAttack == null) return;
+
+        var a = lastAttack;
+        var centre = Transform.Position + Vector3.UnitY * a.collHeight + Vector3.UnitX * (a.collDistance * (float)currentDirection);
+        var half = new Vector3(a.CollSize * 0.5f, a.CollSize * 0.5f, hitZRange * 0.5f);
+        int n = Physics.OverlapBoxNonAlloc(centre, half, hitBuffer, Quaternion.Identity, HitLayerMask, QueryTriggers.Collide);
+        for (int i = 0; i < n; i++)
+        {
+            var obj = hitBuffer[i].SceneObject;
+            if (obj == SceneObject) continue;
+            var receiver = obj.GetComponent<IDamagable<DamageObject>>();
+            if (receiver == null) continue;
+            if (TemplastAttack != null && TemplastAttack.knockDown && TargetKnockingDown) break;
+            receiver.Hit(a);
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Game.Combat.FightCamera;
+using Game.Combat.Player;
+using Game.Combat;
+using Game.Enemies;
+using Game.Progression;
+using Game.Services.Screens;
+
+namespace Game.Enemies.Waves;
+
+/// <summary>
+/// Runs a fight level made of waves: keeps every enemy asleep until its wave, wakes the current
+/// wave, counts its deaths, opens the way on when it is cleared (the area's collider becomes a
+/// trigger, the hand blinks) and ends the level as won when the last wave falls.
+/// </summary>
+public sealed class EnemyWaveSystem : Component
+{
+    public int MaxAttackers = 3;
+    public EnemyWave[] EnemyWaves = [];
+    public int currentWave;
+    public bool activateSlowMotionOnLastHit;
+    public float effectDuration = 1.5f;
+    public bool loadNewLevel;
+    public string levelName = "";
+    public HandPointer? hp;
+    public CameraFollow? cf;
+    public SceneObject? p;
+
+    /// <summary>Whether the win routine has started; it runs once.</summary>
+    public bool levelCompleted;
+
+    protected override void Awake()
+    {
+        if (Enabled) DisableAllEnemies();
+    }
+
+    protected override void OnEnable() => EnemyActions.Subscribe(onUnitDestroy);
+
+    protected override void OnDisable() => EnemyActions.Unsubscribe(onUnitDestroy);
+
+    protected override void Start()
+    {
+        currentWave = 0;
+        UpdateAreaColliders();
+        StartNewWave();
+    }
+
+    /// <summary>No enemy is awake before its wave; empty entries never hold a wave open.</summary>
+    void DisableAllEnemies()
+    {
+        foreach (var wave in EnemyWaves)
+        {
+            wave.EnemyList.RemoveAll(static e => e == null || !e.IsAlive);
+            foreach (var e in wave.EnemyList) e!.SetActive(false);
+        }
+    }
+
+    HandPointer? Hand => hp != null && !hp.IsDestroyed ? hp : hp = Runtime.Current.FindObjectOfType<HandPointer>(includeInactive: true);
+
+    CameraFollow? FightCamera => cf != null && !cf.IsDestroyed ? cf : cf = Runtime.Current.FindObjectOfType<CameraFollow>();
+
+    EnemyWave? Current => currentWave >= 0 && currentWave < EnemyWaves.Length ? EnemyWaves[currentWave] : null;
+
+    public void StartNewWave()
+    {
+        Hand?.DeActivateHandPointer();
+        var wave = Current;
+        if (wave != null)
+            foreach (var e in wave.EnemyList)
+                if (e != null && e.IsAlive) e.SetActive(true);
+        ScheduleCall(nameof(SetEnemyTactics), 0.1f);
+    }
+
+    public void UpdateAreaColliders()
+    {
+        if (currentWave > 0 && currentWave - 1 < EnemyWaves.Length)
+        {
+            var cleared = EnemyWaves[currentWave - 1].AreaCollider;
+            if (cleared != null && !cleared.IsDestroyed)
+            {
+                cleared.Enabled = true;
+                cleared.IsTrigger = true;
+                cleared.SceneObject.AddComponent<AreaColliderTrigger>().EnemyWaveSystem = this;
+            }
+        }
+        var area = Current?.AreaCollider;
+        if (area != null && !area.IsDestroyed) area.SceneObject.SetActive(true);
+        var camera = FightCamera;
+        if (camera != null) camera.CurrentAreaCollider = area;
+        Hand?.ActivateHandPointer();
+    }
+
+    /// <summary>Wakes the current wave's enemies of its spawning group around the player.</summary>
+    public void StartNewSpawningLayer()
+    {
+        p ??= Runtime.Current.FindObjectOfType<PlayerMovement>()?.SceneObject;
+        var wave = Current;
+        if (wave == null) return;
+        var at = p != null ? p.Transform.Position : Vector3.Zero;
+        foreach (var e in wave.EnemyList)
+        {
+            if (e == null || !e.IsAlive) continue;
+            var ai = e.GetComponent<EnemyAI>();
+            if (ai == null || ai.isDead || ai.spawningLayer != wave.EnemySpawningLayer) continue;
+            e.SetActive(true);
+            ai.enableAI = true;
+            float y = e.Transform.Position.Y;
+            if (ai.spawnFromSpecificPos) e.Transform.Position = new Vector3(GameRandom.Range(at.X - 3.5f, at.X + 3.5f), y, at.Z - 2f);
+            else if (ai.spawnFromBack) e.Transform.Position = new Vector3(at.X + 12f, y, at.Z);
+            else e.Transform.Position = new Vector3(GameRandom.Range(at.X - 12f, at.X - 13f), y, at.Z);
+        }
+        ScheduleCall(nameof(SetEnemyTactics), 0.1f);
+    }
+
+    public void SetEnemyTactics() => EnemyManager.SetEnemyTactics();
+
+    /// <summary>An enemy died: the current wave counts it, and a cleared wave opens the way on or wins the level.</summary>
+    public void onUnitDestroy(SceneObject enemy)
+    {
+        if (currentWave >= EnemyWaves.Length) return;
+        var wave = EnemyWaves[currentWave];
+        wave.RemoveEnemyFromWave(enemy);
+        if (!wave.waveComplete()) return;
+        currentWave++;
+        if (allWavesCompleted())
+        {
+            if (levelCompleted) return;
+            levelCompleted = true;
+            StartRoutine(LevelComplete());
+        }
+        else UpdateAreaColliders();
+    }
+
+    public bool allWavesCompleted()
+    {
+        foreach (var wave in EnemyWaves)
+            if (!wave.waveComplete()) return false;
+        return true;
+    }
+
+    /// <summary>The win: the player stops, the last hit may play slowly, and the outcome screen follows.</summary>
+    IEnumerator LevelComplete()
+    {
+        var player = Runtime.Current.FindObjectOfType<PlayerCombat>();
+        var menus = Menus();
+        menus?.CloseMenu("TouchControls");
+        player?.stopNow();
+
+        var slowMotion = Engine.Rendering.Camera.Main?.GetComponent<CamSlowMotionDelay>();
+        if (activateSlowMotionOnLastHit && slowMotion != null)
+        {
+            slowMotion.StartSlowMotionDelay(effectDuration);
+            yield return new WaitSeconds(effectDuration);
+        }
+        yield return new WaitSeconds(2f);
+
+        if (loadNewLevel)
+        {
+            if (levelName != "") Runtime.Current.Scenes.LoadScene(levelName);
+            yield break;
+        }
+        menus = Menus();
+        if (menus == null) yield break;
+        menus.DisableAllScreens();
+        ConstantsManager.LevelStatus = 1;
+        NinjaConstants.gotCoins = CoinsFor(player?.GetComponent<HealthSystem>());
+        menus.ShowMenu("gameOver", true);
+    }
+
+    /// <summary>The coins of a won level by the health left: more than half 100, more than a third 90, else 80.</summary>
+    public static int CoinsFor(HealthSystem? health)
+    {
+        if (health == null) return 100;
+        int r = health.CurrentHp == 0 ? 0 : health.MaxHp / health.CurrentHp;
+        return r <= 1 ? 100 : r == 2 ? 90 : 80;
+    }
+
+    static UIMenusManager? Menus()
+    {
+        var m = UIMenusManager.instance;
+        return m != null && !m.IsDestroyed ? m : null;
+    }
+}
