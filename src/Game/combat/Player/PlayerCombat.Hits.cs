@@ -14,6 +14,8 @@ public sealed partial class PlayerCombat
     /// <summary>Takes an attack: ignored, blocked, a hit reaction, or a knockdown.</summary>
     public void Hit(DamageObject d)
     {
+        // The dead take no more hits: a blow already swinging must not cancel what death scheduled.
+        if (isDead) return;
         if (TemplastAttack != null && TemplastAttack.knockDown)
         {
             TemplastAttack.knockDown = false;
