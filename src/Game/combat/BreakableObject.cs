@@ -6,7 +6,7 @@ using Game.Services.Audio;
 namespace Game.Combat;
 
 /// <summary>A crate or barrel that breaks when hit, may drop an item, and may vanish.</summary>
-public sealed class BreakableObject : Component, IDamagable<DamageObject>
+public sealed class BreakableObject : Component, IDamagable<AttackHit>
 {
     public string hitSFX = "";
     public Template? destroyedGO;
@@ -17,16 +17,17 @@ public sealed class BreakableObject : Component, IDamagable<DamageObject>
 
     protected override void Start() => SceneObject.Layer = Layers.NameToLayer("DestroyableObject");
 
-    public void Hit(DamageObject d)
+    public void Hit(AttackHit hit)
     {
         var pos = Transform.Position;
+        var inflictor = hit.Inflictor;
         if (hitSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(hitSFX, pos);
         if (destroyedGO != null)
         {
             var broken = destroyedGO.Instantiate(pos, Quaternion.Identity);
-            if (orientToImpactDir && d.inflictor != null && d.inflictor.IsAlive)
+            if (orientToImpactDir && inflictor != null && inflictor.IsAlive)
             {
-                float s = MathF.Sign(d.inflictor.Transform.Position.X - pos.X);
+                float s = MathF.Sign(inflictor.Transform.Position.X - pos.X);
                 if (s != 0f) broken.Transform.Rotation = MathEx.LookRotation(Vector3.UnitZ * s);
             }
         }

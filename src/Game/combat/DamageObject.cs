@@ -1,45 +1,37 @@
 using Engine.Animation;
-using Engine.Core;
 
 namespace Game.Combat;
 
 /// <summary>
-/// One attack. Records are shared, not copied: a fighter's attack is the same object every
-/// time it is used, and the attacker writes itself into <see cref="inflictor"/>.
+/// One attack as content describes it. Read-only: a fighter's or weapon's record is shared by
+/// every use of the attack and never changes during a fight. Who struck, which way and when
+/// travel beside it in the <see cref="AttackHit"/> made each time it lands. The fight's set-up
+/// makes re-rated copies with <c>with</c>.
 /// </summary>
-public sealed class DamageObject
+public sealed record DamageObject
 {
-    public string animTrigger = "";
-    public int damage;
-    public float duration = 1f;
-    public float comboResetTime = 0.5f;
-    public float forwardForce;
-    public float knockBackForce;
-    public string hitSFX = "";
-    public bool knockDown;
-    public bool slowMotionEffect;
-    public bool DefenceOverride;
-    public bool combo;
-    public bool deadlyCombos;
-    public AttackTypes AttackType = AttackTypes.Kick;
-    public bool isGroundAttack;
-    public AnimationClip? animationClip;
-    public float animationSpeed = 1f;
-    public float CollSize;
-    public float collDistance;
-    public float collHeight;
-    public float hitTime;
-    public SceneObject? inflictor;
+    public DamageObject() { }
 
-    public DamageObject(int damage, SceneObject? inflictor)
-    {
-        this.damage = damage;
-        this.inflictor = inflictor;
-    }
-}
+    public DamageObject(int damage) => this.damage = damage;
 
-/// <summary>Something that attacks can hit.</summary>
-public interface IDamagable<in T>
-{
-    void Hit(T damage);
+    public string animTrigger { get; init; } = "";
+    public int damage { get; init; }
+    public float duration { get; init; } = 1f;
+    public float comboResetTime { get; init; } = 0.5f;
+    public float forwardForce { get; init; }
+    public float knockBackForce { get; init; }
+    public string hitSFX { get; init; } = "";
+    public bool knockDown { get; init; }
+    public bool slowMotionEffect { get; init; }
+    public bool DefenceOverride { get; init; }
+    public bool combo { get; init; }
+    public bool deadlyCombos { get; init; }
+    public AttackTypes AttackType { get; init; } = AttackTypes.Kick;
+    public bool isGroundAttack { get; init; }
+    public AnimationClip? animationClip { get; init; }
+    public float animationSpeed { get; init; } = 1f;
+    public float CollSize { get; init; }
+    public float collDistance { get; init; }
+    public float collHeight { get; init; }
+    public float hitTime { get; init; }
 }

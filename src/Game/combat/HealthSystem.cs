@@ -23,9 +23,17 @@ public sealed class HealthSystem : Component
         if (!invulnerable)
         {
             CurrentHp = Math.Clamp(CurrentHp - damage, 0, Math.Max(MaxHp, 0));
-            if (isDead()) SceneObject.SendMessage("Death");
+            if (isDead()) AnnounceDeath();
         }
         SendHealthUpdateEvent();
+    }
+
+    // Every death receiver of the unit hears it; a unit with none (a prop with health) ignores it.
+    void AnnounceDeath()
+    {
+        var components = SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDeathReceiver receiver && !components[i].IsDestroyed) receiver.Death();
     }
 
     public void AddHealth(int amount)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Game.Combat.Animation;
 
 namespace Game.Combat;
 
@@ -6,20 +8,18 @@ namespace Game.Combat;
 /// What the unit animator and the player's attacks need of an enemy fighter's logic. The
 /// enemy AI component implements it.
 /// </summary>
-public interface IEnemyUnit
+public interface IEnemyUnit : IUnitAnimationEvents
 {
     bool enableAI { get; set; }
     UNITSTATE enemyState { get; }
-    void Ready();
-    void CheckForHit();
     /// <summary>The knock-down that an animation event asks for.</summary>
     void KnockDown();
     /// <summary>Velocity applied at the next physics step.</summary>
     void SetVelocity(Vector3 velocity);
 }
 
-/// <summary>A projectile made by an attack animation: it is told its direction and damage when it appears.</summary>
+/// <summary>A projectile made by an attack animation: it is told its direction, attack and thrower when it appears.</summary>
 public interface IProjectileLaunch
 {
-    void Launch(DIRECTION direction, DamageObject? damage);
+    void Launch(DIRECTION direction, DamageObject? damage, SceneObject? thrower);
 }

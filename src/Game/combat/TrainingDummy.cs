@@ -8,34 +8,35 @@ using Game.Services.Audio;
 namespace Game.Combat;
 
 /// <summary>A target that reacts to hits without health: it flinches, sounds, sparks and is pushed.</summary>
-public sealed class TrainingDummy : Component, IDamagable<DamageObject>
+public sealed class TrainingDummy : Component, IDamagable<AttackHit>
 {
     public string HitSound = "";
     public ParticleSystem[] Particles = [];
     public Animator? animator;
     public Vector3 addForce;
 
-    Rigidbody? body;
+    UnitMotion? motion;
 
     protected override void Start()
     {
         animator = GetComponent<Animator>() ?? animator;
-        body = GetComponent<Rigidbody>();
+        if (GetComponent<Rigidbody>() != null) motion = UnitMotion.Of(SceneObject);
     }
 
-    public void Hit(DamageObject d)
+    public void Hit(AttackHit hit)
     {
         animator?.SetTrigger("Hit");
         GlobalAudioPlayer.PlaySFXAtPosition(HitSound, Transform.Position);
-        float s = d.inflictor != null && d.inflictor.Transform.Position.X < Transform.Position.X ? -1f : 1f;
-        addForce = Vector3.UnitX * s * -d.knockBackForce;
+        var inflictor = hit.Inflictor;
+        float s = inflictor != null && inflictor.Transform.Position.X < Transform.Position.X ? -1f : 1f;
+        addForce = Vector3.UnitX * s * -hit.Attack.knockBackForce;
         foreach (var p in Particles) p?.Play();
     }
 
     protected override void FixedUpdate()
     {
         if (addForce.Length() <= 0f) return;
-        if (body != null) body.Velocity = addForce;
+        motion?.Request(addForce, MotionKind.Knockback);
         addForce = Vector3.Zero;
     }
 }

@@ -127,7 +127,7 @@ internal sealed class FightWorld : IDisposable
 
     /// <summary>An attack record with a hit box of size 2 just in front of the attacker.</summary>
     public static DamageObject Attack(string trigger, int damage = 1, float duration = 0.3f) =>
-        new(damage, null) { animTrigger = trigger, duration = duration, CollSize = 2f, collDistance = 1f, collHeight = 1f };
+        new(damage) { animTrigger = trigger, duration = duration, CollSize = 2f, collDistance = 1f, collHeight = 1f };
 
     public void GivePunchesAndKicks()
     {
@@ -163,11 +163,17 @@ internal sealed class FightWorld : IDisposable
     }
 }
 
-/// <summary>A damage receiver that keeps every record it was hit with.</summary>
-internal sealed class HitCounter : Component, IDamagable<DamageObject>
+/// <summary>A damage receiver that keeps every hit it took, and the record of each.</summary>
+internal sealed class HitCounter : Component, IDamagable<AttackHit>
 {
     public readonly List<DamageObject> Hits = new();
-    public void Hit(DamageObject damage) => Hits.Add(damage);
+    public readonly List<AttackHit> Landed = new();
+
+    public void Hit(AttackHit hit)
+    {
+        Hits.Add(hit.Attack);
+        Landed.Add(hit);
+    }
 }
 
 /// <summary>Everything the hub raised, in order.</summary>

@@ -5,8 +5,8 @@ namespace Game.Tests.Combat;
 
 public class HealthSystemTests
 {
-    /// <summary>Counts the "Death" messages its object receives.</summary>
-    sealed class DeathCounter : Component
+    /// <summary>Counts the deaths its unit announces.</summary>
+    sealed class DeathCounter : Component, IDeathReceiver
     {
         public int Deaths;
         public void Death() => Deaths++;

@@ -36,7 +36,6 @@ public class PlayerCombatAttackTests
         world.Press("Punch");
         Assert.Equal(UNITSTATE.PUNCH, world.Now);
         Assert.Equal(0, world.Combat.attackNum);
-        Assert.Same(world.Player, world.Combat.PunchCombo[0].inflictor);
         world.Unit.Check4Hit();
         ChainPunch(world, 1);
         world.Unit.Check4Hit();
@@ -49,6 +48,7 @@ public class PlayerCombatAttackTests
         world.StepSeconds(0.4f);
         Assert.Equal(UNITSTATE.IDLE, world.Now);
         Assert.Equal(world.Combat.PunchCombo, target.Hits);
+        Assert.All(target.Landed, h => Assert.Same(world.Player, h.Inflictor));
     }
 
     [Fact]

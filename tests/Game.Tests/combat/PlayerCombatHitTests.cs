@@ -13,7 +13,7 @@ public class PlayerCombatHitTests
     }
 
     static void Hit(FightWorld world, SceneObjectAt from, int damage = 1, bool knockDown = false) =>
-        world.Combat.Hit(new DamageObject(damage, from.Obj) { knockDown = knockDown });
+        world.Combat.Hit(new AttackHit(new DamageObject(damage) { knockDown = knockDown }, from.Obj, DIRECTION.Right));
 
     readonly record struct SceneObjectAt(Engine.Core.SceneObject Obj);
 
@@ -76,7 +76,7 @@ public class PlayerCombatHitTests
         Assert.True(world.Fired("KnockDown_Down") && world.Fired("KnockDown_End") && world.Fired("StandUp"));
         Assert.True(world.Host.StepUntil(() => world.Now == UNITSTATE.IDLE, 2f));
         Assert.False(world.Combat.KnockingDown);
-        Assert.False(world.Combat.TemplastAttack!.knockDown);
+        Assert.False(world.Combat.knockDownLatched);
     }
 
     [Fact]

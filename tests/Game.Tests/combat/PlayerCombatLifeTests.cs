@@ -31,7 +31,7 @@ public class PlayerCombatLifeTests
         ConstantsManager.LevelStatus = 1;
         NinjaConstants.gotCoins = 50;
 
-        world.Combat.Hit(new DamageObject(25, FightWorld.Attacker(2f)));
+        world.Combat.Hit(new AttackHit(new DamageObject(25), FightWorld.Attacker(2f), DIRECTION.Right));
         Assert.True(world.Combat.isDead && world.Combat.playerisdead);
         world.Health.SubstractHealth(5); // a second death message changes nothing
         world.StepSeconds(1.2f);

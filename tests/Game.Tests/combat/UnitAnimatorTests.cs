@@ -22,12 +22,23 @@ public class UnitAnimatorTests
             Velocities.Add((velocity, Time.fixedTime, Runtime.Current.Clock.InPhysicsStep));
     }
 
-    /// <summary>A unit root with a rigid body and a model child carrying the unit animator.</summary>
-    static (SceneObject Root, UnitAnimator Unit) Unit(string name, string tag, Vector3 at, bool gravity = true)
+    /// <summary>A unit root with a rigid body and a model child carrying the unit animator, built as one.</summary>
+    static (SceneObject Root, UnitAnimator Unit) Unit(string name, string tag, Vector3 at, bool gravity = true) =>
+        Unit(name, tag, at, gravity, _ => { });
+
+    static (SceneObject Root, UnitAnimator Unit, FakeEnemy Enemy) Enemy(Vector3 at)
+    {
+        FakeEnemy? enemy = null;
+        var (root, unit) = Unit("Enemy", "Enemy", at, true, r => enemy = r.AddComponent<FakeEnemy>());
+        return (root, unit, enemy!);
+    }
+
+    static (SceneObject Root, UnitAnimator Unit) Unit(string name, string tag, Vector3 at, bool gravity, Action<SceneObject> logic)
     {
         using (Runtime.Current.BeginBuild())
         {
             var root = new SceneObject(name) { Tag = tag };
+            logic(root);
             root.Transform.Position = at;
             var body = root.AddComponent<Rigidbody>();
             body.UseGravity = gravity;
@@ -99,8 +110,7 @@ public class UnitAnimatorTests
     public void The_enemy_combo_push_sets_one_velocity_on_five_consecutive_steps(DIRECTION facing, float force)
     {
         using var world = new FightWorld(withFighter: false);
-        var (root, unit) = Unit("Enemy", "Enemy", Vector3.Zero);
-        var enemy = root.AddComponent<FakeEnemy>();
+        var (_, unit, enemy) = Enemy(Vector3.Zero);
         unit.currentDirection = facing;
         world.StepFrames(1);
 
@@ -125,8 +135,7 @@ public class UnitAnimatorTests
     public void The_knock_down_impact_sends_the_enemy_toward_smaller_x_and_up(DIRECTION facing, float force)
     {
         using var world = new FightWorld(withFighter: false);
-        var (root, unit) = Unit("Enemy", "Enemy", Vector3.Zero);
-        var enemy = root.AddComponent<FakeEnemy>();
+        var (_, unit, enemy) = Enemy(Vector3.Zero);
         unit.currentDirection = facing;
 
         unit.AddKnockDownForce(force);

@@ -31,14 +31,38 @@ public sealed class UnitAnimator : Component
     static readonly WaitPhysicsStep PhysicsStep = WaitPhysicsStep.Instance;
     readonly List<MeshRenderer> renderers = new();
 
+    // The unit this model belongs to, found once when the animator wakes.
+    SceneObject? unit;
+    IUnitAnimationEvents? receiver;
+    IEnemyUnit? enemy;
+    IProjectileSource? thrower;
+    UnitMotion? motion;
+
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
-        isplayer = Parent?.CompareTag("Player") ?? false;
+        unit = Transform.Parent?.SceneObject;
+        isplayer = unit?.CompareTag("Player") ?? false;
         currentDirection = DIRECTION.Right;
+        FindUnit();
     }
 
-    SceneObject? Parent => Transform.Parent?.SceneObject;
+    // A unit put together after its model (not inside one build) is found when the model starts.
+    protected override void Start()
+    {
+        if (receiver == null) FindUnit();
+    }
+
+    void FindUnit()
+    {
+        if (unit == null) return;
+        receiver = unit.GetComponent<IUnitAnimationEvents>();
+        enemy = receiver as IEnemyUnit ?? unit.GetComponent<IEnemyUnit>();
+        thrower = unit.GetComponent<IProjectileSource>();
+    }
+
+    // Made on the first push, so that waking never adds components to a unit being built.
+    UnitMotion? Motion => motion ??= unit != null && unit.GetComponent<Rigidbody>() != null ? UnitMotion.Of(unit) : null;
 
     // Parameters -----------------------------------------------------------------------------
 
@@ -56,33 +80,17 @@ public sealed class UnitAnimator : Component
 
     // Events forwarded to the fighter's logic -------------------------------------------------
 
-    public void Ready()
-    {
-        var parent = Parent;
-        if (parent == null) return;
-        if (isplayer) parent.GetComponent<PlayerCombat>()?.Ready();
-        else parent.GetComponent<IEnemyUnit>()?.Ready();
-    }
+    public void Ready() => receiver?.Ready();
 
     public void Check4Hit()
     {
-        var parent = Parent;
-        if (parent == null) return;
-        if (isplayer)
-        {
-            var combat = parent.GetComponent<PlayerCombat>();
-            if (combat != null) combat.CheckForHit();
-            else Log.Info("no player combat component found on gameObject '" + parent.Name + "'.");
-        }
-        else
-        {
-            var ai = parent.GetComponent<IEnemyUnit>();
-            if (ai != null) ai.CheckForHit();
-            else Log.Info("no enemy AI component found on gameObject '" + parent.Name + "'.");
-        }
+        if (unit == null) return;
+        if (receiver != null) receiver.CheckForHit();
+        else if (isplayer) Log.Info("no player combat component found on gameObject '" + unit.Name + "'.");
+        else Log.Info("no enemy AI component found on gameObject '" + unit.Name + "'.");
     }
 
-    public void KnockitDown() => SceneObject.GetComponentInParent<IEnemyUnit>()?.KnockDown();
+    public void KnockitDown() => enemy?.KnockDown();
 
     // Effects --------------------------------------------------------------------------------
 
@@ -107,12 +115,11 @@ public sealed class UnitAnimator : Component
 
     // Pushes ---------------------------------------------------------------------------------
 
-    Rigidbody? ParentBody => Parent?.GetComponent<Rigidbody>();
+    Rigidbody? UnitBody => unit?.GetComponent<Rigidbody>();
 
     public void AddForce(float force)
     {
-        var ai = Parent?.GetComponent<IEnemyUnit>();
-        if (ai != null) ai.enableAI = true;
+        if (enemy != null) enemy.enableAI = true;
         StartRoutine(Push(force));
     }
 
@@ -123,14 +130,15 @@ public sealed class UnitAnimator : Component
         float dir = (float)currentDirection;
         const float speed = 8f;
         float t = 0f;
-        var rb = ParentBody;
+        var rb = UnitBody;
+        var owner = Motion;
         while (t < 1f)
         {
             yield return PhysicsStep;
-            if (rb != null)
+            if (rb != null && owner != null)
             {
                 float l = MathEx.Lerp(force, rb.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
-                rb.Velocity = new Vector3(dir * l, 0f, 0f);
+                owner.Request(new Vector3(dir * l, 0f, 0f), MotionKind.Push);
             }
             t += Time.fixedDeltaTime * speed;
             yield return null;
@@ -139,9 +147,8 @@ public sealed class UnitAnimator : Component
 
     public void AddUpForce(float force)
     {
-        var ai = Parent?.GetComponent<IEnemyUnit>();
-        if (ai != null) ai.enableAI = true;
-        var rb = ParentBody;
+        if (enemy != null) enemy.enableAI = true;
+        var rb = UnitBody;
         if (rb == null) return;
         rb.AddForce(Vector3.UnitY * 500f, ForceMode.Force);
         rb.AddForce(Vector3.UnitZ * 10f, ForceMode.Force);
@@ -153,7 +160,7 @@ public sealed class UnitAnimator : Component
     {
         Log.Info("Force Applying....");
         float f = force * -(float)currentDirection;
-        var ai = Parent?.GetComponent<IEnemyUnit>();
+        var ai = enemy;
         if (ai == null)
         {
             yield return null;
@@ -172,7 +179,7 @@ public sealed class UnitAnimator : Component
 
     IEnumerator KnockDownImpact()
     {
-        var ai = Parent?.GetComponent<IEnemyUnit>();
+        var ai = enemy;
         if (ai == null)
         {
             yield return null;
@@ -185,35 +192,30 @@ public sealed class UnitAnimator : Component
 
     // Projectiles ----------------------------------------------------------------------------
 
+    /// <summary>The player's throw: the template named, launched from the weapon bone.</summary>
     public void SpawnProjectile(string name)
     {
-        var combat = Parent?.GetComponent<PlayerCombat>();
-        if (combat == null) return;
-        var template = Resources.LoadTemplate(name);
-        if (template == null)
-        {
-            Log.Warning("No projectile template named \"" + name + "\".");
-            return;
-        }
-        var at = SpawnPoint(combat.weaponBone) ?? Transform.Position;
-        var made = template.Instantiate(at, Quaternion.Identity);
-        made.GetComponent<IProjectileLaunch>()?.Launch(combat.currentDirection, combat.currentWeapon?.damageObject);
+        if (enemy == null) Throw(name);
     }
 
+    /// <summary>An enemy's throw, the same as the player's.</summary>
     public void SpawnProjectileEnemy(string name)
     {
-        var parent = Parent;
-        var enemy = parent?.GetComponent<IEnemyProjectileSource>();
-        if (enemy == null) return;
+        if (enemy != null) Throw(name);
+    }
+
+    void Throw(string name)
+    {
+        if (thrower == null) return;
         var template = Resources.LoadTemplate(name);
         if (template == null)
         {
             Log.Warning("No projectile template named \"" + name + "\".");
             return;
         }
-        var at = SpawnPoint(enemy.weaponBone) ?? Transform.Position;
+        var at = SpawnPoint(thrower.weaponBone) ?? Transform.Position;
         var made = template.Instantiate(at, Quaternion.Identity);
-        made.GetComponent<IProjectileLaunch>()?.Launch(enemy.currentDirection, enemy.currentWeapon?.damageObject);
+        made.GetComponent<IProjectileLaunch>()?.Launch(thrower.currentDirection, thrower.currentWeapon?.damageObject, unit);
     }
 
     static Vector3? SpawnPoint(Transform? weaponBone)
@@ -232,10 +234,10 @@ public sealed class UnitAnimator : Component
         yield return new WaitSeconds(delayBeforeStart);
         renderers.Clear();
         SceneObject.GetComponentsInChildren(renderers);
-        var unit = Parent ?? SceneObject;
+        var whole = unit ?? SceneObject;
         if (renderers.Count == 0)
         {
-            SceneObject.Destroy(unit);
+            SceneObject.Destroy(whole);
             yield break;
         }
         float t = 0f;
@@ -248,16 +250,8 @@ public sealed class UnitAnimator : Component
             yield return null;
         }
         foreach (var r in renderers) r.Enabled = false;
-        SceneObject.Destroy(unit);
+        SceneObject.Destroy(whole);
     }
-}
-
-/// <summary>An enemy that can throw what its attack animations spawn.</summary>
-public interface IEnemyProjectileSource
-{
-    Transform? weaponBone { get; }
-    DIRECTION currentDirection { get; }
-    Weapon? currentWeapon { get; }
 }
 
 /// <summary>Marks where projectiles appear, under a fighter's weapon bone.</summary>

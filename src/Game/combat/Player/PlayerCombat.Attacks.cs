@@ -15,11 +15,10 @@ public sealed partial class PlayerCombat
     /// <summary>Starts an attack: fires its trigger, takes the state and schedules the end of the action.</summary>
     public void doAttack(DamageObject d, UNITSTATE state, string inputAction)
     {
-        if (KnockingDown || State == UNITSTATE.KNOCKDOWN || (TemplastAttack != null && TemplastAttack.knockDown)) return;
+        if (KnockingDown || State == UNITSTATE.KNOCKDOWN || knockDownLatched) return;
         animator?.SetAnimatorTrigger(d.animTrigger);
         State = state;
         lastAttack = d;
-        d.inflictor = SceneObject;
         lastAttackTime = Time.time;
         lastAttackInput = inputAction;
         lastAttackDirection = currentDirection;
@@ -109,15 +108,13 @@ public sealed partial class PlayerCombat
             if (lastAttack != null)
             {
                 int n = OverlapAttackBox(lastAttack, currentDirection);
+                var hit = new AttackHit(lastAttack, SceneObject, currentDirection);
                 for (int i = 0; i < n; i++)
                 {
                     var victim = hitBuffer[i].SceneObject;
                     if (jumpAttackVictims.Contains(victim)) continue;
                     jumpAttackVictims.Add(victim);
-                    var target = victim.GetComponent<IDamagable<DamageObject>>();
-                    if (target == null) continue;
-                    target.Hit(lastAttack);
-                    CamShake.ShakeMainCamera(0.1f);
+                    if (AttackBox.Deliver(hitBuffer[i], hit)) CamShake.ShakeMainCamera(0.1f);
                 }
             }
             yield return null;
@@ -126,32 +123,23 @@ public sealed partial class PlayerCombat
 
     // Hit test -------------------------------------------------------------------------------
 
-    int OverlapAttackBox(DamageObject d, DIRECTION dir)
-    {
-        var centre = Transform.Position + Vector3.UnitY * d.collHeight + Vector3.UnitX * (d.collDistance * (float)dir);
-        var half = new Vector3(d.CollSize * 0.5f, d.CollSize * 0.5f, hitZRange * 0.5f);
-        return Physics.OverlapBoxNonAlloc(centre, half, hitBuffer, Quaternion.Identity, HitLayerMask, QueryTriggers.Collide);
-    }
+    int OverlapAttackBox(DamageObject d, DIRECTION dir) => AttackBox.Overlap(Transform.Position, d, dir, hitZRange, HitLayerMask, hitBuffer);
 
     /// <summary>The attack's hit test, called by the attack animation.</summary>
     public void CheckForHit()
     {
         if (KnockingDown)
         {
-            StartKnockdown(dObject?.inflictor);
+            StartKnockdown(dObjectInflictor);
             return;
         }
         if (lastAttack == null) return;
         try
         {
             int n = OverlapAttackBox(lastAttack, lastAttackDirection);
+            var hit = new AttackHit(lastAttack, SceneObject, lastAttackDirection);
             for (int i = 0; i < n; i++)
-            {
-                var target = hitBuffer[i].SceneObject.GetComponent<IDamagable<DamageObject>>();
-                if (target == null) continue;
-                target.Hit(lastAttack);
-                targetHit = true;
-            }
+                if (AttackBox.Deliver(hitBuffer[i], hit)) targetHit = true;
             if (n == 0) targetHit = false;
             if (lastAttackInput == "WeaponAttack" && targetHit) WeaponHitSomething();
         }
@@ -179,7 +167,7 @@ public sealed partial class PlayerCombat
         if (button != null) button.Interactable = false;
         ScheduleCall(nameof(enableCombo), 4f);
         if (!isComboDetecting) return;
-        updateVelocity = false;
+        motion?.Cancel();
         animator?.ShowBlackDustEffect();
         var victim = Runtime.Current.FindObjectOfType<IEnemyUnit>() as Component;
         if (victim != null) StartRoutine(ComboAttack(victim.SceneObject));

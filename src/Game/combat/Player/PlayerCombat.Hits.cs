@@ -12,16 +12,18 @@ public sealed partial class PlayerCombat
     Routine? knockdown;
 
     /// <summary>Takes an attack: ignored, blocked, a hit reaction, or a knockdown.</summary>
-    public void Hit(DamageObject d)
+    public void Hit(AttackHit hit)
     {
         // The dead take no more hits: a blow already swinging must not cancel what death scheduled.
         if (isDead) return;
-        if (TemplastAttack != null && TemplastAttack.knockDown)
+        var d = hit.Attack;
+        var inflictor = hit.Inflictor;
+        if (knockDownLatched)
         {
-            TemplastAttack.knockDown = false;
+            knockDownLatched = false;
             return;
         }
-        TemplastAttack = new DamageObject(2, d.inflictor) { knockDown = hitKnockDownCount >= knockdownHitCount };
+        knockDownLatched = hitKnockDownCount >= knockdownHitCount;
         if (currentWeapon != null && currentWeapon.weaponName == "Box")
         {
             animator?.SetAnimatorTrigger("Hit1");
@@ -33,7 +35,7 @@ public sealed partial class PlayerCombat
         CancelScheduledCalls();
         CamShake.ShakeMainCamera(0.1f);
 
-        bool facingInflictor = d.inflictor != null && isFacingTarget(d.inflictor);
+        bool facingInflictor = inflictor != null && isFacingTarget(inflictor);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facingInflictor || blockAttacksFromBehind))
         {
             animator?.ShowDefendEffect();
@@ -57,10 +59,11 @@ public sealed partial class PlayerCombat
         if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
         {
             dObject = d;
+            dObjectInflictor = inflictor;
             State = UNITSTATE.KNOCKDOWN;
             KnockingDown = true;
             hitKnockDownCount = 0;
-            StartKnockdown(d.inflictor);
+            StartKnockdown(inflictor);
             GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position + Vector3.UnitY);
             GlobalAudioPlayer.PlaySFXAtPosition(knockdownVoiceSFX, Transform.Position + Vector3.UnitY);
             return;
@@ -83,8 +86,7 @@ public sealed partial class PlayerCombat
 
     IEnumerator KnockDownSequence(SceneObject? inflictor)
     {
-        TemplastAttack ??= new DamageObject(2, inflictor);
-        TemplastAttack.knockDown = true;
+        knockDownLatched = true;
         KnockingDown = true;
         State = UNITSTATE.KNOCKDOWN;
         animator?.StopAllRoutines();
@@ -102,7 +104,7 @@ public sealed partial class PlayerCombat
 
         while (IsGrounded())
         {
-            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
+            RequestVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f), MotionKind.Knockback);
             yield return WaitPhysicsStep.Instance;
         }
         while (rb != null && rb.Velocity.Y >= 0f) yield return WaitPhysicsStep.Instance;
@@ -120,11 +122,11 @@ public sealed partial class PlayerCombat
         {
             float vy = rb?.Velocity.Y ?? 0f;
             var start = new Vector3(from.X, vy + Physics.Gravity.Y * Time.fixedDeltaTime, from.Z);
-            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
+            RequestVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t), MotionKind.Knockback);
             t += Time.deltaTime * 2f;
             yield return null;
         }
-        SetVelocity(Vector3.Zero);
+        RequestVelocity(Vector3.Zero, MotionKind.Knockback);
 
         yield return new WaitSeconds(KnockdownTimeout);
         animator?.SetAnimatorTrigger("StandUp");
@@ -133,7 +135,7 @@ public sealed partial class PlayerCombat
 
         State = UNITSTATE.IDLE;
         KnockingDown = false;
-        TemplastAttack.knockDown = false;
+        knockDownLatched = false;
         knockdown = null;
     }
 }

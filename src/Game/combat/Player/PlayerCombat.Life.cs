@@ -8,7 +8,7 @@ namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
-    /// <summary>Receives the "Death" message of the health component.</summary>
+    /// <summary>Called by the health component when the hit points run out.</summary>
     public void Death()
     {
         if (isDead) return;

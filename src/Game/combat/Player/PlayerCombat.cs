@@ -11,10 +11,10 @@ namespace Game.Combat.Player;
 /// <summary>
 /// The fighting half of the player's fighter: turns action events into attacks, blocks,
 /// runs the attack hit tests that the animations ask for, takes hits, knockdowns and death,
-/// and revives. Every velocity change goes through the pending velocity applied at the next
-/// physics step.
+/// and revives. Every velocity change is a request to the unit's <see cref="UnitMotion"/>,
+/// applied in the next physics step.
 /// </summary>
-public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
+public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDeathReceiver, IUnitAnimationEvents, IProjectileSource
 {
     public bool comboApplied;
     public int punchCount = 1, KickCount = 1, HeavyCount = 1, ComboCount = 1;
@@ -68,8 +68,6 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     public int EnemyLayer, DestroyableObjectLayer, EnvironmentLayer;
     public int HitLayerMask;
     public bool isGrounded;
-    public Vector3 fixedVelocity;
-    public bool updateVelocity;
     public string? lastAttackInput;
     public DIRECTION lastAttackDirection;
     public bool playerisdead;
@@ -92,11 +90,18 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     {
         UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
     };
+    /// <summary>The attack that knocked the fighter down, and who dealt it.</summary>
     public DamageObject? dObject;
-    public DamageObject? TemplastAttack;
+    public SceneObject? dObjectInflictor;
+    /// <summary>
+    /// Set from a knockdown (or the hit that will cause one) until the fighter stands again: no
+    /// attack starts, and the first hit that arrives meanwhile is ignored.
+    /// </summary>
+    public bool knockDownLatched;
 
     CapsuleCollider? capsule;
     PlayerMovement? movement;
+    UnitMotion? motion;
     readonly Collider[] hitBuffer = new Collider[16];
 
     UNITSTATE State
@@ -147,6 +152,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         rb ??= GetComponent<Rigidbody>();
         capsule = GetComponent<CapsuleCollider>();
         movement = GetComponent<PlayerMovement>();
+        motion = UnitMotion.Of(SceneObject);
 
         EnemyLayer = Layers.NameToLayer("Enemy");
         DestroyableObjectLayer = Layers.NameToLayer("DestroyableObject");
@@ -173,18 +179,14 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         if (!comboApplied) Defend(InputManager.defendKeyDown);
     }
 
-    protected override void FixedUpdate()
-    {
-        if (!updateVelocity) return;
-        if (rb != null) rb.Velocity = fixedVelocity;
-        updateVelocity = false;
-    }
+    /// <summary>The fighter's own stop or shove, applied in the next physics step.</summary>
+    public void SetVelocity(Vector3 velocity) => RequestVelocity(velocity, MotionKind.Attack);
 
-    public void SetVelocity(Vector3 velocity)
-    {
-        fixedVelocity = velocity;
-        updateVelocity = true;
-    }
+    void RequestVelocity(Vector3 velocity, MotionKind kind) => (motion ??= UnitMotion.Of(SceneObject)).Request(velocity, kind);
+
+    Transform? IProjectileSource.weaponBone => weaponBone;
+    DIRECTION IProjectileSource.currentDirection => currentDirection;
+    Weapon? IProjectileSource.currentWeapon => currentWeapon;
 
     // Input ----------------------------------------------------------------------------------
 

@@ -9,8 +9,9 @@ namespace Game.Combat.Player;
 
 /// <summary>
 /// Moves the player's fighter: walking and running along the fight line and in depth, jumps
-/// with air control, landing recovery, walls, and smooth turning. Works on the rigid body in
-/// the physics step, and only while the unit state is one of its movement states.
+/// with air control, landing recovery, walls, and smooth turning. Asks the unit's
+/// <see cref="UnitMotion"/> for its velocity in the physics step, and only while the unit
+/// state is one of its movement states.
 /// </summary>
 public sealed class PlayerMovement : Component
 {
@@ -46,6 +47,7 @@ public sealed class PlayerMovement : Component
     public bool stop;
 
     PlayerCombat? combat;
+    UnitMotion? motion;
     readonly Collider[] probe = new Collider[8];
 
     UNITSTATE State
@@ -73,6 +75,7 @@ public sealed class PlayerMovement : Component
         playerState ??= GetComponent<UnitState>();
         capsule ??= GetComponent<CapsuleCollider>();
         combat = GetComponent<PlayerCombat>();
+        motion = UnitMotion.Of(SceneObject);
         if (animator == null) Log.Error("No animator found inside " + Name);
         if (rb == null) Log.Error("No Rigidbody component found on " + Name);
         if (playerState == null) Log.Error("No UnitState component found on " + Name);
@@ -142,7 +145,7 @@ public sealed class PlayerMovement : Component
         if (rb == null) return;
         if (stop)
         {
-            rb.Velocity = Vector3.Zero;
+            Move(Vector3.Zero);
             animator?.SetAnimatorFloat("MovementSpeed", 0f);
             State = UNITSTATE.IDLE;
             return;
@@ -153,12 +156,12 @@ public sealed class PlayerMovement : Component
         {
             float speed = State == UNITSTATE.RUN ? runSpeed : walkSpeed;
             var v = new Vector3(-inputDirection.X * speed, rb.Velocity.Y + gravityStep, -inputDirection.Y * ZSpeed);
-            rb.Velocity = v;
+            Move(v);
             animator?.SetAnimatorFloat("MovementSpeed", v.Length());
         }
         else
         {
-            rb.Velocity = new Vector3(0f, rb.Velocity.Y + gravityStep, 0f);
+            Move(new Vector3(0f, rb.Velocity.Y + gravityStep, 0f));
             animator?.SetAnimatorFloat("MovementSpeed", 0f);
             State = UNITSTATE.IDLE;
         }
@@ -175,7 +178,7 @@ public sealed class PlayerMovement : Component
         float vx = Math.Clamp(v.X + AirMaxSpeed * d * Time.fixedDeltaTime * AirAcceleration, -AirMaxSpeed, AirMaxSpeed);
         // The extra fall speed is per step, not per second: it shapes the arc, not a force.
         float down = v.Y > 0f ? 0f : jumpDownwardsForce;
-        rb.Velocity = new Vector3(vx, v.Y - down, AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f);
+        Move(new Vector3(vx, v.Y - down, AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f));
     }
 
     void Jump()
@@ -183,7 +186,7 @@ public sealed class PlayerMovement : Component
         State = UNITSTATE.JUMPING;
         JumpNextFixedUpdate = false;
         jumpInProgress = true;
-        if (rb != null) rb.Velocity = Vector3.UnitY * JumpForce;
+        if (rb != null) Move(Vector3.UnitY * JumpForce);
         animator?.SetAnimatorBool("JumpInProgress", true);
         animator?.SetAnimatorBool("Run", false);
         animator?.SetAnimatorTrigger("JumpUp");
@@ -195,7 +198,7 @@ public sealed class PlayerMovement : Component
     {
         jumpInProgress = false;
         State = UNITSTATE.LAND;
-        if (rb != null) rb.Velocity = Vector3.Zero;
+        if (rb != null) Move(Vector3.Zero);
         landTime = Time.time;
         if (animator != null)
         {
@@ -209,6 +212,8 @@ public sealed class PlayerMovement : Component
         GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Transform.Position);
         if (jumpLandVoice != "") GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
     }
+
+    void Move(Vector3 velocity) => (motion ??= UnitMotion.Of(SceneObject)).Request(velocity, MotionKind.Movement);
 
     public void SetDirection(DIRECTION dir)
     {

@@ -19,7 +19,7 @@ public sealed class Weapon
     public float projectileStraightForce = -5f;
     public int timesToUse = 1;
     public DEGENERATETYPE degenerateType = DEGENERATETYPE.DEGENERATEONUSE;
-    public DamageObject damageObject = new(0, null);
+    public DamageObject damageObject = new(0);
     public string useSound = "";
     public string breakSound = "";
 }

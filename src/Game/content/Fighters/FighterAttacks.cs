@@ -69,7 +69,7 @@ public static class FighterAttacks
             _ => ratings.kickPower,
         };
         int bonus = !a.Finisher ? 0 : a.Type == AttackTypes.Punch ? style.PunchFinisherBonus : style.KickFinisherBonus;
-        return new DamageObject(Math.Max(1, power / 10) + bonus, null)
+        return new DamageObject(Math.Max(1, power / 10) + bonus)
         {
             animTrigger = a.Trigger,
             duration = a.ClipLength * style.Tempo,
@@ -120,5 +120,5 @@ public static class FighterAttacks
         return records;
     }
 
-    static DamageObject Typed(AttackTypes type, int power) => new(Math.Max(1, power / 10), null) { AttackType = type };
+    static DamageObject Typed(AttackTypes type, int power) => new(Math.Max(1, power / 10)) { AttackType = type };
 }

@@ -22,7 +22,7 @@ public class FighterPlayTests
 
         Assert.True(world.Host.StepUntil(() => target.Hits.Count > 0, attack.duration));
         Assert.Same(attack, target.Hits[0].Attack);
-        Assert.Same(world.Fighter, attack.inflictor);
+        Assert.Same(world.Fighter, target.Hits[0].Inflictor);
 
         Assert.True(world.Host.StepUntil(() => world.State == UNITSTATE.IDLE, attack.duration));
         world.Host.StepSeconds(0.3f);
@@ -154,7 +154,7 @@ public class FighterPlayTests
         world.Host.StepSeconds(0.3f);
         var enemy = new SceneObject("Enemy");
         enemy.Transform.Position = new System.Numerics.Vector3(-1f, 0f, 0f);
-        world.Combat.Hit(new DamageObject(2, enemy) { hitSFX = "PunchHit" });
+        world.Combat.Hit(new AttackHit(new DamageObject(2) { hitSFX = "PunchHit" }, enemy, DIRECTION.Right));
         world.Host.Step();
         Assert.Equal(UNITSTATE.HIT, world.State);
         Assert.Contains(world.AnimatorState, new[] { "Hit1", "Hit2" });
@@ -171,7 +171,7 @@ public class FighterPlayTests
         world.Host.StepSeconds(0.3f);
         var enemy = new SceneObject("Enemy");
         enemy.Transform.Position = new System.Numerics.Vector3(-1f, 0f, 0f);
-        world.Combat.Hit(new DamageObject(2, enemy) { knockDown = true, hitSFX = "HeavyHit" });
+        world.Combat.Hit(new AttackHit(new DamageObject(2) { knockDown = true, hitSFX = "HeavyHit" }, enemy, DIRECTION.Right));
 
         var order = new List<string>();
         bool up = world.Host.StepUntil(() =>

@@ -68,9 +68,9 @@ sealed class FighterWorld : IDisposable
     }
 }
 
-sealed class HitTarget : Component, IDamagable<DamageObject>
+sealed class HitTarget : Component, IDamagable<AttackHit>
 {
-    public readonly List<(DamageObject Attack, float Time)> Hits = new();
+    public readonly List<(DamageObject Attack, SceneObject? Inflictor, float Time)> Hits = new();
 
-    public void Hit(DamageObject damage) => Hits.Add((damage, Time.time));
+    public void Hit(AttackHit hit) => Hits.Add((hit.Attack, hit.Inflictor, Time.time));
 }

@@ -46,7 +46,7 @@ public class TrainingArenaTests(ITestOutputHelper output)
         inflictor.Transform.Position = dummy.Transform.Position + Vector3.UnitX * inflictorSide;
         float startX = dummy.Transform.Position.X;
 
-        dummy.GetComponent<TrainingDummy>()!.Hit(new DamageObject(1, inflictor) { knockBackForce = 3f });
+        dummy.GetComponent<TrainingDummy>()!.Hit(new AttackHit(new DamageObject(1) { knockBackForce = 3f }, inflictor, DIRECTION.Right));
         world.Host.StepFrames(3);
 
         var animator = dummy.GetComponent<Animator>()!;
@@ -95,7 +95,7 @@ public class TrainingArenaTests(ITestOutputHelper output)
         var crate = row.At(0)!;
         var at = crate.Transform.Position;
 
-        crate.GetComponent<BreakableObject>()!.Hit(new DamageObject(1, world.Player));
+        crate.GetComponent<BreakableObject>()!.Hit(new AttackHit(new DamageObject(1), world.Player, DIRECTION.Right));
         world.Host.Step();
 
         Assert.False(crate.IsAlive);
@@ -122,7 +122,7 @@ public class TrainingArenaTests(ITestOutputHelper output)
             {
                 var c = crate.Instantiate(new Vector3(-8f, 0.45f, 0f), Quaternion.Identity);
                 world.Host.Step();
-                c.GetComponent<BreakableObject>()!.Hit(new DamageObject(1, world.Player));
+                c.GetComponent<BreakableObject>()!.Hit(new AttackHit(new DamageObject(1), world.Player, DIRECTION.Right));
                 var orbs = world.Host.Runtime.FindObjectsOfType<HealthOrb>();
                 foreach (var orb in orbs)
                 {

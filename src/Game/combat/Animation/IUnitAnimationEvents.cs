@@ -1,0 +1,22 @@
+using Engine.Core;
+using Game.Combat.Weapons;
+
+namespace Game.Combat.Animation;
+
+/// <summary>
+/// What a unit's logic offers the animation events of its model: the end of an action and the
+/// attack's hit test. The unit animator finds it on its unit once, when it wakes.
+/// </summary>
+public interface IUnitAnimationEvents
+{
+    void Ready();
+    void CheckForHit();
+}
+
+/// <summary>A unit that can throw what its attack animations spawn.</summary>
+public interface IProjectileSource
+{
+    Transform? weaponBone { get; }
+    DIRECTION currentDirection { get; }
+    Weapon? currentWeapon { get; }
+}
