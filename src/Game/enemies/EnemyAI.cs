@@ -14,9 +14,9 @@ namespace Game.Enemies;
 /// then attack when close and its interval has passed, or follow its tactic (walk up, hold a
 /// distance, stand). The enemy manager deals the tactics. Life cycle: start registers with the
 /// manager; every physics step hands the velocity over and forces the AI switches; every frame
-/// decides; the end of the frame carries root motion over; the "Death" message ends it.
+/// decides; the end of the frame carries root motion over; its death ends it.
 /// </summary>
-public sealed class EnemyAI : EnemyActions, IEnemyUnit, IComboFreezable, ICollisionHandler
+public sealed class EnemyAI : EnemyActions, IEnemyUnit, IDeathReceiver, IComboFreezable, ICollisionHandler
 {
     public bool enableAI;
     public int spawningLayer;
@@ -183,7 +183,7 @@ public sealed class EnemyAI : EnemyActions, IEnemyUnit, IComboFreezable, ICollis
 
     // Death -------------------------------------------------------------------------------------
 
-    /// <summary>The death sequence, on the health component's "Death" message.</summary>
+    /// <summary>The death sequence, called by the health component.</summary>
     public void Death()
     {
         if (isDead) return;

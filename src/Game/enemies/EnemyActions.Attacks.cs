@@ -58,7 +58,7 @@ public abstract partial class EnemyActions
         StartAnimation(attack.animTrigger);
         lastAttackTime = Time.time;
         lastAttack = attack;
-        attack.inflictor = SceneObject;
+        if (AttackCounter == 0) firstAttackInflictor = SceneObject;
         ScheduleCall(nameof(Ready), attack.duration);
     }
 
@@ -69,24 +69,26 @@ public abstract partial class EnemyActions
         {
             // Knocked down in the middle of the swing: the fall starts over from the blow that began it.
             StopSequence();
-            dObject ??= AttackList.Length > 0 ? AttackList[0] : null;
-            StartKnockDown(dObject?.inflictor);
+            if (dObject == null && AttackList.Length > 0)
+            {
+                dObject = AttackList[0];
+                dObjectInflictor = firstAttackInflictor;
+            }
+            StartKnockDown(dObjectInflictor);
             return;
         }
         if (TargetKnockingDown || lastAttack == null) return;
 
-        var a = lastAttack;
-        var centre = Transform.Position + Vector3.UnitY * a.collHeight + Vector3.UnitX * (a.collDistance * (float)currentDirection);
-        var half = new Vector3(a.CollSize * 0.5f, a.CollSize * 0.5f, hitZRange * 0.5f);
-        int n = Physics.OverlapBoxNonAlloc(centre, half, hitBuffer, Quaternion.Identity, HitLayerMask, QueryTriggers.Collide);
+        int n = AttackBox.Overlap(Transform.Position, lastAttack, currentDirection, hitZRange, HitLayerMask, hitBuffer);
+        var hit = new AttackHit(lastAttack, SceneObject, currentDirection);
         for (int i = 0; i < n; i++)
         {
             var obj = hitBuffer[i].SceneObject;
             if (obj == SceneObject) continue;
-            var receiver = obj.GetComponent<IDamagable<DamageObject>>();
+            var receiver = obj.GetComponent<IDamagable<AttackHit>>();
             if (receiver == null) continue;
             if (TemplastAttack != null && TemplastAttack.knockDown && TargetKnockingDown) break;
-            receiver.Hit(a);
+            receiver.Hit(hit);
         }
     }
 }

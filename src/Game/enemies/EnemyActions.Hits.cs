@@ -9,8 +9,9 @@ namespace Game.Enemies;
 public abstract partial class EnemyActions
 {
     /// <summary>Takes one attack: ignored, blocked, a hit, a combo hit, a knockdown or a ground hit.</summary>
-    public void Hit(DamageObject d)
+    public void Hit(AttackHit hit)
     {
+        var d = hit.Attack;
         // A dead unit takes no further hits, whatever is still swinging at it.
         if (isDead) return;
         hitRecoveryTime = tempHitRecoveryTime;
@@ -34,7 +35,7 @@ public abstract partial class EnemyActions
         }
 
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
-        var inflictor = d.inflictor;
+        var inflictor = hit.Inflictor;
         if (inflictor == null || !inflictor.IsAlive)
         {
             // A blow from nobody: no reaction, but the enemy still comes back to the fight.
@@ -69,6 +70,7 @@ public abstract partial class EnemyActions
         if (d.knockDown)
         {
             dObject = d;
+            dObjectInflictor = inflictor;
             knockingDown = EnemyknockingDown = true;
             StartKnockDown(inflictor);
             GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, pos + Vector3.UnitY);
@@ -141,8 +143,11 @@ public abstract partial class EnemyActions
         if (animator != null) animator.currentDirection = currentDirection;
     }
 
-    /// <summary>The knockdown an animation event asks for, away from whoever delivers the first attack.</summary>
-    public void knockItdown_() => StartKnockDown(AttackList.Length > 0 ? AttackList[0].inflictor : null);
+    /// <summary>The knockdown an animation event asks for, away from whoever delivered the first attack of the list.</summary>
+    public void knockItdown_() => StartKnockDown(firstAttackInflictor);
+
+    // Who last started the first attack of the list: this enemy, once it has used it.
+    SceneObject? firstAttackInflictor;
 
     // Sequences: the knockdown and the ground hit, stepped once per physics step ---------------
 

@@ -14,10 +14,10 @@ namespace Game.Enemies;
 /// stand-up, ground hit). The enemy's AI (<see cref="EnemyAI"/>) derives from it and calls these
 /// primitives; the player's attacks reach <see cref="Hit"/>, the unit animator's events reach
 /// <see cref="Ready"/>, <see cref="CheckForHit"/> and <see cref="knockItdown_"/>.
-/// Velocity is only ever asked for: the request is applied at the next physics step, the last
-/// request of a step winning.
+/// Velocity is only ever asked for, of the unit's <see cref="UnitMotion"/>: walking as movement,
+/// the knockdown's flight as a knockback, applied in the next physics step.
 /// </summary>
-public abstract partial class EnemyActions : Component, IDamagable<DamageObject>, IEnemyProjectileSource
+public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, IProjectileSource
 {
     public SceneObject? target;
     public UnitAnimator? animator;
@@ -45,7 +45,9 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
     public Quaternion rot = new(0f, 0f, 0f, 0f);
     public bool knockingDown;
     public bool EnemyknockingDown;
+    /// <summary>The attack that knocked the enemy down, and who dealt it.</summary>
     public DamageObject? dObject;
+    public SceneObject? dObjectInflictor;
     public bool pickARandomName;
     /// <summary>The names list: one name per line.</summary>
     public string? enemyNamesList;
@@ -76,8 +78,8 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
     public bool targetSpotted, cliffSpotted, wallspotted, isGrounded, isDead;
     public Vector3 moveDirection;
     public float distance;
+    /// <summary>The velocity the enemy's walking asked for last.</summary>
     public Vector3 fixedVelocity;
-    public bool updateVelocity;
     public List<UNITSTATE> NoMovementStates = new()
     {
         UNITSTATE.DEATH, UNITSTATE.ATTACK, UNITSTATE.DEFEND, UNITSTATE.GROUNDHIT, UNITSTATE.HIT, UNITSTATE.IDLE,
@@ -110,12 +112,14 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
     /// <summary>Drops every listener; for tests and scene teardown.</summary>
     internal static void ClearListeners() => OnUnitDestroy = null;
 
-    Transform? IEnemyProjectileSource.weaponBone => weaponBone;
-    DIRECTION IEnemyProjectileSource.currentDirection => currentDirection;
-    Weapon? IEnemyProjectileSource.currentWeapon => currentWeapon;
+    Transform? IProjectileSource.weaponBone => weaponBone;
+    DIRECTION IProjectileSource.currentDirection => currentDirection;
+    Weapon? IProjectileSource.currentWeapon => currentWeapon;
 
     readonly Collider[] probeBuffer = new Collider[8];
     HealthSystem? health;
+    UnitMotion? motion;
+    UnitMotion Motion => motion ??= UnitMotion.Of(SceneObject);
 
     /// <summary>The model child (child 0): the figure, its animator and unit animator.</summary>
     protected Transform? Model => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
@@ -130,6 +134,7 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
         knockingDown = false;
         tempHitRecoveryTime = hitRecoveryTime;
         health = GetComponent<HealthSystem>();
+        motion = UnitMotion.Of(SceneObject);
         if (pickARandomName) enemyName = GetRandomName();
         target ??= SceneObject.FindWithTag("Player");
         EnemyManager.getActiveEnemies();
@@ -141,16 +146,8 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
         if (Model != null && rot.LengthSquared() == 0f) rot = Model.LocalRotation;
     }
 
-    /// <summary>The physics-step hook: hands the requested velocity to the body, then moves the running sequence on.</summary>
-    protected void PhysicsStepActions()
-    {
-        if (updateVelocity)
-        {
-            if (rb != null) rb.Velocity = fixedVelocity;
-            updateVelocity = false;
-        }
-        StepSequence();
-    }
+    /// <summary>The physics-step hook: moves the running sequence on.</summary>
+    protected void PhysicsStepActions() => StepSequence();
 
     /// <summary>The end-of-frame hook: a model that moved by root motion carries its root along.</summary>
     protected void EndOfFrameActions()
@@ -210,14 +207,11 @@ public abstract partial class EnemyActions : Component, IDamagable<DamageObject>
             float vy = (rb?.Velocity.Y ?? 0f) + Physics.Gravity.Y * Time.fixedDeltaTime;
             fixedVelocity = new Vector3(direction.X * speed, vy, direction.Z * speed);
         }
-        updateVelocity = true;
+        Motion.Request(fixedVelocity, MotionKind.Movement);
     }
 
-    public void SetVelocity(Vector3 velocity)
-    {
-        fixedVelocity = velocity;
-        updateVelocity = true;
-    }
+    /// <summary>A flight the enemy is sent on (a knockdown, a combo's shove), applied at the next physics step.</summary>
+    public void SetVelocity(Vector3 velocity) => Motion.Request(velocity, MotionKind.Knockback);
 
     /// <summary>Back to idle; the end of every action.</summary>
     public void Ready()

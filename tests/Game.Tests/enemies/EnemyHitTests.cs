@@ -118,7 +118,7 @@ public class EnemyHitTests
         {
             ai.ATTACK();
             order.Add(ai.AttackCounter);
-            Assert.Same(ai.SceneObject, ai.lastAttack!.inflictor);
+            Assert.Same(ai.AttackList[ai.AttackCounter], ai.lastAttack);
         }
         Assert.Equal([0, 1, 2, 0, 1], order);
 

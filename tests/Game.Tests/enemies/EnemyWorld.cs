@@ -45,7 +45,7 @@ internal sealed class EnemyWorld : IDisposable
     public HeadlessHost Host => Fight.Host;
 
     public static DamageObject Attack(string trigger, int damage = 2, float duration = 0.5f) =>
-        new(damage, null) { animTrigger = trigger, duration = duration, CollSize = 1.2f, collDistance = 0.8f, collHeight = 1f };
+        new(damage) { animTrigger = trigger, duration = duration, CollSize = 1.2f, collDistance = 0.8f, collHeight = 1f };
 
     /// <summary>An enemy standing at <paramref name="at"/>, asleep until it is activated when <paramref name="active"/> is false.</summary>
     public EnemyAI Enemy(Vector3 at, int hp = 20, bool active = true, string name = "Enemy")
@@ -83,10 +83,10 @@ internal sealed class EnemyWorld : IDisposable
         return ai;
     }
 
-    /// <summary>A record as an attack hands it over, struck by someone standing at x.</summary>
-    public static DamageObject From(float x, int damage = 3, bool knockDown = false, bool combo = false, bool ground = false, bool overrideDefence = false)
+    /// <summary>A hit as an attack hands it over, struck by someone standing at x.</summary>
+    public static AttackHit From(float x, int damage = 3, bool knockDown = false, bool combo = false, bool ground = false, bool overrideDefence = false)
     {
-        return new DamageObject(damage, FightWorld.Attacker(x))
+        return new AttackHit(new DamageObject(damage)
         {
             animTrigger = combo ? "Combo1" : "Punch1",
             knockDown = knockDown,
@@ -95,7 +95,7 @@ internal sealed class EnemyWorld : IDisposable
             DefenceOverride = overrideDefence,
             knockBackForce = 2f,
             collHeight = 1f,
-        };
+        }, FightWorld.Attacker(x), DIRECTION.Right);
     }
 
     public static bool Fired(EnemyAI ai, string trigger) => ai.animator!.animator!.GetBool(trigger);
