@@ -15,7 +15,8 @@ internal static class PreferenceFile
 {
     internal enum ReadOutcome { Missing, Loaded, LoadedWithBadEntries, Corrupt, Unreadable }
 
-    internal readonly record struct ReadResult(ReadOutcome Outcome, string Detail);
+    /// <summary>What reading found; <see cref="Bytes"/> are the file's bytes when it could be read.</summary>
+    internal readonly record struct ReadResult(ReadOutcome Outcome, string Detail, byte[]? Bytes = null);
 
     static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -25,6 +26,8 @@ internal static class PreferenceFile
     };
 
     static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     internal static ReadResult Read(string path, Dictionary<string, PreferenceValue> into)
     {
@@ -39,21 +42,23 @@ internal static class PreferenceFile
             return new(ReadOutcome.Unreadable, e.Message);
         }
 
+        // A hand-edited file may start with a UTF-8 byte-order mark, which the JSON reader refuses.
+        int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, DocumentOptions);
+            document = JsonDocument.Parse(bytes.AsMemory(start), DocumentOptions);
         }
         catch (JsonException e)
         {
-            return new(ReadOutcome.Corrupt, e.Message);
+            return new(ReadOutcome.Corrupt, e.Message, bytes);
         }
 
         using (document)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
-                return new(ReadOutcome.Corrupt, $"expected an object at the top, found {Describe(root.ValueKind)}");
+                return new(ReadOutcome.Corrupt, $"expected an object at the top, found {Describe(root.ValueKind)}", bytes);
 
             bool bad = false;
             foreach (var property in root.EnumerateObject())
@@ -68,7 +73,7 @@ internal static class PreferenceFile
                     Log.Warning($"Preference \"{property.Name}\" in {path} was skipped: {problem}");
                 }
             }
-            return new(bad ? ReadOutcome.LoadedWithBadEntries : ReadOutcome.Loaded, "");
+            return new(bad ? ReadOutcome.LoadedWithBadEntries : ReadOutcome.Loaded, "", bytes);
         }
     }
 
@@ -143,35 +148,6 @@ internal static class PreferenceFile
         return text.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? text : text + ".0";
     }
 
-    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the old file. Returns null or the error.</summary>
-    internal static string? WriteAtomically(string path, Dictionary<string, PreferenceValue> values)
-    {
-        string temp = path + ".tmp";
-        try
-        {
-            byte[] bytes = Serialize(values);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDeleteFile(temp);
-            return e.Message;
-        }
-    }
-
-    static void TryDeleteFile(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
     /// <summary>"&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;", with "-2", "-3"… added if that name is taken.</summary>
     internal static string AsideName(string path, DateTime now)
     {
@@ -180,17 +156,5 @@ internal static class PreferenceFile
         for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
             candidate = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
         return candidate;
-    }
-
-    internal static string? TryMove(string from, string to)
-    {
-        try { File.Move(from, to, overwrite: false); return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
-    }
-
-    internal static string? TryCopy(string from, string to)
-    {
-        try { File.Copy(from, to, overwrite: false); return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
     }
 }

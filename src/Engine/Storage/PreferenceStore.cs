@@ -18,23 +18,42 @@ public sealed class PreferenceStore
     readonly Func<DateTime> clock;
     bool dirty;
     bool lastSaveFailed;
-    bool saveBlocked;
+    /// <summary>Why this store never writes its file, or null when it may.</summary>
+    string? saveRefusal;
 
     /// <summary>Opens the store; <paramref name="filePath"/> null keeps it in memory only.</summary>
-    public PreferenceStore(string? filePath) : this(filePath, static () => DateTime.Now) { }
+    public PreferenceStore(string? filePath) : this(filePath, static () => DateTime.Now, null) { }
 
-    internal PreferenceStore(string? filePath, Func<DateTime> clock)
+    internal PreferenceStore(string? filePath, Func<DateTime> clock, string? readOnlyReason = null)
     {
         this.clock = clock;
+        saveRefusal = readOnlyReason;
+        ReadOnly = readOnlyReason is not null;
         FilePath = filePath is null ? null : Path.GetFullPath(filePath);
-        if (FilePath is not null) Load(FilePath);
+        if (FilePath is null) return;
+        // Temporary files of a run that was killed mid-save; only the copy that may write removes them.
+        if (!ReadOnly && AtomicFile.RealPath(FilePath, out _) is { } real) AtomicFile.DeleteLeftovers(real);
+        Load(FilePath);
     }
+
+    /// <summary>
+    /// Opens the file's values without ever writing it or setting anything aside: for a copy of the
+    /// game that shares the data folder with one that owns it. Changes stay in memory.
+    /// </summary>
+    public static PreferenceStore OpenReadOnly(string filePath, string reason) =>
+        new(filePath ?? throw new ArgumentNullException(nameof(filePath)), static () => DateTime.Now, reason ?? throw new ArgumentNullException(nameof(reason)));
 
     /// <summary>Full path of the backing file, or null for a memory-only store.</summary>
     public string? FilePath { get; }
 
+    /// <summary>True when this store never writes its file.</summary>
+    public bool ReadOnly { get; }
+
     /// <summary>True when a value changed since the last successful save.</summary>
     public bool HasUnsavedChanges => dirty;
+
+    /// <summary>Why the last save failed, or null after a good one.</summary>
+    public string? LastSaveError { get; private set; }
 
     public int Count => values.Count;
 
@@ -106,31 +125,35 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the file if anything changed since the last save. The game calls this often, so an
-    /// unchanged store costs nothing. The file is replaced atomically; on failure the values stay
-    /// in memory and the next call tries again.
+    /// Writes the file if anything changed since the last save, and says whether everything is on
+    /// disk. The game calls this often, so an unchanged store costs nothing. The file is replaced
+    /// atomically; on failure the values stay in memory and the next call tries again.
     /// </summary>
-    public void Save()
+    public bool Save()
     {
-        if (!dirty) return;
-        if (FilePath is null) { dirty = false; return; }
-        if (saveBlocked)
+        if (!dirty) return true;
+        if (FilePath is null) { dirty = false; return true; }
+        if (saveRefusal is not null)
         {
-            if (!lastSaveFailed) Log.Warning($"Preferences not saved: {FilePath} could not be read at start-up and is left untouched");
+            if (!lastSaveFailed) Log.Warning($"Preferences not saved to {FilePath}: {saveRefusal}");
             lastSaveFailed = true;
-            return;
+            LastSaveError = saveRefusal;
+            return false;
         }
-        string? error = PreferenceFile.WriteAtomically(FilePath, values);
+        string? error = AtomicFile.Replace(FilePath, PreferenceFile.Serialize(values));
         if (error is null)
         {
             dirty = false;
             if (lastSaveFailed) Log.Info($"Preferences saved to {FilePath}");
             lastSaveFailed = false;
-            return;
+            LastSaveError = null;
+            return true;
         }
         // One line per run of failures: the game saves often and the cause is usually lasting (disk full, read-only).
-        if (!lastSaveFailed) Log.Warning($"Could not save preferences to {FilePath}: {error}; the values are kept in memory");
+        if (!lastSaveFailed) Log.Warning($"Could not save preferences to {FilePath}: {error}; the values are kept in memory and saving is tried again");
         lastSaveFailed = true;
+        LastSaveError = error;
+        return false;
     }
 
     void Put(string key, PreferenceValue value)
@@ -150,31 +173,60 @@ public sealed class PreferenceStore
             case PreferenceFile.ReadOutcome.Loaded:
                 break;
             case PreferenceFile.ReadOutcome.LoadedWithBadEntries:
-                // Keep a copy of the original for whoever looks into it; the next save drops the bad entries.
-                string copy = PreferenceFile.AsideName(path, clock());
-                string? copyError = PreferenceFile.TryCopy(path, copy);
-                Log.Warning(copyError is null
-                    ? $"Preferences file {path} had entries that could not be read; a copy of it was kept as {copy}"
-                    : $"Preferences file {path} had entries that could not be read; no copy could be kept: {copyError}");
-                dirty = true;
+                if (ReadOnly)
+                {
+                    Log.Warning($"Preferences file {path} had entries that could not be read; they are skipped");
+                    break;
+                }
+                KeepCopyOfDamagedFile(path, result.Bytes!);
                 break;
             case PreferenceFile.ReadOutcome.Corrupt:
             case PreferenceFile.ReadOutcome.Unreadable:
                 values.Clear();
-                string aside = PreferenceFile.AsideName(path, clock());
-                string? moveError = PreferenceFile.TryMove(path, aside);
                 string what = result.Outcome == PreferenceFile.ReadOutcome.Corrupt ? "does not parse" : "could not be read";
-                if (moveError is null)
+                if (ReadOnly)
                 {
-                    Log.Warning($"Preferences file {path} {what} ({result.Detail}); it was moved to {aside} and defaults are used");
+                    Log.Warning($"Preferences file {path} {what} ({result.Detail}); defaults are used");
+                    break;
                 }
-                else
-                {
-                    // Never write over a file we could neither read nor move: it may hold the player's progress.
-                    saveBlocked = true;
-                    Log.Warning($"Preferences file {path} {what} ({result.Detail}) and could not be moved to {aside} ({moveError}); defaults are used and the file is left untouched");
-                }
+                SetDamagedFileAside(path, what, result.Detail);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The good entries were read; the next save drops the bad ones. That is only allowed once a
+    /// complete copy of the original exists, written under a new name so a failed copy never looks
+    /// like a backup. Without one the original is left untouched and nothing is saved.
+    /// </summary>
+    void KeepCopyOfDamagedFile(string path, byte[] original)
+    {
+        string? real = AtomicFile.RealPath(path, out string? linkError);
+        string copy = PreferenceFile.AsideName(real ?? path, clock());
+        string? copyError = real is null ? linkError : AtomicFile.CreateComplete(copy, original, AtomicFile.ModeOf(real));
+        if (copyError is null)
+        {
+            Log.Warning($"Preferences file {path} had entries that could not be read; a copy of it was kept as {copy}");
+            dirty = true;
+            return;
+        }
+        saveRefusal = $"{path} had entries that could not be read and no copy of it could be kept, so it is left untouched";
+        Log.Warning($"Preferences file {path} had entries that could not be read and no copy could be kept ({copyError}); the file is left untouched and this run's changes are not saved");
+    }
+
+    /// <summary>Moves a file that cannot be used out of the way (a rename, so it stays whole) and starts from defaults.</summary>
+    void SetDamagedFileAside(string path, string what, string detail)
+    {
+        string? real = AtomicFile.RealPath(path, out string? linkError);
+        string aside = PreferenceFile.AsideName(real ?? path, clock());
+        string? moveError = real is null ? linkError : AtomicFile.TryMove(real, aside);
+        if (moveError is null)
+        {
+            Log.Warning($"Preferences file {path} {what} ({detail}); it was moved to {aside} and defaults are used");
+            return;
+        }
+        // Never write over a file we could neither read nor move: it may hold the player's progress.
+        saveRefusal = $"{path} could not be read at start-up and is left untouched";
+        Log.Warning($"Preferences file {path} {what} ({detail}) and could not be moved to {aside} ({moveError}); defaults are used and the file is left untouched");
     }
 }

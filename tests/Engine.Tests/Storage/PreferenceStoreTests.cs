@@ -140,23 +140,26 @@ public class PreferenceStoreTests
         store.Save();
         byte[] good = File.ReadAllBytes(path);
 
-        // A folder where the temporary file should go makes the write fail, even for root.
-        Directory.CreateDirectory(path + ".tmp");
-        store.SetInt("totalCoins", 900);
-        store.Save();
-        store.Save();
+        // A write that stops midway, as on a full disk.
+        store.SetString("totalCoins", new string('9', 4096));
+        using (new FileSizeLimit(1024))
+        {
+            store.Save();
+            store.Save();
+        }
 
         Assert.Equal(good, File.ReadAllBytes(path));
-        Assert.Equal(900, store.GetInt("totalCoins"));
+        Assert.Equal(new string('9', 4096), store.GetString("totalCoins"));
         Assert.True(store.HasUnsavedChanges);
+        Assert.NotNull(store.LastSaveError);
         Assert.Equal(1, log.Warnings);
         Assert.True(log.Sink.Contains(path));
+        Assert.Equal(PreferenceStore.FileName, Path.GetFileName(Assert.Single(Directory.GetFileSystemEntries(dir.Path))));
 
-        Directory.Delete(path + ".tmp");
-        store.Save();
+        Assert.True(store.Save());
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(900, new PreferenceStore(path).GetInt("totalCoins"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Null(store.LastSaveError);
+        Assert.Equal(new string('9', 4096), new PreferenceStore(path).GetString("totalCoins"));
     }
 
     [Theory]

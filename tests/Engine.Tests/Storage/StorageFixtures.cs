@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Tests.Storage;
@@ -39,4 +40,40 @@ public sealed class LogCapture : IDisposable
     }
 
     public void Dispose() => Log.RemoveSink(Sink);
+}
+
+/// <summary>
+/// Lowers this process's file-size limit for the life of a test, so writes past it fail midway
+/// as they do on a full disk (the signal the kernel sends is caught, so the write just errs).
+/// </summary>
+public sealed partial class FileSizeLimit : IDisposable
+{
+    const int RlimitFsize = 1;
+    const int SigXfsz = 25;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct Rlimit { public ulong Current, Maximum; }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int getrlimit(int resource, out Rlimit limit);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int setrlimit(int resource, in Rlimit limit);
+
+    readonly Rlimit previous;
+    readonly PosixSignalRegistration signal;
+
+    public FileSizeLimit(long bytes)
+    {
+        signal = PosixSignalRegistration.Create((PosixSignal)SigXfsz, static c => c.Cancel = true);
+        if (getrlimit(RlimitFsize, out previous) != 0) throw new InvalidOperationException("getrlimit failed");
+        var lowered = previous with { Current = (ulong)bytes };
+        if (setrlimit(RlimitFsize, lowered) != 0) throw new InvalidOperationException("setrlimit failed");
+    }
+
+    public void Dispose()
+    {
+        setrlimit(RlimitFsize, previous);
+        signal.Dispose();
+    }
 }
