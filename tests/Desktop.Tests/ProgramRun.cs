@@ -17,7 +17,17 @@ sealed class ProgramRun : IDisposable
         return path;
     }
 
+    /// <summary>The data folder every run of this fixture uses.</summary>
+    public string DataFolder => Path.Combine(Folder, "data");
+
     public (int Code, string Out, string Error) Run(params string[] args)
+    {
+        using var running = Start(args);
+        return running.WaitForExit();
+    }
+
+    /// <summary>Starts the program and leaves it running; the caller stops it or waits for it.</summary>
+    public RunningProgram Start(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -28,10 +38,55 @@ sealed class ProgramRun : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StreetFighter.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(Folder, "data"));
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
+        start.ArgumentList.Add(DataFolder);
+        return new RunningProgram(Process.Start(start)!);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A started program whose output is collected while it runs.</summary>
+sealed class RunningProgram : IDisposable
+{
+    readonly Process process;
+    readonly Task<string> output;
+    readonly Task<string> error;
+
+    public RunningProgram(Process process)
+    {
+        this.process = process;
+        output = process.StandardOutput.ReadToEndAsync();
+        error = process.StandardError.ReadToEndAsync();
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Sends a signal by name (TERM, HUP, INT, KILL).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+    }
+
+    /// <summary>Waits (a minute at most) for something the program does, failing if it exits or takes too long first.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (process.HasExited) throw new InvalidOperationException($"The program exited ({process.ExitCode}) before {what}: {error.Result}");
+            if (clock.Elapsed > TimeSpan.FromMinutes(1)) throw new TimeoutException($"The program did not get to {what} within a minute.");
+            Thread.Sleep(20);
+        }
+    }
+
+    public (int Code, string Out, string Error) WaitForExit()
+    {
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);
@@ -42,6 +97,7 @@ sealed class ProgramRun : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
     }
 }

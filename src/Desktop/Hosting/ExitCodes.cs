@@ -8,6 +8,11 @@ public static class ExitCodes
     public const int Fault = 1;
     /// <summary>A bad option, a missing file or a malformed script.</summary>
     public const int Usage = 2;
-    /// <summary>A scripted expectation did not hold.</summary>
+    /// <summary>A scripted expectation did not hold, or a scripted screenshot could not be saved.</summary>
     public const int ExpectationFailed = 3;
+    /// <summary>The run otherwise went well, but its progress could not be written to the data folder.</summary>
+    public const int NotSaved = 4;
+
+    /// <summary>The run was stopped by a signal (SIGTERM, SIGHUP, SIGINT) and saved: 128 + its number, as shells report it.</summary>
+    public static int Signalled(int signal) => 128 + signal;
 }

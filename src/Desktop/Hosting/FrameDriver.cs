@@ -4,8 +4,9 @@ using Engine.Core;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The part of the loop both modes share: the script's turn, the runtime's frame, the stats, and
-/// when to stop. The window and headless loops only differ in devices, renderer and frame time.
+/// The part of the loop both modes share: the script's turn, the runtime's frame, the stats, the
+/// store's turn to reach the disk, and when to stop (the end of a script, --frames, a stop signal).
+/// The window and headless loops only differ in devices, renderer and frame time.
 /// </summary>
 public sealed class FrameDriver
 {
@@ -15,12 +16,16 @@ public sealed class FrameDriver
     readonly Runtime runtime;
     readonly ScriptRunner? script;
     readonly int frameLimit;
+    readonly Storage? storage;
+    readonly ShutdownSignals? signals;
 
-    public FrameDriver(Runtime runtime, ScriptRunner? script, int frameLimit, FrameStats stats)
+    public FrameDriver(Runtime runtime, ScriptRunner? script, int frameLimit, FrameStats stats, Storage? storage = null, ShutdownSignals? signals = null)
     {
         this.runtime = runtime;
         this.script = script;
         this.frameLimit = frameLimit;
+        this.storage = storage;
+        this.signals = signals;
         Stats = stats;
     }
 
@@ -35,6 +40,12 @@ public sealed class FrameDriver
     public bool RunFrame(float dt)
     {
         if (Stopped) return false;
+        if (signals is { StopRequested: true })
+        {
+            Log.Info($"Stopping on {ShutdownSignals.Name(signals.Received)}.");
+            Stopped = true;
+            return false;
+        }
         if (script != null)
         {
             script.BeforeFrame(dt);
@@ -47,6 +58,7 @@ public sealed class FrameDriver
         Stats.BeginFrame();
         runtime.Step(dt);
         Stats.EndFrame();
+        storage?.AfterFrame(dt);
         FramesRun++;
         if (frameLimit > 0 && FramesRun >= frameLimit) Stopped = true;
         else if (script != null && frameLimit == 0 && FramesRun >= ScriptFrameCap)
@@ -63,6 +75,7 @@ public sealed class FrameDriver
     /// <summary>The exit code the run ends with; writes a failed expectation to <paramref name="stderr"/>.</summary>
     public int Finish(TextWriter stderr)
     {
+        if (signals is { Received: > 0 and var signal }) return ExitCodes.Signalled(signal);
         if (script == null) return ExitCodes.Ok;
         if (script.Status == ScriptStatus.Running)
             Log.Warning($"The script was stopped before its end, at line {script.Current?.Line}.");

@@ -1,11 +1,13 @@
+using System.Globalization;
 using Desktop.Scripting;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Start-up and shut-down of the program: options, log, data folder, seed, content, first scene,
-/// then one loop (window or headless) and the exit code.
+/// Start-up and shut-down of the program: options, data folder and its lock, log, seed, content,
+/// first scene, then one loop (window or headless), the last save and the exit code.
 /// </summary>
 public static class GameHost
 {
@@ -48,13 +50,16 @@ public static class GameHost
             return ExitCodes.Usage;
         }
 
+        using var storage = Storage.Claim(dataFolder);
+        using var signals = new ShutdownSignals();
         var stderrSink = new StandardErrorLogSink();
         FileLogSink? fileSink = null;
         var capture = new CapturingLogSink();
         Log.AddSink(stderrSink);
         try
         {
-            fileSink = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+            // Only the copy that owns the folder rolls the log over; a second copy appends.
+            fileSink = new FileLogSink(Path.Combine(dataFolder, LogFileName), StartLine(), mayRoll: storage.OwnsFolder);
             Log.AddSink(fileSink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -65,12 +70,16 @@ public static class GameHost
 
         try
         {
-            return RunGame(options, script, dataFolder, capture, stdout, stderr);
+            int exit = RunGame(options, script, storage, signals, capture, stdout, stderr);
+            bool saved = storage.SaveAtEnd();
+            return saved || exit is not (ExitCodes.Ok or > 128) ? exit : ExitCodes.NotSaved;
         }
         catch (Exception e)
         {
             Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}");
             Log.Error(e.StackTrace ?? "");
+            // What the run changed is still worth keeping.
+            storage.SaveAtEnd();
             return ExitCodes.Fault;
         }
         finally
@@ -82,14 +91,20 @@ public static class GameHost
                 Log.RemoveSink(fileSink);
                 fileSink.Dispose();
             }
+            // The folder's lock ends with this run; nothing may write the file after it.
+            Prefs.Current = new PreferenceStore(null);
         }
     }
 
-    static int RunGame(Options options, Script? script, string dataFolder, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
+    /// <summary>The line that opens each run's part of the log file.</summary>
+    static string StartLine() =>
+        string.Create(CultureInfo.InvariantCulture, $"=== {WindowLoop.Title} started {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId} ===");
+
+    static int RunGame(Options options, Script? script, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
     {
         int seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
-        Storage.OpenPreferences(dataFolder);
+        storage.OpenPreferences();
         if (options.Fps) FpsCounter.Visible = true;
 
         var runtime = new Runtime();
@@ -129,10 +144,14 @@ public static class GameHost
                 runner = new ScriptRunner(script, device, checks, ui, loop);
             }
 
-            var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats());
+            var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals);
             loop.Run(driver, options.Screenshot);
             int exit = driver.Finish(stderr);
-            Storage.SaveOnExit();
+            if (exit == ExitCodes.Ok && options.Screenshot != null && loop.ScreenshotFailure(options.Screenshot) is { } failure)
+            {
+                stderr.WriteLine($"--screenshot: {failure}");
+                exit = ExitCodes.ExpectationFailed;
+            }
             if (options.Stats) stdout.WriteLine(driver.Stats.Summary());
             return exit;
         }

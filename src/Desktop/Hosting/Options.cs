@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop.Hosting;
 
-/// <summary>What the command line asked for.</summary>
+/// <summary>What the command line asked for. Every option is one row of <see cref="Table"/>.</summary>
 public sealed class Options
 {
     public bool Headless;
@@ -17,72 +17,92 @@ public sealed class Options
     public bool Fps;
     public bool Help;
 
-    public const string Usage =
-        "Usage: StreetFighter [--headless] [--scene NAME] [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--script FILE] [--stats] [--fps]";
+    /// <summary>
+    /// One option: its name, the kind of value it takes (null for a switch) and how it is stored.
+    /// <see cref="Apply"/> gets the value (or "" for a switch) and returns null or what is wrong with it.
+    /// </summary>
+    public sealed record Spec(string Name, string? Value, string ValueWanted, Func<Options, string, string?> Apply)
+    {
+        public string Form => Value is null ? $"[{Name}]" : $"[{Name} {Value}]";
+    }
+
+    static Spec Switch(string name, Action<Options> set) => new(name, null, "", (o, _) => { set(o); return null; });
+
+    static Spec Valued(string name, string value, string wanted, Func<Options, string, string?> apply) => new(name, value, wanted, apply);
+
+    public static readonly Spec[] Table =
+    [
+        Switch("--headless", o => o.Headless = true),
+        Valued("--scene", "NAME", "a scene name", (o, v) => { o.Scene = v; return null; }),
+        Valued("--data-dir", "DIR", "a folder", (o, v) => { o.DataDir = v; return null; }),
+        Valued("--seed", "N", "a whole number", static (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                return $"--seed needs a whole number, not \"{v}\"";
+            o.Seed = seed;
+            return null;
+        }),
+        Valued("--frames", "N", "a number of frames", static (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                return $"--frames needs a number of frames above 0, not \"{v}\"";
+            o.Frames = frames;
+            return null;
+        }),
+        Valued("--screenshot", "FILE", "a file name", (o, v) => { o.Screenshot = v; return null; }),
+        Valued("--script", "FILE", "a file name", static (o, v) =>
+        {
+            if (!File.Exists(v)) return $"--script: no such file: {v}";
+            o.Script = v;
+            return null;
+        }),
+        Switch("--stats", o => o.Stats = true),
+        Switch("--fps", o => o.Fps = true),
+        Switch("--help", o => o.Help = true),
+    ];
+
+    public static readonly string Usage = "Usage: StreetFighter " + string.Join(' ', Array.ConvertAll(Table, s => s.Form));
 
     /// <summary>Reads the arguments. On a fault returns null and one line saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
         var o = new Options();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i];
-            switch (a)
+            string name = args[i] == "-h" ? "--help" : args[i];
+            var spec = Array.Find(Table, s => s.Name == name);
+            if (spec is null)
             {
-                case "--headless": o.Headless = true; break;
-                case "--stats": o.Stats = true; break;
-                case "--fps": o.Fps = true; break;
-                case "--help" or "-h": o.Help = true; break;
-                case "--scene":
-                    if (!TakeValue(args, ref i, a, "a scene name", out o.Scene, out error)) return null;
-                    break;
-                case "--data-dir":
-                    if (!TakeValue(args, ref i, a, "a folder", out o.DataDir, out error)) return null;
-                    break;
-                case "--screenshot":
-                    if (!TakeValue(args, ref i, a, "a file name", out o.Screenshot, out error)) return null;
-                    break;
-                case "--script":
-                    if (!TakeValue(args, ref i, a, "a file name", out o.Script, out error)) return null;
-                    if (!File.Exists(o.Script))
-                    {
-                        error = $"--script: no such file: {o.Script}";
-                        return null;
-                    }
-                    break;
-                case "--seed":
-                    if (!TakeValue(args, ref i, a, "a whole number", out var seedText, out error)) return null;
-                    if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = $"--seed needs a whole number, not \"{seedText}\"";
-                        return null;
-                    }
-                    o.Seed = seed;
-                    break;
-                case "--frames":
-                    if (!TakeValue(args, ref i, a, "a number of frames", out var framesText, out error)) return null;
-                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
-                    {
-                        error = $"--frames needs a number of frames above 0, not \"{framesText}\"";
-                        return null;
-                    }
-                    o.Frames = frames;
-                    break;
-                default:
-                    error = a.StartsWith('-') ? $"Unknown option {a}. {Usage}" : $"Unexpected argument \"{a}\". {Usage}";
-                    return null;
+                error = name.StartsWith('-') ? $"Unknown option {name}. {Usage}" : $"Unexpected argument \"{name}\". {Usage}";
+                return null;
             }
+            // A second value would silently win over the first; say so instead.
+            if (!given.Add(name))
+            {
+                error = $"{name} is given more than once";
+                return null;
+            }
+            string value = "";
+            if (spec.Value is not null && !TakeValue(args, ref i, spec, out value, out error)) return null;
+            error = spec.Apply(o, value);
+            if (error is not null) return null;
         }
         return o;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, string what, out string? value, out string? error)
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, Spec spec, out string value, out string? error)
     {
+        value = "";
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
         {
-            value = null;
-            error = $"{option} needs {what}";
+            error = $"{spec.Name} needs {spec.ValueWanted}";
+            return false;
+        }
+        if (string.IsNullOrWhiteSpace(args[i + 1]))
+        {
+            error = $"{spec.Name} needs {spec.ValueWanted}, not only spaces";
             return false;
         }
         value = args[++i];

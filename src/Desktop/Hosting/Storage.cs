@@ -1,24 +1,86 @@
 using Desktop.Scripting;
+using Engine.Core;
 using Engine.Storage;
 
 namespace Desktop.Hosting;
 
-/// <summary>The one place where the host meets the preference store: the data folder, opening the store, reading a value for a script.</summary>
-public static class Storage
+/// <summary>
+/// Where the host meets the player's files: the data folder and its lock, the preference store,
+/// and when the store reaches the disk. The game's own save operations write at once; any other
+/// change is written <see cref="SaveDelay"/> seconds after it happened, a failed write is tried
+/// again every <see cref="RetryDelay"/> seconds, and the run's end (quit, window closed, a stop
+/// signal, a crash) writes whatever is left.
+/// </summary>
+public sealed class Storage : IDisposable
 {
     public const string GameFolderName = "street-brawl";
+    public const float SaveDelay = 1f;
+    public const float RetryDelay = 2f;
+
+    readonly DataFolderLock? folderLock;
+    readonly string? lockProblem;
+    float unsavedFor;
+
+    Storage(string folder, DataFolderLock? folderLock, DataFolderLock.Outcome outcome, string? lockProblem)
+    {
+        Folder = folder;
+        this.folderLock = folderLock;
+        this.lockProblem = lockProblem;
+        OwnsFolder = outcome != DataFolderLock.Outcome.HeldElsewhere;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>False when another copy of the game holds the folder: this copy then never writes the store.</summary>
+    public bool OwnsFolder { get; }
 
     /// <summary>--data-dir if given, else $XDG_DATA_HOME/street-brawl, else ~/.local/share/street-brawl; created. Throws IOException with the path.</summary>
     public static string ResolveDataFolder(string? dataDir) => DataFolder.Resolve(dataDir, GameFolderName);
 
-    /// <summary>Opens the player's preference store in the data folder (a file that does not parse is set aside by the store).</summary>
-    public static void OpenPreferences(string dataFolder) =>
-        Prefs.Current = new PreferenceStore(Path.Combine(dataFolder, PreferenceStore.FileName));
-
-    /// <summary>Saves what the game changed but did not save, so quitting loses nothing.</summary>
-    public static void SaveOnExit()
+    /// <summary>Takes the folder's lock (or finds that another copy holds it). Nothing is read yet.</summary>
+    public static Storage Claim(string folder)
     {
-        if (Prefs.Current.HasUnsavedChanges) Prefs.Current.Save();
+        var outcome = DataFolderLock.TryTake(folder, out var taken, out string? problem);
+        return new Storage(folder, taken, outcome, problem);
+    }
+
+    /// <summary>Opens the player's store; says in the log when this copy runs without saving.</summary>
+    public void OpenPreferences()
+    {
+        string path = Path.Combine(Folder, PreferenceStore.FileName);
+        if (!OwnsFolder)
+        {
+            Log.Warning($"Another copy of the game is using the data folder {Folder}; this copy runs without saving its progress.");
+            Prefs.Current = PreferenceStore.OpenReadOnly(path, "another copy of the game is using the data folder");
+            return;
+        }
+        if (folderLock == null) Log.Warning($"The data folder {Folder} cannot be locked ({lockProblem}); a second copy of the game would not be noticed.");
+        Prefs.Current = new PreferenceStore(path);
+    }
+
+    /// <summary>Called after every frame with its real time: writes the store once a change has waited long enough.</summary>
+    public void AfterFrame(float dt)
+    {
+        var store = Prefs.Current;
+        if (!store.HasUnsavedChanges || store.ReadOnly)
+        {
+            unsavedFor = 0f;
+            return;
+        }
+        unsavedFor += dt;
+        if (unsavedFor < (store.LastSaveError == null ? SaveDelay : RetryDelay)) return;
+        unsavedFor = 0f;
+        store.Save();
+    }
+
+    /// <summary>The last write of the run. False (and a log line naming the folder) when the run's progress is not on disk.</summary>
+    public bool SaveAtEnd()
+    {
+        var store = Prefs.Current;
+        if (!store.HasUnsavedChanges || store.Save()) return true;
+        string why = store.ReadOnly ? "another copy of the game is using the folder" : store.LastSaveError ?? "the save failed";
+        Log.Error($"This run's progress could not be saved in {Folder}: {why}.");
+        return false;
     }
 
     /// <summary>The stored value of a key as a script compares it, or null when the key is not stored.</summary>
@@ -33,4 +95,6 @@ public static class Storage
             _ => null,
         };
     }
+
+    public void Dispose() => folderLock?.Dispose();
 }

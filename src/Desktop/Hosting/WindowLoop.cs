@@ -103,6 +103,8 @@ public sealed class WindowLoop : IFrameLoop
 
     public void RequestScreenshot(string path) => renderer?.RequestScreenshot(path);
 
+    public string? ScreenshotFailure(string path) => renderer?.Failure(path);
+
     public void Close()
     {
         audio?.Dispose();

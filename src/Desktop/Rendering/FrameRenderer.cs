@@ -17,6 +17,7 @@ sealed class FrameRenderer : IDisposable
     readonly UIRenderer ui;
     readonly char[] fpsText = new char[32];
     readonly HashSet<string> saved = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> failed = new(StringComparer.Ordinal);
     string? pendingScreenshot;
     float smoothedFrame = 1f / 60f;
 
@@ -36,6 +37,9 @@ sealed class FrameRenderer : IDisposable
 
     public bool Saved(string path) => saved.Contains(path);
 
+    /// <summary>Why the last screenshot asked for at this path was not saved, or null.</summary>
+    public string? Failure(string path) => failed.GetValueOrDefault(path);
+
     public void Draw()
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
@@ -52,6 +56,7 @@ sealed class FrameRenderer : IDisposable
     void SaveScreenshot(string path)
     {
         pendingScreenshot = null;
+        failed.Remove(path);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -64,16 +69,22 @@ sealed class FrameRenderer : IDisposable
                 saved.Add(path);
                 Log.Info($"Screenshot saved: {full}");
             }
-            else Log.Error($"Cannot save the screenshot {full}");
+            else Fail(path, $"cannot save the screenshot {full}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Error($"Cannot save the screenshot {path}: {e.Message}");
+            Fail(path, $"cannot save the screenshot {path}: {e.Message}");
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    void Fail(string path, string reason)
+    {
+        failed[path] = reason;
+        Log.Error(reason);
     }
 
     /// <summary>The counter sits in the bottom-right corner, clear of the usual title and score places.</summary>

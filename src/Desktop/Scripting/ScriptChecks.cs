@@ -185,15 +185,29 @@ public sealed class ScriptChecks
 
     static bool Compare(Type type, object? instance, string memberName, ScriptCommand c, out string found)
     {
+        if (type.ContainsGenericParameters)
+        {
+            found = $"{type.Name} is a generic type: its members have values only for given type arguments";
+            return false;
+        }
         var flags = BindingFlags.Public | (instance == null ? BindingFlags.Static : BindingFlags.Instance) | BindingFlags.FlattenHierarchy;
         object? value;
         var field = type.GetField(memberName, flags);
         var property = field == null ? type.GetProperty(memberName, flags) : null;
-        if (field != null) value = field.GetValue(instance);
-        else if (property != null && property.GetIndexParameters().Length == 0 && property.CanRead) value = property.GetValue(instance);
-        else
+        try
         {
-            found = $"{type.Name} has no public {(instance == null ? "static " : "")}field or property {memberName}";
+            if (field != null) value = field.GetValue(instance);
+            else if (property != null && property.GetIndexParameters().Length == 0 && property.CanRead) value = property.GetValue(instance);
+            else
+            {
+                found = $"{type.Name} has no public {(instance == null ? "static " : "")}field or property {memberName}";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is TargetInvocationException or InvalidOperationException or NotSupportedException or TypeInitializationException)
+        {
+            var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+            found = $"reading {type.Name}.{memberName} failed: {cause.GetType().Name}: {cause.Message}";
             return false;
         }
         string text = ValueText.Format(value);

@@ -26,22 +26,46 @@ public static class ScriptParser
         return Parse(text, path, errors);
     }
 
-    /// <summary>The script, or null with one line per fault (file:line: message) in <paramref name="errors"/>.</summary>
+    /// <summary>Faults reported one by one; the rest are counted.</summary>
+    public const int ReportedFaults = 10;
+
+    /// <summary>Longest fault message, and longest piece of a script line quoted in one.</summary>
+    public const int MessageWidth = 240, QuotedWidth = 100;
+
+    /// <summary>
+    /// The script, or null with its faults in <paramref name="errors"/>: one line (file:line: message)
+    /// for each of the first <see cref="ReportedFaults"/>, then one that counts the rest.
+    /// </summary>
     public static Script? Parse(string text, string name, List<string> errors)
     {
         var commands = new List<ScriptCommand>();
-        int before = errors.Count;
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        int faults = 0;
+        int number = 0;
+        for (int start = 0; start <= text.Length; number++)
         {
-            string line = lines[i].TrimEnd('\r').Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
-            var command = ParseLine(line, i + 1, out string? fault);
-            if (command != null) commands.Add(command);
-            else errors.Add($"{name}:{i + 1}: {fault} (in \"{line}\")");
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var span = text.AsSpan(start, end - start).Trim();
+            start = end + 1;
+            if (span.Length == 0 || span[0] == '#') continue;
+            string line = span.ToString();
+            var command = ParseLine(line, number + 1, out string? fault);
+            if (command != null)
+            {
+                if (faults == 0) commands.Add(command);
+            }
+            else if (++faults <= ReportedFaults)
+            {
+                errors.Add(Clip($"{name}:{number + 1}: {fault} (in \"{Clip(line, QuotedWidth)}\")", MessageWidth));
+            }
         }
-        return errors.Count > before ? null : new Script(name, commands);
+        if (faults > ReportedFaults)
+            errors.Add($"{name}: {faults - ReportedFaults} more faulty lines not shown ({faults} in all)");
+        return faults > 0 ? null : new Script(name, commands);
     }
+
+    /// <summary>The text, cut to <paramref name="width"/> characters with "..." when longer.</summary>
+    static string Clip(string text, int width) => text.Length <= width ? text : string.Concat(text.AsSpan(0, width - 3), "...");
 
     static ScriptCommand? ParseLine(string line, int number, out string? fault)
     {
@@ -217,34 +241,31 @@ public static class ScriptParser
         return fault == null;
     }
 
-    /// <summary>Key names as printed on the key (A, 7, Space, LeftShift, F11) or Pad.BUTTON.</summary>
+    /// <summary>
+    /// The names a script may give an input: each key's own name (A, Space, LeftShift, F11, D7),
+    /// the digits 0 to 9, and Pad. with a gamepad button's name. Any case; nothing else, so no
+    /// number or list of names ever stands for a key.
+    /// </summary>
+    static readonly Dictionary<string, ScriptInput> InputNames = BuildInputNames();
+
+    static Dictionary<string, ScriptInput> BuildInputNames()
+    {
+        var names = new Dictionary<string, ScriptInput>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<Key>())
+            if (key is not (Key.None or Key.Count)) names[key.ToString()] = new ScriptInput(false, key, default);
+        for (int d = 0; d <= 9; d++) names[d.ToString(CultureInfo.InvariantCulture)] = new ScriptInput(false, Key.D0 + d, default);
+        foreach (var button in Enum.GetValues<PadButton>())
+            if (button != PadButton.Count) names["Pad." + button] = new ScriptInput(true, Key.None, button);
+        return names;
+    }
+
     public static bool InputName(string text, out ScriptInput input, out string? fault)
     {
         fault = null;
-        if (text.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase))
-        {
-            string button = text.Substring(4);
-            if (Enum.TryParse(button, ignoreCase: true, out PadButton b) && b != PadButton.Count && !int.TryParse(button, out _))
-            {
-                input = new ScriptInput(true, Key.None, b);
-                return true;
-            }
-            input = default;
-            fault = $"unknown gamepad button \"{text}\" (known: {string.Join(", ", PadNames())})";
-            return false;
-        }
-        if (text.Length == 1 && text[0] is >= '0' and <= '9')
-        {
-            input = new ScriptInput(false, Key.D0 + (text[0] - '0'), default);
-            return true;
-        }
-        if (Enum.TryParse(text, ignoreCase: true, out Key k) && k is not (Key.None or Key.Count) && !int.TryParse(text, out _))
-        {
-            input = new ScriptInput(false, k, default);
-            return true;
-        }
-        input = default;
-        fault = $"unknown key \"{text}\" (keys: A-Z, 0-9, Space, Enter, Escape, Tab, Backspace, Left, Right, Up, Down, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, F1-F12; gamepad: Pad.A, Pad.B, ...)";
+        if (InputNames.TryGetValue(text, out input)) return true;
+        fault = text.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase)
+            ? $"unknown gamepad button \"{text}\" (known: {string.Join(", ", PadNames())})"
+            : $"unknown key \"{text}\" (keys: A-Z, 0-9, Space, Enter, Escape, Tab, Backspace, Left, Right, Up, Down, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, F1-F12; gamepad: Pad.A, Pad.B, ...)";
         return false;
     }
 

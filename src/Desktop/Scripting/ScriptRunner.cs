@@ -13,6 +13,9 @@ public interface IScriptHost
 
     /// <summary>Saves the next drawn frame to this file.</summary>
     void RequestScreenshot(string path);
+
+    /// <summary>Why the screenshot last asked for at this path could not be saved, or null.</summary>
+    string? ScreenshotFailure(string path) => null;
 }
 
 /// <summary>
@@ -179,6 +182,8 @@ public sealed class ScriptRunner
                     phase = 1;
                     return false;
                 }
+                // The frame that took it has been drawn: a picture that was asked for and not saved fails the run.
+                if (host.ScreenshotFailure(c.Path) is { } failure) Fail(failure);
                 return true;
 
             case ScriptOp.Quit:
@@ -186,7 +191,15 @@ public sealed class ScriptRunner
                 return true;
 
             default:
-                if (!checks.Check(c, out string found)) Fail(found);
+                // A check reads the game by reflection; whatever goes wrong there is the script's failure, not a crash.
+                try
+                {
+                    if (!checks.Check(c, out string found)) Fail(found);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    Fail($"the check could not be made: {e.GetType().Name}: {e.Message}");
+                }
                 return true;
         }
     }

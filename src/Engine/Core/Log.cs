@@ -24,7 +24,12 @@ public static class Log
     public static void Write(LogLevel level, string line)
     {
         var current = sinks;
-        for (int i = 0; i < current.Length; i++) current[i].Write(level, line);
+        for (int i = 0; i < current.Length; i++)
+        {
+            // A log that cannot be written (full disk, closed pipe) never stops the game.
+            try { current[i].Write(level, line); }
+            catch (Exception) { }
+        }
     }
 
     public static void AddSink(ILogSink sink)
@@ -47,25 +52,6 @@ public static class Log
 public sealed class StandardErrorLogSink : ILogSink
 {
     public void Write(LogLevel level, string line) => Console.Error.WriteLine(line);
-}
-
-/// <summary>Appends lines to a file, flushing each one so a crash keeps the tail.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    readonly StreamWriter writer;
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-    }
-
-    public void Write(LogLevel level, string line)
-    {
-        try { writer.WriteLine(line); } catch (IOException) { }
-    }
-
-    public void Dispose() => writer.Dispose();
 }
 
 /// <summary>Keeps lines in memory; tests and scripted runs assert on them.</summary>

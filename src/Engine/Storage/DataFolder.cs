@@ -11,8 +11,10 @@ public static class DataFolder
             throw new ArgumentException($"Not a folder name: \"{gameFolderName}\"", nameof(gameFolderName));
 
         string folder;
-        if (!string.IsNullOrWhiteSpace(dataDirOption))
+        if (!string.IsNullOrEmpty(dataDirOption))
         {
+            // A blank value must not quietly fall back to the real save folder.
+            if (string.IsNullOrWhiteSpace(dataDirOption)) throw new IOException($"Not a data folder: \"{dataDirOption}\"");
             folder = dataDirOption;
         }
         else

@@ -54,6 +54,7 @@ public class HeadlessRunTests
     [InlineData("expect-screen Settings", "no active object \"Settings\" under a canvas (showing: Title, Panel, Hint)")]
     [InlineData("expect-static ShowcaseCounter.clicks 0", "ShowcaseCounter has no public static field or property clicks")]
     [InlineData("expect-sound punch", "the sound \"punch\" was not played (played: nothing)")]
+    [InlineData("expect-static GenericSingletonClass`1.instance null", "GenericSingletonClass`1 is a generic type: its members have values only for given type arguments")]
     public void A_failed_press_or_check_exits_3_with_the_reason(string line, string reason)
     {
         using var run = new ProgramRun();

@@ -27,6 +27,25 @@ public class OptionsTests
         Assert.StartsWith(message, error);
     }
 
+    [Theory]
+    [InlineData(new[] { "--frames", "5", "--frames", "7" }, "--frames is given more than once")]
+    [InlineData(new[] { "--headless", "--stats", "--headless" }, "--headless is given more than once")]
+    [InlineData(new[] { "-h", "--help" }, "--help is given more than once")]
+    [InlineData(new[] { "--data-dir", "   " }, "--data-dir needs a folder, not only spaces")]
+    [InlineData(new[] { "--scene", "\t" }, "--scene needs a scene name, not only spaces")]
+    public void Repeated_options_and_blank_values_are_refused(string[] args, string message)
+    {
+        Assert.Null(Options.Parse(args, out string? error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void The_usage_line_names_every_option_of_the_table()
+    {
+        foreach (var spec in Options.Table)
+            Assert.Contains(spec.Value is null ? $"[{spec.Name}]" : $"[{spec.Name} {spec.Value}]", Options.Usage);
+    }
+
     [Fact]
     public void Every_option_reads()
     {
@@ -47,16 +66,18 @@ public class OptionsTests
         }
     }
 
-    [Fact]
-    public void The_program_exits_2_on_a_bad_option_with_one_line_on_standard_error()
+    [Theory]
+    [InlineData(new[] { "--frames", "x" }, "--frames needs a number of frames above 0, not \"x\"")]
+    [InlineData(new[] { "--headless", "--data-dir", "   " }, "--data-dir needs a folder, not only spaces")]
+    public void The_program_exits_2_on_a_bad_option_with_one_line_on_standard_error(string[] args, string message)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int code = GameHost.Run(["--frames", "x"], stdout, stderr);
+        int code = GameHost.Run(args, stdout, stderr);
 
         Assert.Equal(ExitCodes.Usage, code);
-        Assert.Equal("--frames needs a number of frames above 0, not \"x\"" + Environment.NewLine, stderr.ToString());
+        Assert.Equal(message + Environment.NewLine, stderr.ToString());
         Assert.Equal("", stdout.ToString());
     }
 }

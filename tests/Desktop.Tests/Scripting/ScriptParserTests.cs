@@ -18,6 +18,13 @@ public class ScriptParserTests
     [InlineData("key Q sideways", "the state must be down or up, not \"sideways\"")]
     [InlineData("key Banana down", "unknown key \"Banana\"")]
     [InlineData("key 12 down", "unknown key \"12\"")]
+    [InlineData("key Count,A down", "unknown key \"Count,A\"")]
+    [InlineData("key A,B down", "unknown key \"A,B\"")]
+    [InlineData("key Count down", "unknown key \"Count\"")]
+    [InlineData("key None down", "unknown key \"None\"")]
+    [InlineData("key Pad.Count,B down", "unknown gamepad button \"Pad.Count,B\"")]
+    [InlineData("press Pad.3 1", "unknown gamepad button \"Pad.3\"")]
+    [InlineData("press Pad.Count 1", "unknown gamepad button \"Pad.Count\"")]
     [InlineData("press Pad.Z 1", "unknown gamepad button \"Pad.Z\"")]
     [InlineData("press Space", "press takes 2 arguments, not 1")]
     [InlineData("screenshot", "screenshot takes 1 argument, not 0")]
@@ -49,6 +56,25 @@ public class ScriptParserTests
         Assert.Equal(2, errors.Count);
         Assert.StartsWith("s:1:", errors[0]);
         Assert.StartsWith("s:3:", errors[1]);
+    }
+
+    [Fact]
+    public void A_huge_bad_script_reports_its_first_faults_with_line_numbers_and_counts_the_rest()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("wait 1\n");
+        text.Append("jump ").Append('x', 1_000_000).Append('\n');
+        for (int i = 0; i < 50_000; i++) text.Append("fly away\n");
+        var errors = new List<string>();
+
+        Assert.Null(ScriptParser.Parse(text.ToString(), "big.txt", errors));
+
+        Assert.Equal(ScriptParser.ReportedFaults + 1, errors.Count);
+        Assert.StartsWith("big.txt:2: unknown command \"jump\"", errors[0]);
+        Assert.StartsWith("big.txt:3: ", errors[1]);
+        Assert.StartsWith($"big.txt:{ScriptParser.ReportedFaults + 1}: ", errors[ScriptParser.ReportedFaults - 1]);
+        Assert.Equal($"big.txt: {50_001 - ScriptParser.ReportedFaults} more faulty lines not shown (50001 in all)", errors[^1]);
+        Assert.All(errors, e => Assert.True(e.Length <= ScriptParser.MessageWidth, e.Length.ToString()));
     }
 
     [Fact]

@@ -11,6 +11,32 @@ public class ScriptRunnerTests
         public void RequestScreenshot(string path) => throw new InvalidOperationException("No window.");
     }
 
+    sealed class UnwritableScreenshots : IScriptHost
+    {
+        public bool CanScreenshot => true;
+        public void RequestScreenshot(string path) { }
+        public string? ScreenshotFailure(string path) => $"cannot save the screenshot {path}: it is a folder";
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_script_on_its_line()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        host.CreateScene();
+        var device = new ScriptInputDevice(null);
+        var script = ScriptParser.Parse("wait 0.1\nscreenshot shots/\nwait 1\n", "shots.txt", new List<string>())!;
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new UnwritableScreenshots());
+
+        for (int frame = 0; frame < 100 && runner.Status == ScriptStatus.Running; frame++)
+        {
+            runner.BeforeFrame(host.FrameTime);
+            host.Step();
+        }
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.Equal("shots.txt:2: screenshot shots/: cannot save the screenshot shots/: it is a folder", runner.Failure);
+    }
+
     [Fact]
     public void Keys_and_buttons_are_held_for_the_script_s_real_time()
     {

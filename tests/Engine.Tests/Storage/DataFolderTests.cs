@@ -37,6 +37,15 @@ public class DataFolderTests
     }
 
     [Theory]
+    [InlineData(" ")]
+    [InlineData("   \t")]
+    public void A_data_dir_of_only_spaces_is_refused_rather_than_taken_for_the_usual_folder(string option)
+    {
+        var e = Assert.Throws<IOException>(() => DataFolder.Resolve(option, "StreetGame"));
+        Assert.Contains("Not a data folder", e.Message);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("..")]
     [InlineData("a/b")]
