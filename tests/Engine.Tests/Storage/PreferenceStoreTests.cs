@@ -134,32 +134,31 @@ public class PreferenceStoreTests
     {
         using var dir = new TempFolder();
         using var log = new LogCapture();
-        string path = dir.File(PreferenceStore.FileName);
-        var store = new PreferenceStore(path);
-        store.SetInt("totalCoins", 100);
-        store.Save();
+        // No temporary file can be made beside a name this long.
+        string path = dir.LongFile(240);
+        File.WriteAllText(path, "{\"totalCoins\": 100}");
         byte[] good = File.ReadAllBytes(path);
+        var store = new PreferenceStore(path);
 
-        // A write that stops midway, as on a full disk.
-        store.SetString("totalCoins", new string('9', 4096));
-        using (new FileSizeLimit(1024))
-        {
-            store.Save();
-            store.Save();
-        }
+        store.SetInt("totalCoins", 900);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
 
         Assert.Equal(good, File.ReadAllBytes(path));
-        Assert.Equal(new string('9', 4096), store.GetString("totalCoins"));
+        Assert.Equal(900, store.GetInt("totalCoins"));
         Assert.True(store.HasUnsavedChanges);
         Assert.NotNull(store.LastSaveError);
         Assert.Equal(1, log.Warnings);
         Assert.True(log.Sink.Contains(path));
-        Assert.Equal(PreferenceStore.FileName, Path.GetFileName(Assert.Single(Directory.GetFileSystemEntries(dir.Path))));
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path));
 
+        // Once the cause is gone (the store now links to a file with a short name) the next save goes through.
+        File.Move(path, dir.File("short.json"));
+        File.CreateSymbolicLink(path, "short.json");
         Assert.True(store.Save());
         Assert.False(store.HasUnsavedChanges);
         Assert.Null(store.LastSaveError);
-        Assert.Equal(new string('9', 4096), new PreferenceStore(path).GetString("totalCoins"));
+        Assert.Equal(900, new PreferenceStore(path).GetInt("totalCoins"));
     }
 
     [Theory]

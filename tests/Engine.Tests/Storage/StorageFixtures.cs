@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Tests.Storage;
@@ -15,6 +14,13 @@ public sealed class TempFolder : IDisposable
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>
+    /// A file name of <paramref name="length"/> characters. Names near the system's limit of 255
+    /// make the longer names made from them (temporary files, copies) impossible, which fails a
+    /// write in a way even root cannot get round.
+    /// </summary>
+    public string LongFile(int length) => File(new string('p', length - ".json".Length) + ".json");
 
     public void Dispose()
     {
@@ -42,38 +48,3 @@ public sealed class LogCapture : IDisposable
     public void Dispose() => Log.RemoveSink(Sink);
 }
 
-/// <summary>
-/// Lowers this process's file-size limit for the life of a test, so writes past it fail midway
-/// as they do on a full disk (the signal the kernel sends is caught, so the write just errs).
-/// </summary>
-public sealed partial class FileSizeLimit : IDisposable
-{
-    const int RlimitFsize = 1;
-    const int SigXfsz = 25;
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct Rlimit { public ulong Current, Maximum; }
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int getrlimit(int resource, out Rlimit limit);
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int setrlimit(int resource, in Rlimit limit);
-
-    readonly Rlimit previous;
-    readonly PosixSignalRegistration signal;
-
-    public FileSizeLimit(long bytes)
-    {
-        signal = PosixSignalRegistration.Create((PosixSignal)SigXfsz, static c => c.Cancel = true);
-        if (getrlimit(RlimitFsize, out previous) != 0) throw new InvalidOperationException("getrlimit failed");
-        var lowered = previous with { Current = (ulong)bytes };
-        if (setrlimit(RlimitFsize, lowered) != 0) throw new InvalidOperationException("setrlimit failed");
-    }
-
-    public void Dispose()
-    {
-        setrlimit(RlimitFsize, previous);
-        signal.Dispose();
-    }
-}

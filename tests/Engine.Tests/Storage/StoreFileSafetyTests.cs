@@ -6,7 +6,6 @@ namespace Engine.Tests.Storage;
 public class StoreFileSafetyTests
 {
     static readonly DateTime Stamp = new(2024, 1, 2, 3, 4, 5);
-    const string AsideSuffix = ".corrupt-20240102-030405";
 
     [Fact]
     public void A_file_that_starts_with_a_byte_order_mark_is_read()
@@ -70,20 +69,20 @@ public class StoreFileSafetyTests
     {
         using var dir = new TempFolder();
         using var log = new LogCapture();
-        string path = dir.File(PreferenceStore.FileName);
-        string content = "{\"totalCoins\": 40, \"flag\": true, \"notes\": \"" + new string('n', 8192) + "\"}";
+        // The store itself could be saved (its temporary name fits), but no copy of it can be made.
+        string path = dir.LongFile(210);
+        const string content = "{\"totalCoins\": 40, \"flag\": true}";
         File.WriteAllText(path, content);
 
-        PreferenceStore store;
-        using (new FileSizeLimit(2048)) store = new PreferenceStore(path, () => Stamp);
+        var store = new PreferenceStore(path, () => Stamp);
         store.SetInt("totalCoins", 41);
 
-        Assert.Equal(40, new PreferenceStore(path, () => Stamp, "looking only").GetInt("totalCoins"));
+        Assert.Equal(41, store.GetInt("totalCoins"));
         Assert.False(store.Save());
         Assert.True(store.HasUnsavedChanges);
+        Assert.Contains("left untouched", store.LastSaveError);
         Assert.Equal(content, File.ReadAllText(path));
-        // No name that looks like a backup holds a cut-off copy.
-        Assert.Equal(PreferenceStore.FileName, Path.GetFileName(Assert.Single(Directory.GetFileSystemEntries(dir.Path))));
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path));
         Assert.True(log.Sink.Contains("no copy could be kept"));
     }
 
