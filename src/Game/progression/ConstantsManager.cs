@@ -106,7 +106,7 @@ public static class ConstantsManager
         LevelMenuClicked = ReadInt(PrefKeys.LevelMenuClicked, LevelMenuClicked);
     }
 
-    /// <summary>Writes every stored field under its key. The engine flushes the store to disk.</summary>
+    /// <summary>Writes every stored field under its key, and the store to disk.</summary>
     public static void saveData()
     {
         Log.Info("In save data function");
@@ -147,6 +147,8 @@ public static class ConstantsManager
         Prefs.SetInt(PrefKeys.FeatureMenuClicked, FeatureMenuClicked);
         Prefs.SetInt(PrefKeys.storyMenuClicked, storyMenuClicked);
         Prefs.SetInt(PrefKeys.LevelMenuClicked, LevelMenuClicked);
+        // A save the game asks for reaches the disk now, not a moment later.
+        Prefs.Save();
     }
 
     /// <summary>Only the pause screens' settings: the joystick kind, sound and music.</summary>
@@ -155,6 +157,7 @@ public static class ConstantsManager
         Prefs.SetInt(PrefKeys.IsDynamicJoystick, IsDynamicJoystick);
         WriteBool(PrefKeys.isSoundOn, isSoundOn);
         WriteBool(PrefKeys.isMusicOn, isMusicOn);
+        Prefs.Save();
     }
 
     /// <summary>The text of fighter record slot 1 to 8 ("playerData" + slot).</summary>

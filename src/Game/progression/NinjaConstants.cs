@@ -55,6 +55,7 @@ public static class NinjaConstants
         Prefs.SetInt(PrefKeys.combosUlocked, combosUlocked);
         Prefs.SetInt(PrefKeys.RateUsClicked, RateUsClicked);
         Prefs.SetInt(PrefKeys.firstTimeCutscene, firstTimeCutscene);
+        Prefs.Save();
     }
 
     /// <summary>Back to the values of a fresh run (tests; nothing in the game calls it).</summary>

@@ -25,6 +25,35 @@ public class StoredStateTests
         Assert.Equal(0, world.Store.Count);
     }
 
+    public static TheoryData<string, Action, string, int> SaveOperations => new()
+    {
+        { "ConstantsManager.saveData", () => { ConstantsManager.totalEggs = 700; ConstantsManager.saveData(); }, PrefKeys.totalEggs, 700 },
+        { "ConstantsManager.savePauseData", () => { ConstantsManager.IsDynamicJoystick = 1; ConstantsManager.savePauseData(); }, PrefKeys.IsDynamicJoystick, 1 },
+        { "NinjaConstants.saveData", () => { NinjaConstants.totalCoins = 250; NinjaConstants.saveData(); }, PrefKeys.totalCoins, 250 },
+    };
+
+    [Theory, MemberData(nameof(SaveOperations))]
+    public void The_game_s_save_operations_reach_the_disk_at_once(string name, Action save, string key, int value)
+    {
+        using var world = new GameStateWorld();
+        string folder = Directory.CreateTempSubdirectory("street-brawl-saves-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, PreferenceStore.FileName);
+            Prefs.Current = new PreferenceStore(path);
+
+            save();
+
+            Assert.False(Prefs.Current.HasUnsavedChanges, name);
+            Assert.Equal(value, new PreferenceStore(path).GetInt(key, -1));
+        }
+        finally
+        {
+            Prefs.Current = world.Store;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

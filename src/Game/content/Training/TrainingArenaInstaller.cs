@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat.FightCamera;
+using Game.Progression;
 using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Content.Training;
@@ -50,6 +51,9 @@ public sealed class TrainingArenaInstaller : IContentInstaller
 
         Spawn("AudioPlayer", Vector3.Zero);
         Spawn("InputManager", Vector3.Zero);
+        // The fighter is built from the stored choice, so the store is read before it; the menu
+        // manager reads it again when it wakes.
+        ConstantsManager.loadData();
         var player = Spawn("Player", new Vector3(FighterX, 0f, 0f));
         if (player != null) player.Name = "Player";
 

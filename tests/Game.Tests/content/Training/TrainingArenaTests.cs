@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Particles;
+using Engine.Storage;
 using Xunit.Abstractions;
 using Game.Combat;
 using Game.Combat.Controls;
 using Game.Combat.Player;
 using Game.Content;
 using Game.Content.Training;
+using Game.Progression;
 using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Tests.Content.Training;
@@ -33,6 +35,26 @@ public class TrainingArenaTests(ITestOutputHelper output)
         Assert.NotNull(SceneObject.FindWithTag("Music"));
         foreach (var layout in FightControls.Buttons)
             Assert.NotNull(SceneObject.Find(FightControls.CanvasName)!.Transform.Find(layout.Name)?.SceneObject.GetComponent<UIButton>());
+    }
+
+    [Fact]
+    public void The_fighter_in_the_arena_is_the_one_the_store_names()
+    {
+        var previous = Prefs.Current;
+        Progression.GameStateWorld.ResetStatics();
+        Prefs.Current = new PreferenceStore(null);
+        Prefs.SetInt(PrefKeys.characterSelected, 2);
+        try
+        {
+            using var world = new ArenaWorld();
+            Assert.Equal(2, world.Player.GetComponent<HealthSystem>()!.playerID);
+            Assert.Equal(2, ConstantsManager.characterSelected);
+        }
+        finally
+        {
+            Prefs.Current = previous;
+            Progression.GameStateWorld.ResetStatics();
+        }
     }
 
     [Theory]
