@@ -31,7 +31,7 @@ public sealed record AttackDesign(
     public float ClipLength => FighterTriggers.ClipOf(Trigger).Length;
 }
 
-/// <summary>The player's attack records: the designs, and a fighter's records made from them.</summary>
+/// <summary>The player's attack designs, the standard rows of them, and a fighter's records made from them.</summary>
 public static class FighterAttacks
 {
     // Fists reach about 0.8 m in front of the body at shoulder height; legs about 0.95 m at the hips.
@@ -52,14 +52,19 @@ public static class FighterAttacks
     // The enemy is pulled to half a metre in front; five hits, none of them blockable.
     public static readonly AttackDesign ComboAttack = new(T.Combo1, AttackTypes.Combo, 0.3f, 0f, 2f, SoundNames.HeavyHit, 1.1f, 0.55f, 1.2f, Combo: true);
 
-    public static readonly AttackDesign[] PunchChain = [Jab, Cross, Uppercut];
-    public static readonly AttackDesign[] KickChain = [FrontKick, Roundhouse, SideKick];
+    /// <summary>The attacks every fighter has unless its definition says otherwise.</summary>
+    public static readonly FighterAttackRows Standard = new()
+    {
+        Punch1 = Jab, Punch2 = Cross, Punch3 = Uppercut,
+        Kick1 = FrontKick, Kick2 = Roundhouse, Kick3 = SideKick,
+        RunningPunch = RunningPunch, RunningKick = RunningKick,
+        JumpPunch = JumpPunch, JumpKick = JumpKick,
+        GroundPunch = GroundPunch, GroundKick = GroundKick,
+        Combo = ComboAttack,
+    };
 
-    public static readonly AttackDesign[] All =
-        [Jab, Cross, Uppercut, FrontKick, Roundhouse, SideKick, RunningPunch, RunningKick, JumpPunch, JumpKick, GroundPunch, GroundKick, ComboAttack];
-
-    /// <summary>A fighter's record of one design: damage from the roster's ratings, the style's tempo, reach and push.</summary>
-    public static DamageObject Record(AttackDesign a, FighterStyle style, PlayerInfo ratings)
+    /// <summary>A fighter's record of one design: damage from the stored ratings, the fighter's tempo, reach and push.</summary>
+    public static DamageObject Record(AttackDesign a, FighterDefinition style, PlayerInfo ratings)
     {
         float reach = style.Reach * style.Look.Height;
         int power = a.Type switch
@@ -92,17 +97,18 @@ public static class FighterAttacks
     }
 
     /// <summary>Fills every attack record of a fighter's combat.</summary>
-    public static void Fill(PlayerCombat combat, FighterStyle style, PlayerInfo ratings)
+    public static void Fill(PlayerCombat combat, FighterDefinition style, PlayerInfo ratings)
     {
-        combat.PunchCombo = Records(PunchChain, style, ratings);
-        combat.KickCombo = Records(KickChain, style, ratings);
-        combat.PlayerCombos = [Record(ComboAttack, style, ratings)];
-        combat.RunningPunch = Record(RunningPunch, style, ratings);
-        combat.RunningKick = Record(RunningKick, style, ratings);
-        combat.jumpPunchData = Record(JumpPunch, style, ratings);
-        combat.JumpKickData = Record(JumpKick, style, ratings);
-        combat.GroundPunchData = Record(GroundPunch, style, ratings);
-        combat.GroundKickData = Record(GroundKick, style, ratings);
+        var rows = style.Attacks;
+        combat.PunchCombo = Records(rows.PunchChain, style, ratings);
+        combat.KickCombo = Records(rows.KickChain, style, ratings);
+        combat.PlayerCombos = [Record(rows.Combo, style, ratings)];
+        combat.RunningPunch = Record(rows.RunningPunch, style, ratings);
+        combat.RunningKick = Record(rows.RunningKick, style, ratings);
+        combat.jumpPunchData = Record(rows.JumpPunch, style, ratings);
+        combat.JumpKickData = Record(rows.JumpKick, style, ratings);
+        combat.GroundPunchData = Record(rows.GroundPunch, style, ratings);
+        combat.GroundKickData = Record(rows.GroundKick, style, ratings);
         // The three-input combo and stick records are only given damage by the fight's set-up;
         // they carry their type so that set-up finds the right power.
         combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.punchPower);
@@ -113,7 +119,7 @@ public static class FighterAttacks
         combat.comboKick3 = Typed(AttackTypes.Kick, ratings.kickPower);
     }
 
-    static DamageObject[] Records(AttackDesign[] designs, FighterStyle style, PlayerInfo ratings)
+    static DamageObject[] Records(AttackDesign[] designs, FighterDefinition style, PlayerInfo ratings)
     {
         var records = new DamageObject[designs.Length];
         for (int i = 0; i < designs.Length; i++) records[i] = Record(designs[i], style, ratings);

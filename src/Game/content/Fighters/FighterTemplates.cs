@@ -29,9 +29,9 @@ public static class FighterTemplates
     public const float CapsuleRadius = 0.35f;
     public const float Mass = 70f;
 
-    static readonly AnimatorController?[] controllers = new AnimatorController?[FighterStyle.Styles.Length];
+    static readonly AnimatorController?[] controllers = new AnimatorController?[FighterDefinitions.All.Length];
 
-    public static int Count => FighterStyle.Styles.Length;
+    public static int Count => FighterDefinitions.All.Length;
 
     /// <summary>The template name of the fighter at a roster index.</summary>
     public static string TemplateName(int fighterIndex) => "Fighter" + fighterIndex;
@@ -47,16 +47,15 @@ public static class FighterTemplates
     public static AnimatorController ControllerFor(int fighterIndex)
     {
         int i = Math.Clamp(fighterIndex, 0, Count - 1);
-        return controllers[i] ??= FighterController.Build("Fighter" + i, FighterStyle.Styles[i].Tempo);
+        return controllers[i] ??= FighterController.Build("Fighter" + i, FighterDefinitions.All[i].Tempo);
     }
 
     /// <summary>Builds the fighter at a roster index (clamped to the roster) in the current runtime.</summary>
     public static SceneObject Build(int fighterIndex)
     {
         int index = Math.Clamp(fighterIndex, 0, Count - 1);
-        var style = FighterStyle.Styles[index];
-        var roster = ShippedRoster.Fighters();
-        var ratings = roster[Math.Min(index, roster.Count - 1)];
+        var style = FighterDefinitions.At(index);
+        var ratings = style.ToRecord();
         var look = style.Look;
 
         using var _ = Runtime.Current.BeginBuild();
@@ -129,7 +128,7 @@ public static class FighterTemplates
     }
 
     /// <summary>A trigger box in front of the fighter (local −x is the front of the root) that sees enemies in combo reach.</summary>
-    static void AddComboDetector(SceneObject root, FighterStyle style)
+    static void AddComboDetector(SceneObject root, FighterDefinition style)
     {
         var detector = new SceneObject("ComboDetector") { Layer = Layers.Player };
         detector.Transform.SetParent(root.Transform, worldPositionStays: false);

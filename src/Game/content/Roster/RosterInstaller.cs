@@ -1,9 +1,10 @@
 using Engine.Core;
+using Game.Content.Fighters;
 using Game.Progression;
 
 namespace Game.Content.Roster;
 
-/// <summary>Registers the settings record and checks the shipped fighter and weapon lists.</summary>
+/// <summary>Registers the settings record and checks the fighter definitions and the weapon list.</summary>
 public sealed class RosterInstaller : IContentInstaller
 {
     public const string SettingsName = "GameSettings";
@@ -30,25 +31,20 @@ public sealed class RosterInstaller : IContentInstaller
     {
         if (runtime.Resources.Load<GameSettings>(SettingsName) is null)
             faults.Add($"The resource \"{SettingsName}\" is not a {nameof(GameSettings)} record");
-        CheckFighters(ShippedRoster.Fighters(), faults);
+        CheckFighters(FighterDefinitions.All, faults);
         CheckWeapons(ShippedRoster.Weapons(), faults);
     }
 
-    internal static void CheckFighters(List<PlayerInfo> fighters, List<string> faults)
+    /// <summary>Each fighter definition checks itself; the roster is long enough and its names are its own.</summary>
+    internal static void CheckFighters(IReadOnlyList<FighterDefinition> fighters, List<string> faults)
     {
         if (fighters.Count < MinFighters)
             faults.Add($"The fighter list has {fighters.Count} fighters; the fighter screen prices {MinFighters}");
         var names = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < fighters.Count; i++)
+        foreach (var f in fighters)
         {
-            var f = fighters[i];
-            if (string.IsNullOrWhiteSpace(f.name) || !names.Add(f.name))
-                faults.Add($"Fighter {i} needs a name of its own (it has \"{f.name}\")");
-            Rating(faults, $"Fighter \"{f.name}\" health", f.health);
-            Rating(faults, $"Fighter \"{f.name}\" punchPower", f.punchPower);
-            Rating(faults, $"Fighter \"{f.name}\" kickPower", f.kickPower);
-            Rating(faults, $"Fighter \"{f.name}\" comboPower", f.comboPower);
-            Rating(faults, $"Fighter \"{f.name}\" defenceSkills", f.defenceSkills);
+            f.Check(faults);
+            if (!names.Add(f.Name)) faults.Add($"Fighter \"{f.Name}\": Name is used by another fighter");
         }
     }
 

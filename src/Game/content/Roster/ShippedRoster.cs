@@ -1,25 +1,22 @@
-
+using Game.Content.Fighters;
 using Game.Progression;
 
 namespace Game.Content.Roster;
 
 /// <summary>
-/// The fighters and weapons the game ships with, in list order. Each later fighter costs more
-/// eggs and starts stronger, so buying the next one is always a step up; upgrades (+15 a
-/// rating) let a cheaper fighter catch up. Weapons trade damage against uses and spawn copies.
-/// The menu scene fills the menu manager's lists from here; each call makes fresh records.
+/// The shop records of the fighters (made from their definitions) and weapons the game ships
+/// with, in list order. Weapons trade damage against uses and spawn copies. The menu scene
+/// fills the menu manager's lists from here; each call makes fresh records.
 /// </summary>
 public static class ShippedRoster
 {
-    public static List<PlayerInfo> Fighters() =>
-    [
-        Fighter("Dario Vance", 0, health: 40, punch: 30, kick: 30, combo: 30, defence: 30),
-        Fighter("Mika Sol", 2500, health: 45, punch: 40, kick: 35, combo: 35, defence: 35),
-        Fighter("Bruno Kade", 3000, health: 55, punch: 45, kick: 40, combo: 40, defence: 40),
-        Fighter("Lena Marsh", 3500, health: 55, punch: 45, kick: 55, combo: 50, defence: 45),
-        Fighter("Tomas Reyes", 4000, health: 65, punch: 55, kick: 50, combo: 55, defence: 55),
-        Fighter("Ivo Brandt", 4500, health: 70, punch: 60, kick: 60, combo: 60, defence: 60),
-    ];
+    /// <summary>Fresh shop records of every fighter definition, in shop order.</summary>
+    public static List<PlayerInfo> Fighters()
+    {
+        var list = new List<PlayerInfo>(FighterDefinitions.All.Length);
+        foreach (var f in FighterDefinitions.All) list.Add(f.ToRecord());
+        return list;
+    }
 
     public static List<WeaponsInfoList> Weapons() =>
     [
@@ -29,18 +26,6 @@ public static class ShippedRoster
         Weapon(3, "Flare Pistol", 6000, damage: 60, durability: 30, spawnRate: 30),
         Weapon(4, "Iron Chain", 7000, damage: 55, durability: 55, spawnRate: 40),
     ];
-
-    static PlayerInfo Fighter(string name, float price, int health, int punch, int kick, int combo, int defence) => new()
-    {
-        name = name,
-        price = price,
-        health = health,
-        punchPower = punch,
-        kickPower = kick,
-        comboPower = combo,
-        defenceSkills = defence,
-        locked = 1,
-    };
 
     static WeaponsInfoList Weapon(int id, string name, float price, int damage, int durability, int spawnRate) => new()
     {

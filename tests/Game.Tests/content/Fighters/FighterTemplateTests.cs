@@ -113,7 +113,7 @@ public class FighterTemplateTests
         for (int i = 0; i < FighterTemplates.Count; i++)
         {
             var combat = FighterTemplates.Build(i).GetComponent<PlayerCombat>()!;
-            var style = FighterStyle.Styles[i];
+            var style = FighterDefinitions.All[i];
             foreach (var d in AttackRecords(combat))
             {
                 Assert.NotNull(d.animationClip);
