@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Game.Content;
 using Game.Content.Figures;
+using Game.Content.VisualEffects;
 
 namespace Game.Showcases;
 
@@ -17,7 +18,8 @@ public sealed class AnimationShowcaseInstaller : IContentInstaller
 {
     public const string SceneName = "AnimationShowcase";
 
-    public int Order => 50;
+    /// <summary>After the effects its hits spark with.</summary>
+    public Type[] DependsOn => [typeof(EffectsInstaller)];
 
     public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 

@@ -8,8 +8,6 @@ public sealed class ShowcaseContent : IContentInstaller
 {
     public const string SceneName = "Showcase";
 
-    public int Order => 900;
-
     public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, static _ =>
     {
         ShowcaseWorld.Build();

@@ -16,8 +16,6 @@ public sealed class UIKitShowcase : IContentInstaller
 {
     public const string SceneName = "UIKitShowcase";
 
-    public int Order => 50;
-
     public void Install(Runtime runtime)
     {
         GameIcons.PaintAll();

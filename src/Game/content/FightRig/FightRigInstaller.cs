@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Content.Sounds;
 
 namespace Game.Content.FightRig;
 
@@ -6,7 +7,7 @@ namespace Game.Content.FightRig;
 public sealed class FightRigInstaller : IContentInstaller
 {
     /// <summary>After the sounds, whose clips the audio player's table names.</summary>
-    public int Order => 20;
+    public Type[] DependsOn => [typeof(SoundsInstaller)];
 
     public void Install(Runtime runtime)
     {

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Particles;
 using Game.Content.Animation;
 using Game.Content.Figures;
+using Game.Content.Sounds;
+using Game.Content.VisualEffects;
 
 namespace Game.Content.Fighters;
 
@@ -11,8 +13,8 @@ namespace Game.Content.Fighters;
 /// </summary>
 public sealed class FightersInstaller : IContentInstaller
 {
-    /// <summary>After sounds and effects, which the fighters name.</summary>
-    public int Order => 20;
+    /// <summary>After the sounds and effects, which the fighters name.</summary>
+    public Type[] DependsOn => [typeof(SoundsInstaller), typeof(EffectsInstaller)];
 
     public void Install(Runtime runtime)
     {

@@ -12,8 +12,6 @@ public sealed class RosterInstaller : IContentInstaller
     /// <summary>The fighter screen prices six fighters.</summary>
     public const int MinFighters = 6;
 
-    public int Order => 0;
-
     public void Install(Runtime runtime)
     {
         runtime.Resources.RegisterFactory(SettingsName, static () => new GameSettings());

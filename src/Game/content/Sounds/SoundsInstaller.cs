@@ -15,8 +15,6 @@ public sealed class SoundsInstaller : IContentInstaller
     static readonly object gate = new();
     static Dictionary<string, AudioClip>? bank;
 
-    public int Order => -50;
-
     /// <summary>Milliseconds the effects took to render (the first install of the process).</summary>
     public static double EffectsRenderMilliseconds { get; private set; }
 

@@ -6,11 +6,16 @@ using Engine.Rendering;
 using Game.Combat.FightCamera;
 using Game.Progression;
 using static Game.Content.Training.ArenaLayout;
+using Game.Content.FightRig;
+using Game.Content.Fighters;
+using Game.Content.Sounds;
+using Game.Content.VisualEffects;
 
 namespace Game.Content.Training;
 
 /// <summary>
-/// Registers "TrainingArena", the game's practice lane and, for now, its first scene: a back
+/// Registers "TrainingArena", the game's practice lane and, for now, its first scene (see
+/// <see cref="GameContent.FirstScene"/>): a back
 /// street with a dojo mat, a training dummy, a row of breakable crates, the fighter, the fight
 /// camera, the input hub, the sound player and the on-screen controls.
 /// </summary>
@@ -21,15 +26,14 @@ public sealed class TrainingArenaInstaller : IContentInstaller
     /// <summary>Templates the arena takes from other content, by resource name.</summary>
     public static readonly string[] RequiredTemplates = ["Player", "InputManager", "GameCamera", "AudioPlayer", "DestroyBox", "Poof"];
 
-    /// <summary>After effects, sounds and the fighter templates.</summary>
-    public int Order => 40;
+    /// <summary>After the fight rig, the fighters, the effects and the sounds it places and names.</summary>
+    public Type[] DependsOn => [typeof(FightRigInstaller), typeof(FightersInstaller), typeof(EffectsInstaller), typeof(SoundsInstaller)];
 
     public void Install(Runtime runtime)
     {
         runtime.Resources.RegisterTemplate(CrateBuilder.TemplateName, CrateBuilder.Build);
         runtime.Resources.RegisterTemplate(HealthOrb.TemplateName, HealthOrb.Build);
         runtime.Scenes.Register(SceneName, Build);
-        GameContent.FirstScene = SceneName;
     }
 
     public void Validate(Runtime runtime, List<string> faults)

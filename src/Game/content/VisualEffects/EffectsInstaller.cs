@@ -17,9 +17,6 @@ public sealed class EffectsInstaller : IContentInstaller
         ("Poof", EffectTemplates.Poof),
     };
 
-    /// <summary>Before scenes and units, which name these templates.</summary>
-    public int Order => 10;
-
     public void Install(Runtime runtime)
     {
         var library = runtime.System<EffectLibrary>();
