@@ -9,12 +9,14 @@ namespace Desktop.Rendering;
 /// can be uploaded as it is or baked into a static batch. Shared corners are one vertex, so
 /// software GL shades each once (Raylib's own round meshes repeat every corner per triangle).
 /// </summary>
-sealed class PrimitiveGeometry
+sealed partial class PrimitiveGeometry
 {
     /// <summary>Segments around round shapes, and rings of a sphere from pole to pole.</summary>
     public const int Slices = 20, Rings = 12;
     /// <summary>The same for small primitives (limbs, heads), where fewer corners do not show.</summary>
     public const int CoarseSlices = 12, CoarseRings = 8;
+    /// <summary>The same for face details and other bits a few pixels across.</summary>
+    public const int TinySlices = 8, TinyRings = 6;
 
     public readonly Vector3[] Positions;
     public readonly Vector3[] Normals;
@@ -35,14 +37,18 @@ sealed class PrimitiveGeometry
     /// The shape's geometry; capsules use <paramref name="capsuleRatio"/> (height over diameter,
     /// at least 1); <paramref name="coarse"/> takes fewer corners around round shapes.
     /// </summary>
-    public static PrimitiveGeometry For(PrimitiveShape shape, float capsuleRatio = 2f, bool coarse = false) => shape switch
+    public static PrimitiveGeometry For(PrimitiveShape shape, float capsuleRatio = 2f, bool coarse = false) =>
+        For(shape, capsuleRatio, coarse ? CoarseSlices : Slices, coarse ? CoarseRings : Rings);
+
+    /// <summary>The shape with <paramref name="slices"/> corners around and <paramref name="rings"/> rings from pole to pole.</summary>
+    public static PrimitiveGeometry For(PrimitiveShape shape, float capsuleRatio, int slices, int rings) => shape switch
     {
         PrimitiveShape.Box => Box(),
-        PrimitiveShape.Sphere => Sphere(coarse),
-        PrimitiveShape.Capsule => Capsule(capsuleRatio, coarse),
-        PrimitiveShape.Cylinder => Cylinder(coarse),
+        PrimitiveShape.Sphere => Sphere(slices, rings),
+        PrimitiveShape.Capsule => Capsule(capsuleRatio, slices, rings),
+        PrimitiveShape.Cylinder => Cylinder(slices),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Cone => Cone(coarse),
+        PrimitiveShape.Cone => Cone(slices),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
     };
 
@@ -78,10 +84,11 @@ sealed class PrimitiveGeometry
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Sphere(bool coarse = false)
+    public static PrimitiveGeometry Sphere(bool coarse = false) => Sphere(coarse ? CoarseSlices : Slices, coarse ? CoarseRings : Rings);
+
+    static PrimitiveGeometry Sphere(int slices, int rings)
     {
-        var b = new Builder(coarse);
-        int rings = coarse ? CoarseRings : Rings;
+        var b = new Builder(slices);
         b.Grid(rings + 1, row =>
         {
             float polar = row / (float)rings * MathF.PI;
@@ -90,9 +97,11 @@ sealed class PrimitiveGeometry
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Cylinder(bool coarse = false)
+    public static PrimitiveGeometry Cylinder(bool coarse = false) => Cylinder(coarse ? CoarseSlices : Slices);
+
+    static PrimitiveGeometry Cylinder(int slices)
     {
-        var b = new Builder(coarse);
+        var b = new Builder(slices);
         int first = b.Positions.Count;
         for (int row = 0; row < 2; row++)
             for (int col = 0; col <= b.Slices; col++)
@@ -110,9 +119,11 @@ sealed class PrimitiveGeometry
         return new PrimitiveGeometry(b);
     }
 
-    public static PrimitiveGeometry Cone(bool coarse = false)
+    public static PrimitiveGeometry Cone(bool coarse = false) => Cone(coarse ? CoarseSlices : Slices);
+
+    static PrimitiveGeometry Cone(int slices)
     {
-        var b = new Builder(coarse);
+        var b = new Builder(slices);
         // The side's normal leans up by the slope: radius 0.5 over height 1.
         float slope = MathF.Atan2(0.5f, 1f);
         float ny = MathF.Sin(slope), nr = MathF.Cos(slope);
@@ -136,13 +147,15 @@ sealed class PrimitiveGeometry
     /// A capsule of diameter 1 and height 1 along y whose ends are squashed by 1/ratio, so that
     /// scaled by (d, d * ratio, d) its ends are half-spheres.
     /// </summary>
-    public static PrimitiveGeometry Capsule(float ratio, bool coarse = false)
+    public static PrimitiveGeometry Capsule(float ratio, bool coarse = false) => Capsule(ratio, coarse ? CoarseSlices : Slices, coarse ? CoarseRings : Rings);
+
+    static PrimitiveGeometry Capsule(float ratio, int slices, int rings)
     {
         ratio = MathF.Max(1f, ratio);
-        int halfRings = (coarse ? CoarseRings : Rings) / 2;
+        int halfRings = rings / 2;
         float capHeight = 0.5f / ratio;
         float bodyTop = 0.5f - capHeight;
-        var b = new Builder(coarse);
+        var b = new Builder(slices);
         // Top cap rows from the pole to the equator, then the bottom cap from its equator down.
         b.Grid((halfRings + 1) * 2, row =>
         {
@@ -156,9 +169,11 @@ sealed class PrimitiveGeometry
 
     static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 
-    sealed class Builder(bool coarse)
+    sealed class Builder(int slices)
     {
-        public readonly int Slices = coarse ? CoarseSlices : PrimitiveGeometry.Slices;
+        public Builder(bool coarse) : this(coarse ? CoarseSlices : PrimitiveGeometry.Slices) { }
+
+        public readonly int Slices = slices;
 
         public (float X, float Z) Around(float col)
         {

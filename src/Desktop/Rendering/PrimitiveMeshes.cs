@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -15,11 +16,17 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     const int RatioSteps = 10;
     /// <summary>Moving primitives no larger than this (limbs, heads, fists) draw with fewer corners.</summary>
     public const float SmallSize = 0.6f;
+    /// <summary>Parts of compounds no larger than this (eyes, brows, a thumb) take the fewest corners.</summary>
+    public const float TinySize = 0.1f;
 
     readonly Mesh[] meshes = new Mesh[(int)PrimitiveShape.Cone + 1];
     readonly Mesh[] coarseMeshes = new Mesh[(int)PrimitiveShape.Cone + 1];
     readonly PrimitiveGeometry[] geometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
+    readonly PrimitiveGeometry[] coarseGeometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly Dictionary<int, (Mesh Mesh, PrimitiveGeometry Geometry)> capsules = new();
+    readonly Dictionary<LoftShape, PrimitiveGeometry> lofts = new();
+    readonly Dictionary<CompoundShape, CompoundMesh> compounds = new();
+    readonly Dictionary<(PrimitiveShape, float), PrimitiveGeometry> tiny = new();
 
     public PrimitiveMeshes()
     {
@@ -27,7 +34,8 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         {
             geometry[i] = PrimitiveGeometry.For((PrimitiveShape)i);
             meshes[i] = Upload(geometry[i]);
-            coarseMeshes[i] = Upload(PrimitiveGeometry.For((PrimitiveShape)i, coarse: true));
+            coarseGeometry[i] = PrimitiveGeometry.For((PrimitiveShape)i, coarse: true);
+            coarseMeshes[i] = Upload(coarseGeometry[i]);
         }
     }
 
@@ -42,6 +50,66 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         if (shape != PrimitiveShape.Capsule) return coarse ? coarseMeshes[(int)shape] : meshes[(int)shape];
         return CapsuleFor(size, coarse).Mesh;
     }
+
+    /// <summary>
+    /// The meshes of a compound, baked on first use: every part in place with its colour
+    /// (<see cref="CompoundMesh.Body"/>), and the inked parts alone for the outline pass.
+    /// </summary>
+    public CompoundMesh For(CompoundShape compound)
+    {
+        if (compounds.TryGetValue(compound, out var mesh)) return mesh;
+        mesh = new CompoundMesh(Upload(Bake(compound, inkOnly: false)), Upload(Bake(compound, inkOnly: true)));
+        compounds[compound] = mesh;
+        return mesh;
+    }
+
+    /// <summary>The compound's parts (or only its inked ones) merged into one batch, in the compound's local space.</summary>
+    public BakedBatch Bake(CompoundShape compound, bool inkOnly)
+    {
+        var batch = new BakedBatch();
+        foreach (var part in compound.Parts)
+        {
+            if (inkOnly && !part.Ink) continue;
+            var c = part.Color;
+            var color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255);
+            StaticBatchBaker.Append(batch, new StaticPart(GeometryFor(part), part.Placement, color, false));
+        }
+        return batch;
+    }
+
+    static Mesh Upload(BakedBatch b) => Upload(CollectionsMarshal.AsSpan(b.Positions), CollectionsMarshal.AsSpan(b.Normals), CollectionsMarshal.AsSpan(b.Colors),
+        CollectionsMarshal.AsSpan(b.Indices), b.VertexCount, b.Indices.Count);
+
+    /// <summary>A part's geometry: a loft's own, or the primitive in as few corners as its size allows.</summary>
+    PrimitiveGeometry GeometryFor(in ShapePart part)
+    {
+        if (part.Loft != null)
+        {
+            if (!lofts.TryGetValue(part.Loft, out var g))
+            {
+                g = PrimitiveGeometry.Loft(part.Loft);
+                lofts[part.Loft] = g;
+            }
+            return g;
+        }
+        float size = MathF.Max(part.Size.X, MathF.Max(part.Size.Y, part.Size.Z));
+        if (size > TinySize)
+        {
+            bool coarse = size <= SmallSize;
+            if (part.Shape == PrimitiveShape.Capsule) return CapsuleFor(part.Size, coarse).Geometry;
+            return coarse ? coarseGeometry[(int)part.Shape] : geometry[(int)part.Shape];
+        }
+        float ratio = part.Shape == PrimitiveShape.Capsule ? MathF.Round(MathF.Max(1f, part.Size.Y / MathF.Max(part.Size.X, 1e-4f)) * RatioSteps) / RatioSteps : 0f;
+        var key = (part.Shape, ratio);
+        if (!tiny.TryGetValue(key, out var t))
+        {
+            t = PrimitiveGeometry.For(part.Shape, MathF.Max(1f, ratio), PrimitiveGeometry.TinySlices, PrimitiveGeometry.TinyRings);
+            tiny[key] = t;
+        }
+        return t;
+    }
+
+    static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>The vertex data behind <see cref="For"/>, for baking into static batches.</summary>
     public PrimitiveGeometry GeometryFor(PrimitiveShape shape, Vector3 size)
@@ -104,5 +172,14 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         foreach (var m in coarseMeshes) Raylib.UnloadMesh(m);
         foreach (var c in capsules.Values) Raylib.UnloadMesh(c.Mesh);
         capsules.Clear();
+        foreach (var m in compounds.Values)
+        {
+            Raylib.UnloadMesh(m.Body);
+            Raylib.UnloadMesh(m.Ink);
+        }
+        compounds.Clear();
     }
 }
+
+/// <summary>A compound shape on the GPU: all of it, and the parts that take the ink outline.</summary>
+readonly record struct CompoundMesh(Mesh Body, Mesh Ink);

@@ -18,7 +18,7 @@ namespace Desktop.Rendering;
 /// </remarks>
 sealed unsafe class SceneRenderer : IDisposable
 {
-    const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2;
+    const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2, ModeCel = 3;
     const float ShadowLift = 0.015f;
     const float SkyDepth = 0.99999f;
     const float OpaqueAlpha = 0.999f;
@@ -28,10 +28,12 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly PrimitiveMeshes meshes = new();
     readonly Shader lit;
     readonly Shader sky;
+    readonly Shader ink;
     readonly Material material;
+    readonly Material inkMaterial;
     readonly Material shadowMaterial;
     readonly Texture2D shadowTexture;
-    readonly int locMode, locSunDirection, locSunColor, locAmbient, locViewPosition, locFogColor, locFogRange;
+    readonly int locMode, locInkWidth, locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locFogColor, locFogRange;
     readonly int locSkyScreen, locSkyRight, locSkyUp, locSkyForward, locSkyExtent, locSkyTop, locSkyHorizon, locSkyGround, locSkySun, locSkySunColor;
 
     readonly List<MeshRenderer> renderers = new(256);
@@ -45,6 +47,9 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly ParticleRenderer particles = new();
     readonly ParticleRenderer.CubeDrawer drawParticleCube;
     int currentMode = -1;
+    float currentInk = -1f, currentFlash = -1f;
+    readonly List<MeshRenderer> inked = new(64);
+    Matrix4x4[] inkedWorlds = new Matrix4x4[64];
     Camera? taggedCamera, anyCamera;
     Vector3 viewRight, viewUp;
     ViewVolume viewVolume;
@@ -53,8 +58,11 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         sky = LoadFragmentOnly(ShaderSources.SkyFragment);
-        if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky)) throw new InvalidOperationException("The scene shaders did not compile.");
+        ink = Raylib.LoadShaderFromMemory(ShaderSources.InkVertex, ShaderSources.InkFragment);
+        if (!Raylib.IsShaderValid(lit) || !Raylib.IsShaderValid(sky) || !Raylib.IsShaderValid(ink)) throw new InvalidOperationException("The scene shaders did not compile.");
         locMode = Raylib.GetShaderLocation(lit, "mode");
+        locInkWidth = Raylib.GetShaderLocation(ink, "inkWidth");
+        locFlash = Raylib.GetShaderLocation(lit, "flash");
         locSunDirection = Raylib.GetShaderLocation(lit, "sunDirection");
         locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
         locAmbient = Raylib.GetShaderLocation(lit, "ambient");
@@ -74,6 +82,8 @@ sealed unsafe class SceneRenderer : IDisposable
 
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit;
+        inkMaterial = Raylib.LoadMaterialDefault();
+        inkMaterial.Shader = ink;
         shadowMaterial = Raylib.LoadMaterialDefault();
         shadowMaterial.Shader = lit;
         var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RayColor(255, 255, 255, 255), new RayColor(255, 255, 255, 0));
@@ -242,16 +252,18 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(lit, locFogColor, &fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, locFogRange, &fogRange, ShaderUniformDataType.Vec2);
         currentMode = -1;
+        currentFlash = -1f;
     }
 
     void DrawOpaque(Vector3 cameraPosition)
     {
         int transparent = 0;
+        inked.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var mr = renderers[i];
             var world = mr.WorldMatrix;
-            if (!viewVolume.MayShow(world)) continue;
+            if (!viewVolume.MayShow(Bounds(mr, world))) continue;
             if (mr.Color.A < OpaqueAlpha)
             {
                 if (transparent == transparentKeys.Length)
@@ -265,7 +277,14 @@ sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             DrawRenderer(mr, world);
+            if (mr.Ink > 0f)
+            {
+                if (inked.Count == inkedWorlds.Length) Array.Resize(ref inkedWorlds, inked.Count * 2);
+                inkedWorlds[inked.Count] = world;
+                inked.Add(mr);
+            }
         }
+        DrawInk();
         // Moving things first, then the scenery nearest first: the depth test then skips
         // shading what they hide, and software GL is short of fill rate before anything else.
         DrawStatic(cameraPosition);
@@ -309,10 +328,57 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void DrawRenderer(MeshRenderer mr, in Matrix4x4 world)
     {
-        var mesh = meshes.For(mr.Shape, mr.Size);
-        SetMode(mr.Unlit ? ModeUnlit : ModeLit);
+        var mesh = mr.Compound != null ? meshes.For(mr.Compound).Body : meshes.For(mr.Shape, mr.Size);
+        if (mr.Unlit) SetMode(ModeUnlit);
+        else if (mr.Ink > 0f)
+        {
+            SetMode(ModeCel);
+            SetFlash(mr.Flash);
+        }
+        else SetMode(ModeLit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(mr.Color);
         Raylib.DrawMesh(mesh, material, RenderSpace.ToRaylib(world));
+    }
+
+    /// <summary>What the view test checks: the unit cube a primitive fits, or the box around a compound's parts.</summary>
+    static Matrix4x4 Bounds(MeshRenderer mr, in Matrix4x4 world)
+    {
+        var c = mr.Compound;
+        if (c == null) return world;
+        return Matrix4x4.CreateScale(Vector3.Max(c.BoundsMax - c.BoundsMin, new Vector3(1e-3f))) * Matrix4x4.CreateTranslation((c.BoundsMin + c.BoundsMax) * 0.5f) * world;
+    }
+
+    /// <summary>
+    /// The ink outlines: each inked shape again, its back faces pushed out, in the ink colour.
+    /// Drawn right after the shapes, so most of the hull fails the depth test unshaded.
+    /// </summary>
+    void DrawInk()
+    {
+        if (inked.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0);
+        for (int i = 0; i < inked.Count; i++)
+        {
+            var mr = inked[i];
+            if (mr.Ink != currentInk)
+            {
+                currentInk = mr.Ink;
+                float width = currentInk;
+                Raylib.SetShaderValue(ink, locInkWidth, &width, ShaderUniformDataType.Float);
+            }
+            var mesh = mr.Compound != null ? meshes.For(mr.Compound).Ink : meshes.For(mr.Shape, mr.Size);
+            Raylib.DrawMesh(mesh, inkMaterial, RenderSpace.ToRaylib(inkedWorlds[i]));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        currentMode = -1;
+    }
+
+    void SetFlash(float value)
+    {
+        if (value == currentFlash) return;
+        currentFlash = value;
+        Raylib.SetShaderValue(lit, locFlash, &value, ShaderUniformDataType.Float);
     }
 
     void DrawShadows()
@@ -373,5 +439,6 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(shadowTexture);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);
+        Raylib.UnloadShader(ink);
     }
 }

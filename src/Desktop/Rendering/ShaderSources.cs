@@ -28,7 +28,7 @@ static class ShaderSources
 
     /// <summary>
     /// mode 0: lit by the sun and a hemispheric ambient; 1: unlit; 2: a decal on the ground whose
-    /// opacity fades into the fog (blob shadows).
+    /// opacity fades into the fog (blob shadows); 3: the figures' cel look.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -45,6 +45,7 @@ static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float flash;
         out vec4 finalColor;
         // pow() becomes exp2(log2()) in software GL; whole powers multiply out exactly.
         float pow3(float x) { return x * x * x; }
@@ -72,11 +73,55 @@ static class ShaderSources
                 float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
                 color = base.rgb * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
             }
+            else if (mode == 3)
+            {
+                // Cel look: three flat bands of sunlight over a cool shadow, a bright rim
+                // where the surface turns away from the eye, and a white wash when struck.
+                vec3 n = normalize(fragNormal);
+                vec3 toSun = -sunDirection;
+                vec3 toEye = toView / max(distance, 1e-6);
+                float ndl = dot(n, toSun);
+                float band = smoothstep(-0.05, 0.02, ndl) * 0.55 + smoothstep(0.5, 0.56, ndl) * 0.45;
+                vec3 shadowTint = ambient * vec3(1.12, 1.14, 1.3);
+                vec3 light = shadowTint + sunColor * (0.04 + 0.6 * band);
+                float facing = max(dot(n, toEye), 0.0);
+                float rim = smoothstep(0.56, 0.66, 1.0 - facing) * (0.45 + 0.55 * clamp(n.y + 0.6, 0.0, 1.0));
+                color = base.rgb * light + (sunColor * 0.3 + base.rgb * 0.25) * rim;
+                color = mix(color, vec3(1.0, 0.98, 0.94), flash);
+            }
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             if (mode == 2) alpha *= 1.0 - fog;
             else color = mix(color, fogColor, fog);
             finalColor = vec4(color, alpha);
         }
+        """;
+
+    /// <summary>
+    /// The ink outline of the figures: their back faces pushed out along the normals by a
+    /// constant width in the world, in one dark colour. A shader of its own, so the hull's
+    /// many hidden fragments cost as little as they can.
+    /// </summary>
+    public const string InkVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float inkWidth;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            world.xyz += normalize(vec3(matNormal * vec4(vertexNormal, 0.0))) * inkWidth;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public const string InkFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.07, 0.05, 0.07, 1.0); }
         """;
 
     /// <summary>The sky behind the scene, drawn as a screen-filling rectangle: each pixel's view direction picks its colour.</summary>

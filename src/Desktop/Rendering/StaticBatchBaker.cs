@@ -56,7 +56,8 @@ static class StaticBatchBaker
         return batches;
     }
 
-    static void Append(BakedBatch batch, in StaticPart part)
+    /// <summary>Adds one part to a batch: its vertices placed in render space, its colour on each.</summary>
+    public static void Append(BakedBatch batch, in StaticPart part)
     {
         var g = part.Geometry;
         var toRender = RenderSpace.ToRender(part.World);

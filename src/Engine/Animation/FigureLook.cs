@@ -2,7 +2,21 @@ using Engine.Core;
 
 namespace Engine.Animation;
 
-public enum HairStyle { Bald, Short, Spiky, Long, Ponytail, Mohawk }
+public enum HairStyle
+{
+    Bald,
+    Short,
+    Spiky,
+    Long,
+    Ponytail,
+    Mohawk,
+    /// <summary>A big round mass of curls.</summary>
+    Afro,
+    /// <summary>Cropped close to the skull.</summary>
+    Buzz,
+    /// <summary>Swept back and gathered in a knot on top.</summary>
+    Topknot,
+}
 
 [Flags]
 public enum FigureAccessory
@@ -22,7 +36,16 @@ public enum FigureAccessory
     BareArms = 128,
     /// <summary>Lower legs bare.</summary>
     Shorts = 256,
+    /// <summary>Dark glasses over the eyes, in the accent colour's frame.</summary>
+    Shades = 512,
+    /// <summary>A peaked cap in the accent colour (over the hair).</summary>
+    Cap = 1024,
+    /// <summary>Shaped plates on the forearms and shins, in the accent colour.</summary>
+    Guards = 2048,
 }
+
+/// <summary>An extra shape on one bone of a figure: a horn, a scar, a satchel, whatever makes a kind its own.</summary>
+public sealed record FigureExtra(string Bone, Rendering.ShapePart Part);
 
 /// <summary>
 /// How a figure looks: proportions (1 = a 1.8-unit fighter of average build), colours and
@@ -57,6 +80,12 @@ public sealed record FigureLook
 
     public HairStyle Hair { get; init; } = HairStyle.Short;
     public FigureAccessory Accessories { get; init; }
+    /// <summary>Tilt of the brows in degrees: above 0 the inner ends come down (a scowl), below 0 they rise.</summary>
+    public float BrowAngle { get; init; } = 12f;
+    /// <summary>Brows and beard; the hair colour when not set.</summary>
+    public Color? BrowColor { get; init; }
+    /// <summary>Shapes added on top of the built figure (see <see cref="FigureExtra"/>).</summary>
+    public IReadOnlyList<FigureExtra> Extras { get; init; } = [];
 
     public bool Has(FigureAccessory accessory) => (Accessories & accessory) == accessory;
 }

@@ -25,6 +25,12 @@ public sealed class MeshRenderer : Component
     /// such renderers into shared meshes. Hiding, disabling or destroying one is noticed.
     /// </summary>
     public bool Static;
+    /// <summary>When set, the renderer draws these parts as one mesh (scaled by <see cref="Size"/>) instead of <see cref="Shape"/>.</summary>
+    public CompoundShape? Compound;
+    /// <summary>Width of the dark ink outline around the shape, in metres; 0 draws none.</summary>
+    public float Ink;
+    /// <summary>0..1: how far the shape is washed to white (a figure that was just struck).</summary>
+    public float Flash;
 
     /// <summary>The primitive's placement in the world: offset, rotation and size applied to the object's transform.</summary>
     public Matrix4x4 WorldMatrix =>

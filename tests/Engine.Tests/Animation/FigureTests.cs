@@ -30,7 +30,7 @@ public class FigureTests
     [InlineData(HairStyle.Ponytail, FigureAccessory.Headband | FigureAccessory.Gloves)]
     [InlineData(HairStyle.Short, FigureAccessory.Jacket | FigureAccessory.Belt | FigureAccessory.Gloves)]
     [InlineData(HairStyle.Mohawk, FigureAccessory.Beard | FigureAccessory.Belt)]
-    public void Looks_change_the_primitives_and_the_count_stays_small(HairStyle hair, FigureAccessory accessories)
+    public void Looks_change_the_shapes_and_the_draws_stay_one_per_moving_part(HairStyle hair, FigureAccessory accessories)
     {
         using var host = new HeadlessHost();
         host.CreateScene();
@@ -39,8 +39,30 @@ public class FigureTests
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(model.GetComponent<Rig>()!.PrimitiveCount, renderers.Length);
         Assert.InRange(renderers.Length, 12, 20);
+        Assert.All(renderers, r => Assert.True(r.Compound != null && r.Ink > 0f));
         var chest = model.Transform.FindDeep(HumanBones.Chest)!.SceneObject.GetComponent<MeshRenderer>()!;
-        Assert.Equal(look.Has(FigureAccessory.Jacket) ? Color.Blue : Color.Red, chest.Color);
+        Assert.Equal(look.Has(FigureAccessory.Jacket) ? Color.Blue : Color.Red, chest.Compound!.Parts[0].Color);
+        var head = model.Transform.FindDeep(HumanBones.Head)!.SceneObject.GetComponent<MeshRenderer>()!.Compound!;
+        // Face, ears, hair and headwear all ride on the head's one mesh.
+        Assert.True(head.Parts.Count >= 8);
+    }
+
+    [Fact]
+    public void Copies_of_a_look_share_their_shapes_and_the_headband_sits_above_the_eyes()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var look = new FigureLook { Hair = HairStyle.Spiky, Accessories = FigureAccessory.Headband, Accent = Color.Red };
+        var a = FigureBuilder.Build(look).Transform.FindDeep(HumanBones.Head)!.SceneObject.GetComponent<MeshRenderer>()!;
+        var b = FigureBuilder.Build(look with { }).Transform.FindDeep(HumanBones.Head)!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Same(a.Compound, b.Compound);
+
+        var parts = a.Compound!.Parts;
+        var eyes = parts.Where(p => p.Color == look.Eyes).ToList();
+        var band = parts.First(p => p.Color == Color.Red && p.Loft != null);
+        Assert.Equal(2, eyes.Count);
+        float eyeTop = eyes.Max(e => e.Offset.Y + e.Size.Y * 0.5f);
+        Assert.True(band.Loft!.BoundsMin.Y > eyeTop, $"headband from {band.Loft.BoundsMin.Y} reaches down to the eyes at {eyeTop}");
     }
 
     [Fact]

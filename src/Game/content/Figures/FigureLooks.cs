@@ -32,7 +32,7 @@ public static class FigureLooks
         Accessories = FigureAccessory.BareArms | FigureAccessory.Gloves | FigureAccessory.Belt,
     };
 
-    /// <summary>Heavy boxer: broad, bald, shorts and big red gloves.</summary>
+    /// <summary>Heavy boxer: broad, bald, bare-chested, shorts and big red gloves.</summary>
     public static readonly FigureLook Brock = new()
     {
         Name = "Brock",
@@ -54,41 +54,43 @@ public static class FigureLooks
         Accessories = FigureAccessory.Jacket,
     };
 
-    /// <summary>Masked fighter in midnight blue.</summary>
+    /// <summary>Masked fighter in midnight blue, with a silver mane and ice-blue guards.</summary>
     public static readonly FigureLook Shade = new()
     {
         Name = "Shade",
         Bulk = 0.92f,
-        Skin = Color.FromHex("#d7a07a"), HairColor = Color.FromHex("#0d0d12"), Hair = HairStyle.Short,
-        Top = Color.FromHex("#1a1f3a"), Trousers = Color.FromHex("#1a1f3a"), Shoes = Color.FromHex("#0d0d12"),
-        Accent = Color.FromHex("#303a6e"), Eyes = Color.FromHex("#e8e8f0"),
-        Accessories = FigureAccessory.Mask | FigureAccessory.Headband,
+        Skin = Color.FromHex("#d7a07a"), HairColor = Color.FromHex("#d8dbe8"), Hair = HairStyle.Long, BrowAngle = 18f,
+        BrowColor = Color.FromHex("#1a1f3a"),
+        Top = Color.FromHex("#1f2a5a"), Trousers = Color.FromHex("#141a38"), Shoes = Color.FromHex("#0d0d12"),
+        Accent = Color.FromHex("#4fc3f7"), Eyes = Color.FromHex("#0b3d66"),
+        Accessories = FigureAccessory.Mask | FigureAccessory.Guards | FigureAccessory.Belt,
     };
 
-    /// <summary>Old master: white hair and beard, orange robe top, grey trousers.</summary>
+    /// <summary>Old master: white topknot and beard, orange robe top, shin and forearm guards.</summary>
     public static readonly FigureLook Master = new()
     {
         Name = "Master",
         Height = 0.96f, Bulk = 0.95f,
-        Skin = Color.FromHex("#e6b08c"), HairColor = Color.FromHex("#e8e8e8"), Hair = HairStyle.Short,
-        Top = Color.FromHex("#ef6c00"), Trousers = Color.FromHex("#616161"), Shoes = Color.FromHex("#3e2723"),
+        Skin = Color.FromHex("#e6b08c"), HairColor = Color.FromHex("#ecebe6"), Hair = HairStyle.Topknot, BrowAngle = -6f,
+        Top = Color.FromHex("#ef6c00"), Trousers = Color.FromHex("#5d4a3a"), Shoes = Color.FromHex("#2b211c"),
         Accent = Color.FromHex("#3e2723"),
-        Accessories = FigureAccessory.Beard | FigureAccessory.Belt,
+        Accessories = FigureAccessory.Beard | FigureAccessory.Belt | FigureAccessory.Guards,
     };
 
     // Enemies.
 
-    /// <summary>The common street thug: grey hoodie top, jeans, cap of short hair.</summary>
+    /// <summary>The common street thug: grey top, jeans, white trainers and a red cap.</summary>
     public static readonly FigureLook Thug = new()
     {
         Name = "Thug",
         Bulk = 1.04f,
-        Skin = Color.FromHex("#d19a76"), HairColor = Color.FromHex("#3b2a1e"), Hair = HairStyle.Short,
-        Top = Color.FromHex("#757575"), Trousers = Color.FromHex("#355a8a"), Shoes = Color.FromHex("#5d4037"),
-        Accessories = FigureAccessory.None,
+        Skin = Color.FromHex("#d19a76"), HairColor = Color.FromHex("#3b2a1e"), Hair = HairStyle.Buzz, BrowAngle = 16f,
+        Top = Color.FromHex("#8a8f96"), Trousers = Color.FromHex("#355a8a"), Shoes = Color.FromHex("#e0e0e0"),
+        Accent = Color.FromHex("#d84315"),
+        Accessories = FigureAccessory.Cap,
     };
 
-    /// <summary>Biker: black leather jacket over a red shirt, mohawk.</summary>
+    /// <summary>Biker: black leather jacket over a red shirt, pink mohawk, dark glasses.</summary>
     public static readonly FigureLook Biker = new()
     {
         Name = "Biker",
@@ -96,7 +98,8 @@ public static class FigureLooks
         Skin = Color.FromHex("#c48a62"), HairColor = Color.FromHex("#d81b60"), Hair = HairStyle.Mohawk,
         Top = Color.FromHex("#b71c1c"), Jacket = Color.FromHex("#1b1b1b"), Trousers = Color.FromHex("#263238"),
         Shoes = Color.FromHex("#101010"), Gloves = Color.FromHex("#1b1b1b"),
-        Accessories = FigureAccessory.Jacket | FigureAccessory.Gloves,
+        Accent = Color.FromHex("#c0c0c0"),
+        Accessories = FigureAccessory.Jacket | FigureAccessory.Gloves | FigureAccessory.Shades,
     };
 
     /// <summary>Brute: big, bellied, bald and bearded, in a vest.</summary>
@@ -106,16 +109,18 @@ public static class FigureLooks
         Height = 1.1f, Bulk = 1.3f, ShoulderWidth = 1.15f, Belly = 0.8f, HeadSize = 0.92f,
         Skin = Color.FromHex("#b97a56"), HairColor = Color.FromHex("#2b1b10"), Hair = HairStyle.Bald,
         Top = Color.FromHex("#556b2f"), Trousers = Color.FromHex("#4e3b2a"), Shoes = Color.FromHex("#1e1e1e"),
-        Accessories = FigureAccessory.Beard | FigureAccessory.BareArms,
+        BrowAngle = 22f,
+        Accessories = FigureAccessory.Beard | FigureAccessory.BareArms | FigureAccessory.Belt,
+        Accent = Color.FromHex("#3a2a1a"),
     };
 
-    /// <summary>Ninja: all black with a red mask and headband.</summary>
+    /// <summary>Ninja: all black with a red mask and headband, the fiercest brows.</summary>
     public static readonly FigureLook Ninja = new()
     {
         Name = "Ninja",
         Bulk = 0.9f, LegLength = 1.04f,
-        Skin = Color.FromHex("#d9a27c"), HairColor = Color.FromHex("#111111"), Hair = HairStyle.Short,
-        Top = Color.FromHex("#151515"), Trousers = Color.FromHex("#151515"), Shoes = Color.FromHex("#151515"),
+        Skin = Color.FromHex("#d9a27c"), HairColor = Color.FromHex("#111111"), Hair = HairStyle.Buzz, BrowAngle = 24f,
+        Top = Color.FromHex("#1c1c1f"), Trousers = Color.FromHex("#1c1c1f"), Shoes = Color.FromHex("#2a2a2e"),
         Accent = Color.FromHex("#b71c1c"), Gloves = Color.FromHex("#151515"),
         Accessories = FigureAccessory.Mask | FigureAccessory.Headband | FigureAccessory.Gloves,
     };
@@ -128,7 +133,8 @@ public static class FigureLooks
         Skin = Color.FromHex("#a86b4a"), HairColor = Color.FromHex("#0a0a0a"), Hair = HairStyle.Bald,
         Top = Color.FromHex("#4a148c"), Trousers = Color.FromHex("#1a1a1a"), Shoes = Color.FromHex("#3a2a00"),
         Accent = Color.FromHex("#ffb300"), Gloves = Color.FromHex("#ffb300"), Eyes = Color.FromHex("#ff3d00"),
-        Accessories = FigureAccessory.ShoulderPads | FigureAccessory.Beard,
+        BrowAngle = 20f,
+        Accessories = FigureAccessory.ShoulderPads | FigureAccessory.Beard | FigureAccessory.Belt | FigureAccessory.Gloves,
     };
 
     public static readonly FigureLook[] Fighters = [Ryo, Mei, Brock, Kai, Shade, Master];

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Desktop.Rendering;
+
+sealed partial class PrimitiveGeometry
+{
+    /// <summary>Rings added between two stations of a loft, and rings of each rounded end.</summary>
+    const int LoftSteps = 2, LoftCapSteps = 2;
+    /// <summary>Corners around a loft: figures are made of a few dozen, and their outline hides the facets.</summary>
+    public const int LoftSlices = 6;
+
+    /// <summary>
+    /// The loft's surface, mirrored in z as meshes are stored (see <see cref="RenderSpace"/>):
+    /// smooth rings between the stations (Catmull-Rom through their outlines), closed at both
+    /// ends by rounded caps that meet the axis in a point.
+    /// </summary>
+    public static PrimitiveGeometry Loft(LoftShape loft)
+    {
+        ArgumentNullException.ThrowIfNull(loft);
+        var rings = LoftRings(loft);
+        var b = new Builder(LoftSlices);
+        int columns = b.Slices + 1;
+        float exponent = 2f / loft.Roundness;
+        for (int r = 0; r < rings.Count; r++)
+        {
+            var ring = rings[r];
+            var below = rings[Math.Max(0, r - 1)];
+            var above = rings[Math.Min(rings.Count - 1, r + 1)];
+            for (int col = 0; col < columns; col++)
+            {
+                float angle = col / (float)b.Slices * MathF.PI * 2f;
+                var p = Outline(ring, angle, exponent);
+                Vector3 normal;
+                if (ring.Width <= 1e-6f || ring.Depth <= 1e-6f)
+                {
+                    // A pole: the axis direction of the end it closes.
+                    normal = r == 0 ? -Vector3.UnitY : Vector3.UnitY;
+                }
+                else
+                {
+                    const float step = 0.01f;
+                    var around = Outline(ring, angle + step, exponent) - Outline(ring, angle - step, exponent);
+                    var along = Outline(above, angle, exponent) - Outline(below, angle, exponent);
+                    normal = Vector3.Cross(around, along);
+                    if (Vector3.Dot(normal, p - new Vector3(ring.X, ring.Y, ring.Z)) < 0f) normal = -normal;
+                    if (normal.LengthSquared() < 1e-14f) normal = p - new Vector3(ring.X, ring.Y, ring.Z);
+                }
+                b.Add(new Vector3(p.X, p.Y, -p.Z), new Vector3(normal.X, normal.Y, -normal.Z));
+            }
+        }
+        for (int r = 0; r < rings.Count - 1; r++)
+            for (int col = 0; col < b.Slices; col++)
+            {
+                int a = r * columns + col, c = a + columns;
+                b.Quad(a, a + 1, c + 1, c);
+            }
+        return new PrimitiveGeometry(b);
+    }
+
+    static Vector3 Outline(in LoftRing ring, float angle, float exponent)
+    {
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        float x = MathF.CopySign(MathF.Pow(MathF.Abs(c), exponent), c);
+        float z = MathF.CopySign(MathF.Pow(MathF.Abs(s), exponent), s);
+        return new Vector3(ring.X + x * ring.Width * 0.5f, ring.Y, ring.Z + z * ring.Depth * 0.5f);
+    }
+
+    /// <summary>The stations with smooth rings between them and the caps' rings at both ends, bottom to top.</summary>
+    static List<LoftRing> LoftRings(LoftShape loft)
+    {
+        var stations = loft.Rings;
+        var rings = new List<LoftRing>();
+        Cap(rings, stations[0], loft.BottomCap, -1f);
+        for (int i = 0; i < stations.Count - 1; i++)
+        {
+            var p0 = stations[Math.Max(0, i - 1)];
+            var p1 = stations[i];
+            var p2 = stations[i + 1];
+            var p3 = stations[Math.Min(stations.Count - 1, i + 2)];
+            for (int k = 0; k < LoftSteps; k++)
+            {
+                float t = k / (float)LoftSteps;
+                // y is interpolated linearly so the rings keep rising.
+                rings.Add(new LoftRing(
+                    p1.Y + (p2.Y - p1.Y) * t,
+                    MathF.Max(0f, CatmullRom(p0.Width, p1.Width, p2.Width, p3.Width, t)),
+                    MathF.Max(0f, CatmullRom(p0.Depth, p1.Depth, p2.Depth, p3.Depth, t)),
+                    CatmullRom(p0.Z, p1.Z, p2.Z, p3.Z, t),
+                    CatmullRom(p0.X, p1.X, p2.X, p3.X, t)));
+            }
+        }
+        rings.Add(stations[^1]);
+        Cap(rings, stations[^1], loft.TopCap, 1f);
+        return rings;
+    }
+
+    /// <summary>The rings of a rounded end beyond <paramref name="end"/> (below it for direction -1, above for +1), in rising order, the pole included.</summary>
+    static void Cap(List<LoftRing> into, LoftRing end, float depth, float direction)
+    {
+        float height = depth * MathF.Min(end.Width, end.Depth) * 0.5f;
+        var cap = new List<LoftRing>();
+        for (int k = LoftCapSteps; k >= 1; k--)
+        {
+            float phi = k / (float)LoftCapSteps * MathF.PI * 0.5f;
+            float scale = k == LoftCapSteps ? 0f : MathF.Cos(phi);
+            // A flat end still needs its rings apart in y; keep them a hair away.
+            float y = end.Y + direction * MathF.Max(MathF.Sin(phi) * height, 1e-4f * k);
+            cap.Add(end with { Y = y, Width = end.Width * scale, Depth = end.Depth * scale });
+        }
+        if (direction < 0f) into.AddRange(cap);
+        else
+        {
+            cap.Reverse();
+            into.AddRange(cap);
+        }
+    }
+
+    static float CatmullRom(float p0, float p1, float p2, float p3, float t)
+    {
+        float t2 = t * t, t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+}
