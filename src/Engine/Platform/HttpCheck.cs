@@ -1,0 +1,93 @@
+using System.Net.NetworkInformation;
+
+namespace Engine.Platform;
+
+public enum HttpCheckResult { InProgress, Success, ConnectionError, ProtocolError }
+
+/// <summary>
+/// One HTTP GET with a time-out, run beside the game: start it, then look at
+/// <see cref="IsDone"/> from the game's frames (a routine can wait on it). Only http and
+/// https addresses are fetched; the body is not read. A reply outside 200–299 is a
+/// protocol error; no reply in time, a refused connection or a bad address is a connection error.
+/// </summary>
+public sealed class HttpCheck
+{
+    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, UseProxy = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    volatile bool done;
+    HttpCheckResult result = HttpCheckResult.InProgress;
+    int statusCode;
+    string error = "";
+
+    HttpCheck(string url) => Url = url;
+
+    public string Url { get; }
+    public bool IsDone => done;
+    public HttpCheckResult Result => done ? result : HttpCheckResult.InProgress;
+    /// <summary>The reply's status code, 0 without a reply.</summary>
+    public int StatusCode => done ? statusCode : 0;
+    /// <summary>What went wrong, "" on success.</summary>
+    public string Error => done ? error : "";
+
+    /// <summary>Starts a GET of <paramref name="url"/> that gives up after <paramref name="timeoutSeconds"/>.</summary>
+    public static HttpCheck Get(string url, float timeoutSeconds)
+    {
+        var check = new HttpCheck(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            check.Finish(HttpCheckResult.ConnectionError, 0, $"Not an http(s) address: {url}");
+            return check;
+        }
+        var seconds = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0f ? timeoutSeconds : 0.001f;
+        _ = check.Run(address, TimeSpan.FromSeconds(seconds));
+        return check;
+    }
+
+    async Task Run(Uri address, TimeSpan timeout)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, address);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            if (response.IsSuccessStatusCode) Finish(HttpCheckResult.Success, code, "");
+            else Finish(HttpCheckResult.ProtocolError, code, $"HTTP/1.1 {code} {response.ReasonPhrase}");
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(HttpCheckResult.ConnectionError, 0, $"No answer within {timeout.TotalSeconds:0.###} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            Finish(HttpCheckResult.ConnectionError, 0, e.Message);
+        }
+    }
+
+    void Finish(HttpCheckResult r, int code, string message)
+    {
+        result = r;
+        statusCode = code;
+        error = message;
+        done = true;
+    }
+}
+
+/// <summary>The platform's network reachability flag.</summary>
+public static class NetworkReachability
+{
+    /// <summary>How the flag is read; the host or a test may replace it.</summary>
+    public static Func<bool> Probe { get; set; } = NetworkInterface.GetIsNetworkAvailable;
+
+    public static bool IsReachable
+    {
+        get
+        {
+            try { return Probe(); }
+            catch (NetworkInformationException) { return false; }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public class HttpCheckTests
+{
+    /// <summary>Waits for the check, but never longer than a bound: a hang fails the test instead of stalling it.</summary>
+    static HttpCheck Finish(HttpCheck check, double boundSeconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!check.IsDone && watch.Elapsed.TotalSeconds < boundSeconds) Thread.Sleep(5);
+        Assert.True(check.IsDone, $"The check did not finish within {boundSeconds} s");
+        return check;
+    }
+
+    [Theory]
+    [InlineData(200, HttpCheckResult.Success)]
+    [InlineData(204, HttpCheckResult.Success)]
+    [InlineData(404, HttpCheckResult.ProtocolError)]
+    [InlineData(503, HttpCheckResult.ProtocolError)]
+    public void A_loopback_answer_decides_the_result(int status, HttpCheckResult expected)
+    {
+        using var server = new LoopbackServer(status);
+        var check = Finish(HttpCheck.Get(server.Url, 6f));
+        Assert.Equal(expected, check.Result);
+        Assert.Equal(status, check.StatusCode);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_runs_into_the_time_out()
+    {
+        using var server = new LoopbackServer(status: null);
+        var watch = Stopwatch.StartNew();
+        var check = HttpCheck.Get(server.Url, 0.3f);
+        Assert.False(check.IsDone); // runs beside the caller
+        Finish(check);
+        Assert.Equal(HttpCheckResult.ConnectionError, check.Result);
+        Assert.Contains("No answer within 0.3 s", check.Error);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0.25, 5);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/")]
+    [InlineData("not a url")]
+    public void Only_http_addresses_are_fetched(string url)
+    {
+        var check = HttpCheck.Get(url, 6f);
+        Assert.True(check.IsDone);
+        Assert.Equal(HttpCheckResult.ConnectionError, check.Result);
+    }
+}
