@@ -108,6 +108,7 @@ public static class GameHost
         if (options.Fps) FpsCounter.Visible = true;
 
         var runtime = new Runtime();
+        PlatformServices.Open(options, storage.Folder, runtime, seed);
         var faults = Game.Content.GameContent.Install(runtime);
         if (faults.Count > 0)
         {
@@ -158,6 +159,7 @@ public static class GameHost
         finally
         {
             loop.Close();
+            PlatformServices.Close();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform.Ads;
 
 namespace Desktop.Hosting;
 
@@ -16,6 +17,8 @@ public sealed class Options
     public bool Stats;
     public bool Fps;
     public bool Help;
+    /// <summary>How the desktop ad network behaves this run.</summary>
+    public AdNetworkMode Ads = AdNetworkMode.Fill;
 
     /// <summary>
     /// One option: its name, the kind of value it takes (null for a switch) and how it is stored.
@@ -58,6 +61,8 @@ public sealed class Options
         }),
         Switch("--stats", o => o.Stats = true),
         Switch("--fps", o => o.Fps = true),
+        Valued("--ads", "fill|nofill|fail", "fill, nofill or fail", static (o, v) =>
+            AdNetworkSettings.TryParseMode(v, out o.Ads) ? null : $"--ads needs fill, nofill or fail, not \"{v}\""),
         Switch("--help", o => o.Help = true),
     ];
 

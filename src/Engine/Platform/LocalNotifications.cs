@@ -53,9 +53,22 @@ public sealed class LocalNotifications
         Save();
     }
 
+    /// <summary>The wall clock (UTC) that delays count from; tests set their own.</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
+
+    public DateTime Now => Clock();
+
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
     /// <summary>What fell due while the game was closed, to be shown once now.</summary>
     public IReadOnlyList<LocalNotification> DeliveredAtStart => deliveredAtStart;
+    /// <summary>Hands over what fell due while the game was closed, once: later calls return nothing.</summary>
+    public List<LocalNotification> TakeDeliveredAtStart()
+    {
+        var list = new List<LocalNotification>(deliveredAtStart);
+        deliveredAtStart.Clear();
+        return list;
+    }
+
     /// <summary>The data of the notification that opened the app, or null.</summary>
     public string? OpenedWithData { get; private set; }
 

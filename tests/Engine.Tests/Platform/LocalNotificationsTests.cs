@@ -25,6 +25,8 @@ public sealed class LocalNotificationsTests : IDisposable
         var shown = Assert.Single(nextDay.DeliveredAtStart);
         Assert.Equal("Tap to play", shown.Text);
         Assert.Equal("opened-from-reminder", nextDay.OpenedWithData);
+        Assert.Single(nextDay.TakeDeliveredAtStart());
+        Assert.Empty(nextDay.TakeDeliveredAtStart());
 
         var again = new LocalNotifications(File, Start.AddHours(26));
         Assert.Empty(again.DeliveredAtStart);

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.Platform;
+using Engine.Platform.Ads;
+using Engine.Platform.Analytics;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The desktop's platform services for one run: links through xdg-open (logged instead in
+/// headless runs), the analytics file and the notification schedule in the data folder, and
+/// the ad network's behaviour from --ads, seeded with the run's seed.
+/// </summary>
+public static class PlatformServices
+{
+    public static void Open(Options options, string dataFolder, Runtime runtime, int seed)
+    {
+        Links.Opener = options.Headless ? new LoggingLinkOpener() : new XdgOpenLinkOpener();
+        AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName));
+        LocalNotifications.Current = new LocalNotifications(Path.Combine(dataFolder, LocalNotifications.FileName), DateTime.UtcNow);
+        runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);
+    }
+
+    public static void Close()
+    {
+        AnalyticsRecorder.Current.Dispose();
+        AnalyticsRecorder.Current = new AnalyticsRecorder(null);
+    }
+}

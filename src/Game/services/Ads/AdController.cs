@@ -1,0 +1,233 @@
+using System.Collections;
+using Engine.Core;
+using static Game.Services.Ads.AdConstants;
+using Game.Services.Analytics;
+using Game.Services.Promotion;
+using Game.Services.Startup;
+
+namespace Game.Services.Ads;
+
+/// <summary>
+/// The ad layer's decisions: which ad a placement gets, the minimum delays between ads, what
+/// happens when no rewarded video can be shown, and the hooks results leave through. One per
+/// run, made from <see cref="PluginReferencesScript.AdControllerTemplate"/> on an object
+/// tagged "UI" that survives scene changes; the ads themselves go through <see cref="AdmobAdListener"/>.
+/// </summary>
+public sealed class AdController : Component
+{
+    /// <summary>The scene tag of the controller's object.</summary>
+    public const string ControllerTag = "UI";
+
+    public static AdController? instance;
+
+    /// <summary>Alternates static (odd) and video (even) interstitials in the pause placement.</summary>
+    public int staticAdCount = 1;
+    public DateTime staticAdTimeOut = AdClock.Now;
+    public DateTime videoAdTimeOut = AdClock.Now;
+    public DateTime rewardedAdTimeOut = AdClock.Now;
+
+    public static event LoadNextScene? loadNextScene;
+    public static event rewardedVideoWatched? gaveRewardMethod;
+    public static event noRewardedVideo? noRewardedVideoMethod;
+    public static event noRewardedVideo? cancelRewardedAdMethod;
+    public static event reviewDialog? reviewDialogMethod;
+    public static event bannerLoadingFailed? bannerLoadingFailedMethod;
+    public static event bannerLoadingSuccessful? bannerLoadingSuccessfulMethod;
+    public static event nativeBannerLoadingFailed? nativeBannerLoadingFailedMethod;
+    public static event staticAdClosed? staticAdClosedMethod;
+    public static event videoAdClosed? videoAdClosedMethod;
+
+    bool sceneLoadStarted;
+
+    internal static bool IsLive => instance != null && !instance.IsDestroyed;
+
+    /// <summary>Drops every subscriber of every hook (tests start from a fresh run).</summary>
+    internal static void ClearHooks()
+    {
+        loadNextScene = null; gaveRewardMethod = null; noRewardedVideoMethod = null; cancelRewardedAdMethod = null;
+        reviewDialogMethod = null; bannerLoadingFailedMethod = null; bannerLoadingSuccessfulMethod = null;
+        nativeBannerLoadingFailedMethod = null; staticAdClosedMethod = null; videoAdClosedMethod = null;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnEnable()
+    {
+        if (sceneLoadStarted) return;
+        sceneLoadStarted = true;
+        StartRoutine(LoadSceneAfterASecond());
+    }
+
+    protected override void Start()
+    {
+        // The desktop never sleeps a running game's screen, so there is nothing to switch off.
+        staticAdTimeOut = videoAdTimeOut = rewardedAdTimeOut = AdClock.Now;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    IEnumerator LoadSceneAfterASecond()
+    {
+        yield return new WaitRealSeconds(1f);
+        LoadScene();
+    }
+
+    void LoadScene()
+    {
+        if (loadNextScene != null)
+        {
+            loadNextScene();
+        }
+        else
+        {
+            Log.Error("You might haven't written code for scene loading in PluginCallBackManager like I did in SceneLoadingScript.");
+            Log.Error("-> Add SceneLoadingScript Logic in PluginCallBackManager");
+        }
+        if (!limitAds) AdmobAdListener.instance?.LoadAdsNow();
+    }
+
+    static PluginReferencesScript Settings => PluginReferencesScript.Settings;
+
+    // Placements --------------------------------------------------------------------------------
+
+    /// <summary>Runs the placement in <see cref="AdConstants.currentState"/>.</summary>
+    public void ChangeState()
+    {
+        var state = currentState;
+        if (state != States.OnRewarded && state != States.OnMoreGames && !shouldDisplayAds()) return;
+        switch (state)
+        {
+            case States.OnGameOver:
+            case States.OnHalfSummaryMenu:
+                ShowVideoAd();
+                break;
+            case States.OnBecomeActive:
+                if (Settings.showAdsOnBecomeActive) ShowStaticAd();
+                break;
+            case States.OnPause:
+                if (staticAdCount % 2 == 1) ShowStaticAd();
+                else ShowVideoAd();
+                staticAdCount++;
+                break;
+            case States.OnMainMenu:
+                ShowStaticAd();
+                break;
+            case States.OnRewarded:
+                ShowRewardedAd();
+                break;
+            case States.InternetCheck:
+                InternetCheck.Instance?.StartCheck();
+                break;
+        }
+        QuovAnalysisManager.Instance?.AdStates(state.ToString());
+    }
+
+    public void ShowFullScreenAd(States state)
+    {
+        currentState = state;
+        ChangeState();
+    }
+
+    void ShowStaticAd()
+    {
+        if (AdClock.Now < staticAdTimeOut.AddSeconds(Settings.timeToDelayStaticAds) || limitAds) return;
+        AdmobAdListener.instance?.ShowStaticAd();
+    }
+
+    void ShowVideoAd()
+    {
+        if (AdClock.Now < videoAdTimeOut.AddSeconds(Settings.timeToDelayVideoAds) || limitAds) return;
+        AdmobAdListener.instance?.ShowVideoAd();
+    }
+
+    void ShowRewardedAd()
+    {
+        var adapter = AdmobAdListener.instance;
+        if (AdClock.Now >= rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) && !limitAds && adapter != null)
+        {
+            adapter.ShowRewardedAd();
+            return;
+        }
+        NoRewardedAdAvailable();
+        if (adapter != null && InternetCheck.IsNetworkUsable()) adapter.RequestAdmobRewardedAd();
+    }
+
+    // Banners -----------------------------------------------------------------------------------
+
+    public void ShowBannerAd()
+    {
+        if (limitAds || !shouldDisplayAds()) return;
+        AdmobAdListener.instance?.ShowBannerAd();
+    }
+
+    public void HideBannerAd() => AdmobAdListener.instance?.HideBannerAd();
+
+    public void ShowAdaptiveBannerAd()
+    {
+        if (limitAds || !shouldDisplayAds()) return;
+        AdmobAdListener.instance?.ShowAdaptiveBannerAd();
+    }
+
+    public void HideAdaptiveBannerAd() => AdmobAdListener.instance?.HideAdaptiveBannerAd();
+
+    public void showNativeBannerAd() => AdmobAdListener.instance?.showNativeBannerAd();
+
+    public void hideNativeBannerAd() => AdmobAdListener.instance?.hideNativeBannerAd();
+
+    // Questions and results ---------------------------------------------------------------------
+
+    public bool isRewardedVideoAvailable()
+    {
+        if (AdClock.Now < rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) || limitAds) return false;
+        var adapter = AdmobAdListener.instance;
+        if (adapter != null && adapter.loadRewardedAd && (adapter.isAdmobRewardedAdLoaded || Settings.showCrossPromotionVideoAds))
+        {
+            Log.Info("rewarded Available");
+            return true;
+        }
+        Log.Info("rewarded not available");
+        return false;
+    }
+
+    public void PromptRateMenu(int _)
+    {
+        if (!shouldDisplayRateMenu()) return;
+        hideNativeBannerAd();
+        reviewDialogMethod?.Invoke();
+    }
+
+    public void GaveReward() => gaveRewardMethod?.Invoke();
+
+    public void CancelRewardedAd() => cancelRewardedAdMethod?.Invoke();
+
+    public void NoRewardedAdAvailable()
+    {
+        if (noRewardedVideoMethod == null) return;
+        noRewardedVideoMethod();
+        QuovAnalysisManager.Instance?.AdAnalysis("NO_REWARD");
+    }
+
+    internal static void RaiseBannerLoaded() => bannerLoadingSuccessfulMethod?.Invoke();
+    internal static void RaiseBannerFailed() => bannerLoadingFailedMethod?.Invoke();
+    internal static void RaiseNativeBannerFailed() => nativeBannerLoadingFailedMethod?.Invoke();
+    internal static void RaiseStaticAdClosed() => staticAdClosedMethod?.Invoke();
+    internal static void RaiseVideoAdClosed() => videoAdClosedMethod?.Invoke();
+}
+
+/// <summary>
+/// The ad layer's "now": a date that moves with the engine's real time, so the delays between
+/// ads run while the game is paused and tests step them on the engine's clock.
+/// </summary>
+public static class AdClock
+{
+    static readonly DateTime start = DateTime.Now;
+
+    public static DateTime Now => start.AddSeconds(Runtime.HasCurrent ? Runtime.Current.Clock.RealTime : 0f);
+}
