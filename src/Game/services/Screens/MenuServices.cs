@@ -1,5 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Platform;
+using Game.Services.Ads;
 
 namespace Game.Services.Screens;
 
@@ -12,24 +14,11 @@ public static class MenuServices
     /// <summary>The store's details-page address; "details?id=" and the package name follow it.</summary>
     public static string StorePageAddress = "https://apps.example.com/store/apps/";
 
-    /// <summary>The game's own store identifier.</summary>
-    public static string packageName = "com.example.streetbrawl";
+    /// <summary>The game's store page, as the rate button opens it (the package name is <see cref="AdConstants.packageName"/>).</summary>
+    public static string GameStorePage => StorePageAddress + "details?id=" + Uri.EscapeDataString(AdConstants.packageName);
 
-    /// <summary>Opens a link; the platform layer sets it. Null where links cannot be opened.</summary>
-    public static Action<string>? UrlOpener;
-
-    /// <summary>The game's store page, as the rate button opens it.</summary>
-    public static string GameStorePage => StorePageAddress + "details?id=" + packageName;
-
-    public static void OpenURL(string url)
-    {
-        if (UrlOpener is null)
-        {
-            Log.Warning("Could not open " + url + ": this platform has no way to open links");
-            return;
-        }
-        UrlOpener(url);
-    }
+    /// <summary>Opens a link through the platform, which opens only http(s) addresses.</summary>
+    public static void OpenURL(string url) => Links.Open(url);
 
     /// <summary>The music object: the one tagged "Music", else the one named so.</summary>
     public static SceneObject? FindMusic() => SceneObject.FindWithTag("Music") ?? SceneObject.Find("Music");
