@@ -21,7 +21,7 @@ public class HttpCheckTests
     [InlineData(503, HttpCheckResult.ProtocolError)]
     public void A_loopback_answer_decides_the_result(int status, HttpCheckResult expected)
     {
-        using var server = new LoopbackServer(status);
+        using var server = new LoopbackHttpServer(status);
         var check = Finish(HttpCheck.Get(server.Url, 6f));
         Assert.Equal(expected, check.Result);
         Assert.Equal(status, check.StatusCode);
@@ -30,7 +30,7 @@ public class HttpCheckTests
     [Fact]
     public void A_server_that_never_answers_runs_into_the_time_out()
     {
-        using var server = new LoopbackServer(status: null);
+        using var server = new LoopbackHttpServer(status: null);
         var watch = Stopwatch.StartNew();
         var check = HttpCheck.Get(server.Url, 0.3f);
         Assert.False(check.IsDone); // runs beside the caller

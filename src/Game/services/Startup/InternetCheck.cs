@@ -45,10 +45,9 @@ public sealed class InternetCheck : Component
 
     public IEnumerator CheckForInternetAvailability()
     {
+        // The request runs beside the game and ends by its own time-out at the latest.
         var check = HttpCheck.Get(checkUrl, maxInternetCheckTimer);
-        // The request has its own time-out; this bound only guards against a check that never reports.
-        float giveUpAt = Time.realtimeSinceStartup + maxInternetCheckTimer + 2f;
-        while (!check.IsDone && Time.realtimeSinceStartup < giveUpAt) yield return null;
+        while (!check.IsDone) yield return null;
 
         if (check.Result != HttpCheckResult.Success)
         {

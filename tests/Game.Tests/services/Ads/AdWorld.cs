@@ -143,6 +143,7 @@ internal sealed class AdWorld : IDisposable
         Links.Opener = linksBefore;
         NetworkReachability.Probe = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable;
         SystemInfo.Current = SystemInfo.ReadDesktop();
+        InstalledApps.Query = () => null;
         ResetStatics();
         state.Dispose();
         Directory.Delete(folder, true);

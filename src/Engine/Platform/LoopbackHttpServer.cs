@@ -2,20 +2,21 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Engine.Tests.Platform;
+namespace Engine.Platform;
 
 /// <summary>
-/// A tiny HTTP server on the loopback address: it answers every request with one status line,
-/// or (with no status) accepts the connection and never answers.
+/// A tiny HTTP server on the loopback address, for checks that must not leave the machine
+/// (tests, the ad test scene): it answers every request with one status, or, with no
+/// status, accepts the connection and never answers.
 /// </summary>
-public sealed class LoopbackServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
     readonly List<TcpClient> held = new();
     readonly int? status;
 
-    public LoopbackServer(int? status)
+    public LoopbackHttpServer(int? status)
     {
         this.status = status;
         listener.Start();
@@ -44,7 +45,7 @@ public sealed class LoopbackServer : IDisposable
         {
             var stream = client.GetStream();
             var buffer = new byte[4096];
-            _ = await stream.ReadAsync(buffer); // the request line is enough; its contents do not matter
+            _ = await stream.ReadAsync(buffer); // the request itself does not matter
             var reply = Encoding.ASCII.GetBytes($"HTTP/1.1 {code} Status\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok");
             await stream.WriteAsync(reply);
             client.Close();
