@@ -108,7 +108,7 @@ public static class GameHost
         if (options.Fps) FpsCounter.Visible = true;
 
         var runtime = new Runtime();
-        PlatformServices.Open(options, storage.Folder, runtime, seed);
+        PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
         var faults = Game.Content.GameContent.Install(runtime);
         if (faults.Count > 0)
         {

@@ -12,11 +12,12 @@ namespace Desktop.Hosting;
 /// </summary>
 public static class PlatformServices
 {
-    public static void Open(Options options, string dataFolder, Runtime runtime, int seed)
+    /// <param name="ownsFolder">False for a second copy on the same folder: it keeps its reminders in memory and leaves the first copy's schedule alone.</param>
+    public static void Open(Options options, string dataFolder, bool ownsFolder, Runtime runtime, int seed)
     {
         Links.Opener = options.Headless ? new LoggingLinkOpener() : new XdgOpenLinkOpener();
         AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName));
-        LocalNotifications.Current = new LocalNotifications(Path.Combine(dataFolder, LocalNotifications.FileName), DateTime.UtcNow);
+        LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, DateTime.UtcNow);
         runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);
     }
 

@@ -17,6 +17,8 @@ public class OptionsTests
     [InlineData("--frames many", "--frames needs a number of frames above 0, not \"many\"")]
     [InlineData("--screenshot", "--screenshot needs a file name")]
     [InlineData("--script /no/such/script.txt", "--script: no such file: /no/such/script.txt")]
+    [InlineData("--ads sometimes", "--ads needs fill, nofill or fail, not \"sometimes\"")]
+    [InlineData("--ads", "--ads needs fill, nofill or fail")]
     public void A_bad_option_gives_one_line_and_no_options(string line, string message)
     {
         var options = Options.Parse(line.Split(' '), out string? error);
@@ -53,11 +55,12 @@ public class OptionsTests
         try
         {
             var o = Options.Parse(["--headless", "--scene", "Showcase", "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "120",
-                "--screenshot", "a.png", "--script", script, "--stats", "--fps"], out string? error);
+                "--screenshot", "a.png", "--script", script, "--stats", "--fps", "--ads", "NoFill"], out string? error);
 
             Assert.Null(error);
             Assert.NotNull(o);
             Assert.True(o.Headless && o.Stats && o.Fps);
+            Assert.Equal(Engine.Platform.Ads.AdNetworkMode.NoFill, o.Ads);
             Assert.Equal(("Showcase", "/tmp/x", -7, 120, "a.png", script), (o.Scene, o.DataDir, o.Seed, o.Frames, o.Screenshot, o.Script));
         }
         finally
