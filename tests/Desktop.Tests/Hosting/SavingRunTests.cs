@@ -89,6 +89,19 @@ public class SavingRunTests
     }
 
     [Fact]
+    public void A_log_on_a_full_disk_never_stops_the_game()
+    {
+        using var run = new ProgramRun();
+        Directory.CreateDirectory(run.DataFolder);
+        File.CreateSymbolicLink(Path.Combine(run.DataFolder, GameHost.LogFileName), "/dev/full");
+
+        var (code, _, error) = run.Run("--headless", "--frames", "120");
+
+        Assert.True(code == ExitCodes.Ok, $"exit {code}: {error}");
+        Assert.Equal(0, new PreferenceStore(StorePath(run)).GetInt("playerLock1", -1));
+    }
+
+    [Fact]
     public void Under_a_file_size_limit_a_damaged_store_that_cannot_be_copied_is_left_whole_and_the_game_still_runs()
     {
         using var run = new ProgramRun();
