@@ -1,0 +1,38 @@
+using Game.Combat;
+using Game.Content.Levels;
+using static Game.Content.Training.ArenaLayout;
+
+namespace Game.Content.Training;
+
+/// <summary>The practice lane as a level: the back street, the fighter at its middle, a dummy in front, a row of crates, no waves.</summary>
+public static class TrainingArenaLevel
+{
+    public const string SceneName = "TrainingArena";
+    public const string EnvironmentName = "TrainingStreet";
+
+    public static readonly LevelDefinition Definition = new()
+    {
+        Name = SceneName,
+        Environment = EnvironmentName,
+        PlayerStartX = FighterX,
+        PlayerFacing = DIRECTION.Left,
+        Camera = Camera(),
+        Props = [new(DummyBuilder.Name, DummyX)],
+        Breakables = Crates(),
+    };
+
+    // Framed so that a fighter fills about a third of the screen, the view stopping at the end walls.
+    static LevelCamera Camera()
+    {
+        const float distance = 10f;
+        var (maxRight, minLeft) = CameraLimits(distance, CameraFieldOfView);
+        return new LevelCamera(distance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft);
+    }
+
+    static LevelPlacement[] Crates()
+    {
+        var crates = new LevelPlacement[CrateX.Length];
+        for (int i = 0; i < crates.Length; i++) crates[i] = new(CrateBuilder.TemplateName, CrateX[i], Y: CrateSize * 0.5f);
+        return crates;
+    }
+}
