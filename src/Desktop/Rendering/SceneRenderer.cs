@@ -318,6 +318,7 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Array.Sort(batchKeys, batchIndices, 0, shown);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColor.White;
+        SetFlash(0f);
         for (int i = 0; i < shown; i++)
         {
             int index = batchIndices[i];
@@ -330,12 +331,11 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var mesh = mr.Compound != null ? meshes.For(mr.Compound).Body : meshes.For(mr.Shape, mr.Size);
         if (mr.Unlit) SetMode(ModeUnlit);
-        else if (mr.Ink > 0f)
+        else
         {
-            SetMode(ModeCel);
+            SetMode(mr.Ink > 0f ? ModeCel : ModeLit);
             SetFlash(mr.Flash);
         }
-        else SetMode(ModeLit);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(mr.Color);
         Raylib.DrawMesh(mesh, material, RenderSpace.ToRaylib(world));
     }
@@ -404,6 +404,7 @@ sealed unsafe class SceneRenderer : IDisposable
     void DrawParticleCube(in Matrix4x4 world, EngineColor color, bool unlit)
     {
         SetMode(unlit ? ModeUnlit : ModeLit);
+        SetFlash(0f);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
         Raylib.DrawMesh(meshes.Cube, material, RenderSpace.ToRaylib(world));
     }

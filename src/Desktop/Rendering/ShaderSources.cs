@@ -72,6 +72,7 @@ static class ShaderSources
                 float specular = pow24(max(dot(n, normalize(toSun + toEye)), 0.0)) * 0.18 * diffuse;
                 float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
                 color = base.rgb * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
+                color = mix(color, vec3(1.0, 0.98, 0.94), flash);
             }
             else if (mode == 3)
             {

@@ -52,6 +52,7 @@ public static partial class FigureBuilder
         rig.Look = look;
         rig.RestPose = b.Rest;
         rig.PrimitiveCount = renderers.Count;
+        model.AddComponent<HitStop>();
         var shadow = model.AddComponent<BlobShadow>();
         shadow.Radius = 0.42f * look.Height * MathF.Max(1f, look.Bulk);
         shadow.Opacity = 0.6f;

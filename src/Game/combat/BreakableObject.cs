@@ -22,6 +22,7 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
         var pos = Transform.Position;
         var inflictor = hit.Inflictor;
         if (hitSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(hitSFX, pos);
+        HitImpact.Landed(SceneObject, hit);
         if (destroyedGO != null)
         {
             var broken = destroyedGO.Instantiate(pos, Quaternion.Identity);

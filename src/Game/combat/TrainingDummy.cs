@@ -31,6 +31,7 @@ public sealed class TrainingDummy : Component, IDamagable<AttackHit>
         float s = inflictor != null && inflictor.Transform.Position.X < Transform.Position.X ? -1f : 1f;
         addForce = Vector3.UnitX * s * -hit.Attack.knockBackForce;
         foreach (var p in Particles) p?.Play();
+        HitImpact.Landed(SceneObject, hit);
     }
 
     protected override void FixedUpdate()

@@ -31,6 +31,7 @@ public abstract partial class EnemyActions
         if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > GameRandom.Range(0, 100))
         {
             Defend();
+            HitImpact.Blocked(SceneObject, hit);
             return;
         }
 
@@ -43,9 +44,8 @@ public abstract partial class EnemyActions
             return;
         }
         var pos = Transform.Position;
-        var at = new Vector3(pos.X, inflictor.Transform.Position.Y + d.collHeight, pos.Z);
-        if (d.hitSFX == "HeavyHit") ShowHeavyHitEffectAtPosition(at);
-        else ShowHitEffectAtPosition(at);
+        // The burst at the point of contact is this unit's hit effect.
+        HitImpact.Landed(SceneObject, hit);
         CamShake.ShakeMainCamera(0.1f);
         if (d.slowMotionEffect) CamSlowMotionDelay.OnMainCamera(0.22f);
 

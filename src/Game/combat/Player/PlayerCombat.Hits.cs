@@ -38,7 +38,7 @@ public sealed partial class PlayerCombat
         bool facingInflictor = inflictor != null && isFacingTarget(inflictor);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (facingInflictor || blockAttacksFromBehind))
         {
-            animator?.ShowDefendEffect();
+            HitImpact.Blocked(SceneObject, hit);
             GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, Transform.Position + Vector3.UnitY);
             animator?.AddForce(facingInflictor ? -hitKnockBackForce : hitKnockBackForce);
             return;
@@ -47,7 +47,8 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         hitKnockDownCount = Time.time - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
         LastHitTime = Time.time;
-        animator?.ShowHitEffect();
+        // The burst at the point of contact is the fighter's hit effect.
+        HitImpact.Landed(SceneObject, hit);
 
         var health = GetComponent<HealthSystem>();
         if (health != null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
+using Game.Combat;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat.FightCamera;
@@ -80,9 +81,8 @@ public static class LevelBuilder
         start.LevelMusic = level.Music;
 
         // The first hits, landings and blocks of the fight find their effects ready.
-        Effects.Library.Prewarm("HitEffect", 2);
+        HitImpact.Prewarm();
         Effects.Library.Prewarm("DustEffect", 2);
-        Effects.Library.Prewarm("BlockSparks", 1);
         if (level.Breakables.Length > 0) Effects.Library.Prewarm("DestroyBox", 1);
         return built;
     }

@@ -86,6 +86,7 @@ static class DummyBuilder
         dummy.Particles = [Stuffing(sway), Dust(root.Transform)];
         root.AddComponent<DummyHits>().pivot = pivot;
         root.AddComponent<DummyReturn>();
+        root.AddComponent<HitStop>();
         return root;
     }
 

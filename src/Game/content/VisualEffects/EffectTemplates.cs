@@ -43,6 +43,34 @@ static class EffectTemplates
         return root;
     }
 
+    /// <summary>
+    /// The burst where a blow lands, in three weights: a white-hot core, a shock ring, a star of
+    /// sparks flying out and a few tumbling flecks. <paramref name="size"/> 1 is a jab's (a
+    /// metre-wide flash held about a fifth of a second); the heavy blow's (2) is twice as wide,
+    /// with twice the sparks and a slower ring.
+    /// </summary>
+    public static SceneObject Impact(string name, float size)
+    {
+        var root = new SceneObject(name);
+        var edge = size >= 1.8f ? Ember : Gold;
+        Flash(root, "Flash", 1.0f * size, 0.15f + 0.04f * size, HotWhite, edge);
+        Ring(root, "Shock", 1.25f * size, 0.2f + 0.06f * size, startScale: 0.3f, new Color(1f, 0.95f, 0.75f, 0.85f), edge.WithAlpha(0f));
+        int sparks = (int)(12 * size);
+        Sparks(root, sparks, sparks + 4, radius: 0.05f * size, speed: new(4.5f * size, 8f * size), size: new(0.06f, 0.09f + 0.02f * size),
+            life: new(0.18f + 0.05f * size, 0.3f + 0.08f * size), drag: 4f, gravity: 0.6f, stretch: 0.06f + 0.01f * size, colors: FadeOut(HotWhite, edge, 0.4f));
+        var flecks = Layer(root, "Flecks", ParticleShape.Square).Burst((int)(3 * size), (int)(4 * size) + 1);
+        flecks.StartSpeed = new FloatRange(1.5f * size, 2.8f * size);
+        flecks.StartSize = new FloatRange(0.1f, 0.14f + 0.03f * size);
+        flecks.StartRotation = new FloatRange(0f, 90f);
+        flecks.AngularVelocity = new FloatRange(-540f, 540f);
+        flecks.Lifetime = new FloatRange(0.25f, 0.36f + 0.06f * size);
+        flecks.Drag = 5f;
+        flecks.SizeOverLife = FloatCurve.Line(1f, 0.2f);
+        flecks.ColorOverLife = FadeOut(Color.White, edge);
+        flecks.Additive = true;
+        return root;
+    }
+
     /// <summary>A heavy hit: a big orange flash, a shock ring, a wide fan of fast sparks and falling embers.</summary>
     public static SceneObject HeavyHit()
     {

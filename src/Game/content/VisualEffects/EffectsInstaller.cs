@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Particles;
+using Game.Combat;
 
 namespace Game.Content.VisualEffects;
 
@@ -15,6 +16,9 @@ public sealed class EffectsInstaller : IContentInstaller
         ("BlockSparks", EffectTemplates.BlockSparks),
         ("DestroyBox", EffectTemplates.DestroyBox),
         ("Poof", EffectTemplates.Poof),
+        (HitImpact.LightBurst, () => EffectTemplates.Impact(HitImpact.LightBurst, 1f)),
+        (HitImpact.MediumBurst, () => EffectTemplates.Impact(HitImpact.MediumBurst, 1.4f)),
+        (HitImpact.HeavyBurst, () => EffectTemplates.Impact(HitImpact.HeavyBurst, 2f)),
     };
 
     public void Install(Runtime runtime)
