@@ -48,10 +48,10 @@ public static class HitImpact
         if (hit.Inflictor != null) HitStopOf(hit.Inflictor)?.Freeze(hold);
     }
 
-    /// <summary>A blow that <paramref name="target"/> blocked.</summary>
-    public static void Blocked(SceneObject target, in AttackHit hit)
+    /// <summary>A blow that <paramref name="target"/> blocked; <paramref name="sparks"/> clear when its own guard shows them.</summary>
+    public static void Blocked(SceneObject target, in AttackHit hit, bool sparks = true)
     {
-        Effects.Spawn(BlockBurst, ContactPoint(target, hit));
+        if (sparks) Effects.Spawn(BlockBurst, ContactPoint(target, hit));
         HitStopOf(target)?.Freeze(BlockHold);
         if (hit.Inflictor != null) HitStopOf(hit.Inflictor)?.Freeze(BlockHold);
     }

@@ -31,7 +31,7 @@ public abstract partial class EnemyActions
         if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > GameRandom.Range(0, 100))
         {
             Defend();
-            HitImpact.Blocked(SceneObject, hit);
+            HitImpact.Blocked(SceneObject, hit, sparks: false);
             return;
         }
 

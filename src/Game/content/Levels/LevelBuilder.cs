@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
-using Game.Combat;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Enemies;
 using Game.Content.Training;
