@@ -7,7 +7,11 @@ namespace Desktop.Input;
 /// <summary>
 /// The window's keyboard, gamepad 0, mouse and touch screen. The mouse's left button is touch 0;
 /// further touch points are touches 1 and up. Positions are render pixels, origin top-left.
-/// Stick axes read +1 to the right and up, with a dead zone; triggers read 0 to 1.
+/// Stick axes read +1 to the right and up, with a dead zone; triggers read 0 to 1. Besides the
+/// keys held at the poll, every key press the window queued since the last frame is passed on,
+/// so a tap shorter than a frame is not lost. Gamepad buttons are polled state in the window
+/// layer too: a button press raylib saw between its polls is passed on, but a press and
+/// release that both fell between two of its polls is not seen by any call.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
@@ -15,6 +19,7 @@ public sealed class RaylibInputDevice : IInputDevice
     const int Pad = 0;
 
     static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<int, Key> KeysByCode = BuildCodeMap();
 
     static readonly (PadButton Button, GamepadButton Raylib)[] PadMap =
     [
@@ -37,6 +42,7 @@ public sealed class RaylibInputDevice : IInputDevice
     public void Poll(InputState state)
     {
         for (int i = 1; i < KeyMap.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
+        QueuedPresses(state, static () => Raylib.GetKeyPressed());
         PollPad(state);
         PollPointers(state);
     }
@@ -46,7 +52,10 @@ public sealed class RaylibInputDevice : IInputDevice
         bool connected = Raylib.IsGamepadAvailable(Pad);
         state.GamepadConnected = connected;
         for (int i = 0; i < PadMap.Length; i++)
+        {
             state.SetPadButton(PadMap[i].Button, connected && Raylib.IsGamepadButtonDown(Pad, PadMap[i].Raylib));
+            if (connected && Raylib.IsGamepadButtonPressed(Pad, PadMap[i].Raylib)) state.PressPadButton(PadMap[i].Button);
+        }
         if (!connected)
         {
             for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) state.SetAxis(a, 0f);
@@ -86,6 +95,29 @@ public sealed class RaylibInputDevice : IInputDevice
         int touches = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
         for (int i = 1; i < InputState.MaxTouches; i++)
             state.SetTouch(i, i < touches, i < touches ? Raylib.GetTouchPosition(i) * scale : Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Passes on every key press of the window's queue (<paramref name="next"/> gives key codes
+    /// until 0). Keys the game has no name for are skipped.
+    /// </summary>
+    public static void QueuedPresses(InputState state, Func<int> next)
+    {
+        // The queue holds at most a frame's presses; the bound guards against a source that never empties.
+        for (int n = 0; n < 64; n++)
+        {
+            int code = next();
+            if (code == 0) return;
+            if (KeysByCode.TryGetValue(code, out var key)) state.PressKey(key);
+        }
+    }
+
+    static Dictionary<int, Key> BuildCodeMap()
+    {
+        var map = new Dictionary<int, Key>();
+        for (int i = 1; i < KeyMap.Length; i++)
+            if (KeyMap[i] != KeyboardKey.Null) map[(int)KeyMap[i]] = (Key)i;
+        return map;
     }
 
     static KeyboardKey[] BuildKeyMap()

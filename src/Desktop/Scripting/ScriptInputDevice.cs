@@ -5,7 +5,8 @@ namespace Desktop.Scripting;
 
 /// <summary>
 /// Input from a script, laid over the real devices (if any): keys and buttons the script holds
-/// are held, and the script's pointer takes touch slot 0 while it is down.
+/// are held, and the script's pointer takes touch slot 0 while it is down. Like a window's
+/// queue, it passes on every press since the last frame, also one already let go again.
 /// </summary>
 public sealed class ScriptInputDevice : IInputDevice
 {
@@ -14,8 +15,10 @@ public sealed class ScriptInputDevice : IInputDevice
     readonly IInputDevice? inner;
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly bool[] keysTouched = new bool[(int)Key.Count];
+    readonly bool[] keysPressed = new bool[(int)Key.Count];
     readonly bool[] pad = new bool[(int)PadButton.Count];
     readonly bool[] padTouched = new bool[(int)PadButton.Count];
+    readonly bool[] padPressed = new bool[(int)PadButton.Count];
     bool pointerHeld;
     bool pointerControlled;
     Vector2 pointer;
@@ -28,11 +31,13 @@ public sealed class ScriptInputDevice : IInputDevice
         {
             pad[(int)input.Button] = held;
             padTouched[(int)input.Button] = true;
+            if (held) padPressed[(int)input.Button] = true;
         }
         else
         {
             keys[(int)input.Key] = held;
             keysTouched[(int)input.Key] = true;
+            if (held) keysPressed[(int)input.Key] = true;
         }
     }
 
@@ -51,9 +56,17 @@ public sealed class ScriptInputDevice : IInputDevice
     {
         inner?.Poll(state);
         for (int i = 0; i < keys.Length; i++)
+        {
             if (keysTouched[i]) state.SetKey((Key)i, keys[i] || (inner != null && state.GetKey((Key)i)));
+            if (keysPressed[i]) state.PressKey((Key)i);
+        }
         for (int i = 0; i < pad.Length; i++)
+        {
             if (padTouched[i]) state.SetPadButton((PadButton)i, pad[i] || (inner != null && state.GetPadButton((PadButton)i)));
+            if (padPressed[i]) state.PressPadButton((PadButton)i);
+        }
+        Array.Clear(keysPressed);
+        Array.Clear(padPressed);
         if (pointerControlled)
         {
             state.SetTouch(PointerSlot, pointerHeld, pointer);

@@ -120,7 +120,17 @@ public sealed class ScriptRunner
                             if (!Locate(c, out var at)) return true;
                             device.PointerDown(at);
                         }
-                        else device.Set(c.Input, true);
+                        else
+                        {
+                            device.Set(c.Input, true);
+                            // Shorter than this frame: down and up again before the next poll, as a quick tap is.
+                            if (c.Seconds < dt - Epsilon)
+                            {
+                                device.Set(c.Input, false);
+                                phase = 2;
+                                return false;
+                            }
+                        }
                         remaining = c.Seconds - dt;
                         phase = 1;
                         return false;

@@ -42,7 +42,9 @@ public interface IInputDevice
 
 /// <summary>
 /// What the input devices report for the current frame. A device writes the held state; the
-/// edges (went down, went up) are derived here by comparing with the previous frame.
+/// edges (went down, went up) are derived here by comparing with the previous frame. A device
+/// that queues presses also reports each key or button that went down since the last frame, so
+/// a tap that began and ended between two frames still counts as one press (and its release).
 /// </summary>
 public sealed class InputState
 {
@@ -50,8 +52,10 @@ public sealed class InputState
 
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly bool[] previousKeys = new bool[(int)Key.Count];
+    readonly bool[] keyPressed = new bool[(int)Key.Count];
     readonly bool[] pad = new bool[(int)PadButton.Count];
     readonly bool[] previousPad = new bool[(int)PadButton.Count];
+    readonly bool[] padPressed = new bool[(int)PadButton.Count];
     readonly float[] axes = new float[(int)PadAxis.Count];
     readonly Touch[] touches = new Touch[MaxTouches];
     readonly bool[] touchHeld = new bool[MaxTouches];
@@ -65,6 +69,9 @@ public sealed class InputState
     /// <summary>Set by devices: whether a key is held down now.</summary>
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
     public void SetPadButton(PadButton button, bool held) => pad[(int)button] = held;
+    /// <summary>Set by devices: the key went down since the last frame, whether or not it is still held.</summary>
+    public void PressKey(Key key) => keyPressed[(int)key] = true;
+    public void PressPadButton(PadButton button) => padPressed[(int)button] = true;
     public void SetAxis(PadAxis axis, float value) => axes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     /// <summary>Set by devices: touch slot <paramref name="id"/> is on the screen at a position, or lifted.</summary>
@@ -76,11 +83,16 @@ public sealed class InputState
     }
 
     public bool GetKey(Key key) => keys[(int)key];
-    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
-    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => Down(keys, previousKeys, keyPressed, (int)key);
+    public bool GetKeyUp(Key key) => Up(keys, previousKeys, keyPressed, (int)key);
     public bool GetPadButton(PadButton b) => pad[(int)b];
-    public bool GetPadButtonDown(PadButton b) => pad[(int)b] && !previousPad[(int)b];
-    public bool GetPadButtonUp(PadButton b) => !pad[(int)b] && previousPad[(int)b];
+    public bool GetPadButtonDown(PadButton b) => Down(pad, previousPad, padPressed, (int)b);
+    public bool GetPadButtonUp(PadButton b) => Up(pad, previousPad, padPressed, (int)b);
+
+    static bool Down(bool[] held, bool[] before, bool[] pressed, int i) => (held[i] && !before[i]) || pressed[i];
+
+    // A press that is not held any more was let go within the frame too.
+    static bool Up(bool[] held, bool[] before, bool[] pressed, int i) => !held[i] && (before[i] || pressed[i]);
     public float GetAxis(PadAxis a) => axes[(int)a];
 
     public int TouchCount => touchCount;
@@ -103,13 +115,17 @@ public sealed class InputState
     {
         Array.Copy(keys, previousKeys, keys.Length);
         Array.Copy(pad, previousPad, pad.Length);
+        Array.Clear(keyPressed);
+        Array.Clear(padPressed);
         Array.Copy(touchHeld, previousTouchHeld, touchHeld.Length);
     }
 
     public void ReleaseAll()
     {
         Array.Clear(keys);
+        Array.Clear(keyPressed);
         Array.Clear(pad);
+        Array.Clear(padPressed);
         Array.Clear(axes);
         Array.Clear(touchHeld);
     }

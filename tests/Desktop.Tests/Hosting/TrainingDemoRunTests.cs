@@ -23,4 +23,24 @@ public class TrainingDemoRunTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
     }
+
+    [Fact]
+    public void A_punch_key_tapped_for_less_than_a_frame_still_lands_on_the_dummy()
+    {
+        using var run = new ProgramRun();
+        // 4 ms is a quarter of a headless frame: the key is down and up again before the next poll.
+        string script = run.WriteScript("""
+            wait 0.5
+            press Left 0.3
+            wait 0.4
+            expect-field TrainingDummy DummyHits.WasHit false
+            press J 0.004
+            wait 0.8
+            expect-field TrainingDummy DummyHits.WasHit true
+            """);
+
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
 }

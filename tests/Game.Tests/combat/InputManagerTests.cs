@@ -144,4 +144,50 @@ public class InputManagerTests
         world.StepFrames(3);
         Assert.Equal(new[] { new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero }, rec.Directions.Select(d => d.Dir));
     }
+
+    /// <summary>Notes the frame of its last physics step, to tell whether an event came before the frame's physics and callbacks.</summary>
+    sealed class FrameProbe : Component
+    {
+        public int LastStepFrame = -1;
+        protected override void FixedUpdate() => LastStepFrame = Time.frameCount;
+    }
+
+    [Fact]
+    public void Keys_and_gamepad_buttons_reach_the_fight_in_the_input_stage_before_the_physics_and_frame_callbacks()
+    {
+        using var world = KeyboardWorld();
+        world.Hub.inputType = INPUTTYPE.TOUCHSCREEN;
+        world.Hub.pollDesktopDevices = true;
+        world.Hub.joypadControls = [new("Kick", PadButton.Y)];
+        var probe = new SceneObject("Probe").AddComponent<FrameProbe>();
+        var beforeCallbacks = new List<(string Action, bool Early)>();
+        InputEventHandler handler = (action, state) =>
+        {
+            if (state == BUTTONSTATE.PRESS) beforeCallbacks.Add((action, probe.LastStepFrame < Time.frameCount));
+        };
+        InputManager.onInputEvent += handler;
+        world.Host.Step();
+
+        var input = world.Host.Runtime.Input;
+        input.SetKey(Key.J, true);
+        world.Host.Step();
+        input.GamepadConnected = true;
+        input.SetPadButton(PadButton.Y, true);
+        world.Host.Step();
+
+        Assert.Equal([("Punch", true), ("Kick", true)], beforeCallbacks.Take(2));
+    }
+
+    [Fact]
+    public void A_key_tapped_and_let_go_between_two_frames_is_one_press_and_one_release()
+    {
+        using var world = KeyboardWorld();
+        using var rec = new InputRecorder();
+
+        world.Host.Runtime.Input.PressKey(Key.J); // the window queued it; it is not held any more
+        world.Host.Step();
+        world.StepFrames(2);
+
+        Assert.Equal([("Punch", BUTTONSTATE.PRESS), ("Punch", BUTTONSTATE.RELEASE)], rec.Actions);
+    }
 }

@@ -8,6 +8,8 @@ namespace Game.Combat.Controls;
 /// The fight's input hub. On-screen controls call it; on the desktop it also polls the
 /// keyboard table every frame and the gamepad table while a gamepad is connected. It raises
 /// one static action event and one static direction event, and keeps the defend-held flag.
+/// The keyboard and gamepad are read in the input stage at the start of the frame, with the
+/// touch controls, so every device moves the fighter in the same frame.
 /// </summary>
 public sealed class InputManager : Component, IInputHub
 {
@@ -26,7 +28,17 @@ public sealed class InputManager : Component, IInputHub
     public static event InputEventHandler? onInputEvent;
     public static bool defendKeyDown;
 
-    protected override void Start() => inputType = INPUTTYPE.TOUCHSCREEN;
+    bool started;
+
+    protected override void Start()
+    {
+        inputType = INPUTTYPE.TOUCHSCREEN;
+        started = true;
+    }
+
+    protected override void OnEnable() => SceneObject.Runtime.System<InputHubPolling>().Add(this);
+
+    protected override void OnDisable() => SceneObject.Runtime.System<InputHubPolling>().Remove(this);
 
     public static void DirectionEvent(Vector2 dir, bool doubleTapActive) => onDirectionInputEvent?.Invoke(dir, doubleTapActive);
 
@@ -44,8 +56,10 @@ public sealed class InputManager : Component, IInputHub
         return len > 1e-5f ? v / len : Vector2.Zero;
     }
 
-    protected override void Update()
+    /// <summary>Reads the keyboard and gamepad tables; the input stage calls it once a frame.</summary>
+    internal void PollDevices()
     {
+        if (!started) return;
         if (inputType == INPUTTYPE.KEYBOARD || (pollDesktopDevices && inputType == INPUTTYPE.TOUCHSCREEN)) KeyboardControls();
         if (inputType == INPUTTYPE.JOYPAD || (pollDesktopDevices && inputType == INPUTTYPE.TOUCHSCREEN && Input.GamepadConnected)) JoyPadControls();
     }
@@ -117,5 +131,23 @@ public sealed class InputManager : Component, IInputHub
         onDirectionInputEvent = null;
         onInputEvent = null;
         defendKeyDown = false;
+    }
+}
+
+/// <summary>Polls every enabled input hub in the frame's input stage, beside the touch controls' pointer events.</summary>
+public sealed class InputHubPolling : RuntimeSystem
+{
+    readonly List<InputManager> hubs = new();
+
+    internal void Add(InputManager hub)
+    {
+        if (!hubs.Contains(hub)) hubs.Add(hub);
+    }
+
+    internal void Remove(InputManager hub) => hubs.Remove(hub);
+
+    protected override void ReadInput()
+    {
+        for (int i = 0; i < hubs.Count; i++) hubs[i].PollDevices();
     }
 }
