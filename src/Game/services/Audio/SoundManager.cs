@@ -11,9 +11,10 @@ public sealed class SoundManager : GenericSingletonClass<SoundManager>
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
 
+    // Its own waking step, in place of the singleton base's: a sound manager belongs to its scene,
+    // so it neither survives a scene change nor removes a second one.
     protected override void Awake()
     {
-        base.Awake();
         source = GetComponent<AudioSource>();
         var settings = Resources.Load<GameSettings>("GameSettings");
         if (settings != null)

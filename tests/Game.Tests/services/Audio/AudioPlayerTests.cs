@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Game.Progression;
+using Game.Services;
 using Game.Services.Audio;
 using Game.Tests.Combat;
 
@@ -43,6 +44,34 @@ public class AudioPlayerTests
         Assert.Same(player, GlobalAudioPlayer.audioPlayer);
         Assert.Equal(0.6f, player.musicVolume);
         Assert.Equal(0.8f, player.sfxVolume);
+    }
+
+    [Fact]
+    public void A_sound_manager_wakes_with_its_own_step_belongs_to_its_scene_and_lets_a_second_one_live()
+    {
+        using var world = new FightWorld(withFighter: false);
+        world.Host.Runtime.Resources.Register("GameSettings", new Game.Progression.GameSettings { MusicVolume = 0.4f, SFXVolume = 0.3f });
+        SoundManager Made(string name)
+        {
+            using var _ = world.Host.Runtime.BeginBuild();
+            var obj = new SceneObject(name);
+            obj.AddComponent<AudioSource>();
+            return obj.AddComponent<SoundManager>();
+        }
+
+        var first = Made("Sounds");
+        var second = Made("More Sounds");
+        world.Host.Step();
+
+        Assert.True(first.SceneObject.IsAlive && second.SceneObject.IsAlive, "a later copy is not destroyed");
+        Assert.Same(first.SceneObject.GetComponent<AudioSource>(), first.source);
+        Assert.Equal((0.4f, 0.3f), (second.musicVolume, second.sfxVolume));
+
+        world.Host.Scenes.Register("Next", static _ => { });
+        world.Host.Scenes.LoadNow("Next", LoadMode.Single);
+        world.Host.Step();
+        Assert.False(first.SceneObject.IsAlive, "it does not survive its scene");
+        GenericSingletonClass<SoundManager>.instance = null;
     }
 
     [Fact]
