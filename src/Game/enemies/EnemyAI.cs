@@ -41,6 +41,8 @@ public sealed class EnemyAI : EnemyActions, IEnemyUnit, IDeathReceiver, IComboFr
         ScheduleCall(nameof(SetZSpread), 0.1f);
         if (randomizeValues) SetRandomValues();
         aiFuncHandler = enableAI = true;
+        // Standing or sitting about, an enemy waits for the first blow before it joins the fight.
+        if (startWithStandIdle || startWithSitIdle) aiFuncHandler = false;
         StartActions();
     }
 

@@ -58,9 +58,13 @@ public static class FightControls
         }
 
         Help(root);
-        var score = Score(root);
-        score.crates = crates;
-        score.dummy = dummy;
+        // The training counters only where there is something to count.
+        if (crates != null || dummy != null)
+        {
+            var score = Score(root);
+            score.crates = crates;
+            score.dummy = dummy;
+        }
 
         // The screen manager of the fight: only the touch controls here.
         var menus = new SceneObject(ManagerName) { Tag = "UI" };

@@ -1,0 +1,33 @@
+using Engine.Core;
+
+namespace Game.Content.Enemies;
+
+/// <summary>Registers a template per enemy kind ("EnemyBrawler", …) and checks every kind and clip when content loads.</summary>
+public sealed class EnemiesInstaller : IContentInstaller
+{
+    /// <summary>After sounds and effects, which the enemies name; before the levels that place them.</summary>
+    public int Order => 25;
+
+    public void Install(Runtime runtime)
+    {
+        foreach (var kind in EnemyKinds.All)
+        {
+            var k = kind;
+            runtime.Resources.RegisterTemplate(k.TemplateName, () => EnemyTemplates.Build(k));
+        }
+    }
+
+    public void Validate(Runtime runtime, List<string> faults)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var kind in EnemyKinds.All)
+        {
+            if (!names.Add(kind.Name)) faults.Add($"Enemy kind \"{kind.Name}\" is defined twice");
+            kind.Check(faults);
+        }
+        foreach (var clip in EnemyClips.All)
+            foreach (var e in clip.Events)
+                if (!Animation.ClipEvents.IsUnitAnimatorOperation(e.Operation))
+                    faults.Add($"Enemy clip \"{clip.Name}\": event \"{e.Operation}\" names no unit animator operation.");
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.UIKit;
+using Game.Progression;
+using Game.Services.Audio;
+
+namespace Game.Content.Levels;
+
+/// <summary>
+/// The plain "gameOver" screen of the wave levels: won or lost, and the coins the fight earned.
+/// It reads the level's outcome when it opens; "Fight again" restarts the level.
+/// </summary>
+public static class OutcomeScreen
+{
+    public const string ScreenName = "gameOver";
+
+    public static SceneObject Build(string levelScene)
+    {
+        var canvas = UIFactory.Canvas("GameOver", sortOrder: 30);
+        var root = canvas.Transform;
+        UIFactory.Fill(root, "Backdrop", UITheme.Backdrop, blocksTouches: true);
+        var panel = UIFactory.Panel(root, "Panel", new Vector2(900f, 560f));
+        var title = UIFactory.Label(panel.Transform, "Title", "", UITheme.TitleSize);
+        title.RectTransform.Place(Anchor.Top, new Vector2(820f, 130f), new Vector2(0f, -120f));
+        var coinIcon = UIFactory.Image(panel.Transform, "CoinIcon", Icon.Coin, 96f);
+        coinIcon.RectTransform.Place(Anchor.Center, new Vector2(96f), new Vector2(-120f, 10f));
+        var coins = UIFactory.Label(panel.Transform, "Coins", "", UITheme.HeadingSize, TextAlignment.MiddleLeft, color: UITheme.Gold);
+        coins.RectTransform.Place(Anchor.Center, new Vector2(360f, 90f), new Vector2(120f, 10f));
+        var again = UIFactory.Button(panel.Transform, "Again", "FIGHT AGAIN", Icon.Play);
+        again.GetComponent<Image>()!.RectTransform.Place(Anchor.Bottom, UITheme.ButtonSizeDefault, new Vector2(0f, 110f));
+
+        var outcome = canvas.SceneObject.AddComponent<LevelOutcome>();
+        outcome.title = title;
+        outcome.coins = coins;
+        outcome.levelScene = levelScene;
+        again.OnClick.AddListener(outcome.FightAgain);
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+}
+
+/// <summary>Shows the outcome kept in the state holders when its screen opens.</summary>
+public sealed class LevelOutcome : Component
+{
+    public Text? title;
+    public Text? coins;
+    public string levelScene = "";
+
+    protected override void OnEnable()
+    {
+        bool won = ConstantsManager.LevelStatus == 1;
+        if (title != null)
+        {
+            title.Value = won ? "YOU WIN!" : "YOU LOST";
+            title.Color = won ? UITheme.Gold : UITheme.Danger;
+        }
+        if (coins != null) coins.Value = "+" + NinjaConstants.gotCoins;
+        GlobalAudioPlayer.PlaySFX(won ? Sounds.SoundNames.GameWin : Sounds.SoundNames.GameLoss);
+    }
+
+    public void FightAgain()
+    {
+        GlobalAudioPlayer.PlaySFX(Sounds.SoundNames.UIButtonPress);
+        if (levelScene != "") Runtime.Current.Scenes.LoadScene(levelScene);
+    }
+}
