@@ -17,7 +17,7 @@ public class LayerOrderTests
         ["Game.Services"],
         ["Game.Combat"],
         ["Game.Enemies"],
-        ["Game.FightScreens", "Game.Menus", "Game.Rewards"],
+        ["Game.FightScreens", "Game.Menus", "Game.Rewards", "Game.Autoplay"],
         ["Game.Content"],
         ["Game.Showcases"],
     ];

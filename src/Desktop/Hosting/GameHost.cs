@@ -134,6 +134,7 @@ public static class GameHost
                 return ExitCodes.Fault;
             }
             runtime.Scenes.LoadNow(sceneName);
+            if (options.Bot) Game.Autoplay.PlayerBot.Attach(seed);
 
             IUiTargets ui = new CanvasTargets(runtime);
             ScriptRunner? runner = null;

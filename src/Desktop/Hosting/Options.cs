@@ -16,6 +16,8 @@ public sealed class Options
     public string? Script;
     public bool Stats;
     public bool Fps;
+    /// <summary>The player's fighter plays by itself.</summary>
+    public bool Bot;
     public bool Help;
     /// <summary>How the desktop ad network behaves this run.</summary>
     public AdNetworkMode Ads = AdNetworkMode.Fill;
@@ -61,6 +63,7 @@ public sealed class Options
         }),
         Switch("--stats", o => o.Stats = true),
         Switch("--fps", o => o.Fps = true),
+        Switch("--bot", o => o.Bot = true),
         Valued("--ads", "fill|nofill|fail", "fill, nofill or fail", static (o, v) =>
             AdNetworkSettings.TryParseMode(v, out o.Ads) ? null : $"--ads needs fill, nofill or fail, not \"{v}\""),
         Switch("--help", o => o.Help = true),

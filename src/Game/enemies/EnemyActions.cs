@@ -117,6 +117,7 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
     Weapon? IProjectileSource.currentWeapon => currentWeapon;
 
     readonly Collider[] probeBuffer = new Collider[8];
+    const float GroundProbeWidth = 0.8f;
     HealthSystem? health;
     UnitMotion? motion;
     UnitMotion Motion => motion ??= UnitMotion.Of(SceneObject);
@@ -324,7 +325,8 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
         var b = capsule.Bounds;
         var centre = b.Center;
         var bottom = centre - Vector3.UnitY * (b.Size.Y * 0.5f - 0.1f);
-        return isGrounded = Physics.CheckCapsule(centre, bottom, capsule.Radius, CollisionLayer, QueryTriggers.Ignore);
+        // A little narrower than the body: a wall it leans on is not ground to stand on (or to climb).
+        return isGrounded = Physics.CheckCapsule(centre, bottom, capsule.Radius * GroundProbeWidth, CollisionLayer, QueryTriggers.Ignore);
     }
 
     public bool WallSpotted()

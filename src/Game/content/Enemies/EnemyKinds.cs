@@ -17,15 +17,15 @@ public static class EnemyKinds
     {
         Name = "Brawler",
         Look = FigureLooks.Thug,
-        MaxHp = 28,
+        MaxHp = 22,
         Attacks =
         [
             new("Jab", H.Punch1, 2, 1.5f, SoundNames.PunchHit, 0.7f, 0.75f, 1.4f),
-            new("Cross", H.Punch2, 3, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f),
-            new("Uppercut", H.Punch3, 4, 4f, SoundNames.HeavyHit, 0.85f, 0.7f, 1.45f),
+            new("Cross", H.Punch2, 2, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f),
+            new("Uppercut", H.Punch3, 3, 4f, SoundNames.HeavyHit, 0.85f, 0.7f, 1.45f),
         ],
         DefendChance = 10f,
-        AttackInterval = 1.4f,
+        AttackInterval = 1.6f,
         Tempo = 1.1f,
         Names = "Vinnie\nSal\nKnuckles\nDuke\nMarco\nTony",
     };
@@ -34,11 +34,11 @@ public static class EnemyKinds
     {
         Name = "Kicker",
         Look = FigureLooks.Ninja,
-        MaxHp = 22,
+        MaxHp = 18,
         Attacks =
         [
             new("FrontKick", H.Kick1, 2, 2.5f, SoundNames.KickHit, 0.8f, 0.95f, 1.0f),
-            new("Roundhouse", H.Kick2, 3, 3f, SoundNames.KickHit, 0.85f, 0.95f, 1.25f),
+            new("Roundhouse", H.Kick2, 2, 3f, SoundNames.KickHit, 0.85f, 0.95f, 1.25f),
             new("SideKick", H.Kick3, 3, 5f, SoundNames.HeavyHit, 0.9f, 1.05f, 1.1f),
         ],
         DefendChance = 15f,
@@ -54,13 +54,13 @@ public static class EnemyKinds
     {
         Name = "Heavy",
         Look = FigureLooks.Brute,
-        MaxHp = 48,
+        MaxHp = 32,
         Attacks =
         [
-            new("BodyBlow", C.BodyBlow, 4, 2.5f, SoundNames.PunchHit, 0.9f, 0.85f, 1.0f),
-            new("Overhead", C.Overhead, 6, 5f, SoundNames.HeavyHit, 1.0f, 0.85f, 1.2f, KnockDown: true),
+            new("BodyBlow", C.BodyBlow, 3, 2.5f, SoundNames.PunchHit, 0.9f, 0.85f, 1.0f),
+            new("Overhead", C.Overhead, 5, 5f, SoundNames.HeavyHit, 1.0f, 0.85f, 1.2f, KnockDown: true),
         ],
-        DefendChance = 55f,
+        DefendChance = 45f,
         CanDefendDuringAttack = true,
         WalkSpeed = 1.4f,
         WalkBackwardSpeed = 0.9f,
@@ -75,17 +75,17 @@ public static class EnemyKinds
     {
         Name = "Thrower",
         Look = FigureLooks.Biker,
-        MaxHp = 26,
+        MaxHp = 20,
         Attacks =
         [
             new("Shove", C.Shove, 2, 6f, SoundNames.PunchHit, 0.9f, 0.8f, 1.3f),
             new("Jab", H.Punch1, 2, 1.5f, SoundNames.PunchHit, 0.7f, 0.75f, 1.4f),
-            new("Hook", H.Punch2, 3, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f),
+            new("Hook", H.Punch2, 2, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f),
         ],
         PickRandomAttack = true,
         DefendChance = 20f,
         WalkSpeed = 2.1f,
-        AttackInterval = 1.5f,
+        AttackInterval = 1.7f,
         Names = "Spike\nRusty\nChains\nDizzy",
     };
 
@@ -93,18 +93,18 @@ public static class EnemyKinds
     {
         Name = "Boss",
         Look = FigureLooks.Boss,
-        MaxHp = 90,
+        MaxHp = 56,
         Attacks =
         [
             new("Jab", H.Punch1, 3, 2f, SoundNames.PunchHit, 0.8f, 0.8f, 1.4f),
-            new("Uppercut", H.Punch3, 5, 4f, SoundNames.HeavyHit, 0.9f, 0.75f, 1.45f),
-            new("SideKick", H.Kick3, 5, 6f, SoundNames.HeavyHit, 1.0f, 1.05f, 1.1f),
-            new("Charge", C.Charge, 7, 7f, SoundNames.HeavyHit, 1.1f, 1.0f, 1.2f, KnockDown: true, Unblockable: true),
+            new("Uppercut", H.Punch3, 4, 4f, SoundNames.HeavyHit, 0.9f, 0.75f, 1.45f),
+            new("SideKick", H.Kick3, 4, 6f, SoundNames.HeavyHit, 1.0f, 1.05f, 1.1f),
+            new("Charge", C.Charge, 5, 7f, SoundNames.HeavyHit, 1.1f, 1.0f, 1.2f, KnockDown: true, Unblockable: true),
         ],
         PickRandomAttack = true,
         DefendChance = 35f,
         WalkSpeed = 1.8f,
-        AttackInterval = 1.3f,
+        AttackInterval = 1.5f,
         Tempo = 1.1f,
         KnockdownTimeout = 0.7f,
         Mass = 120f,

@@ -24,6 +24,7 @@ public static class WaveLevelScene
     public static readonly string[] RequiredTemplates = ["Player", "InputManager", "GameCamera", "AudioPlayer"];
 
     const float CameraDistance = 10f;
+    const float AreaWallThickness = 4f;
     const float CameraFieldOfView = 30f;
 
     public static void Build(WaveLevel level)
@@ -65,9 +66,10 @@ public static class WaveLevelScene
         var wave = new EnemyWave { WaveName = area.Name };
         var wall = new SceneObject("Area " + area.Name) { Layer = Layers.Environment };
         float depth = level.LaneFront - level.LaneBack;
-        wall.Transform.Position = new Vector3(area.EndX, 1.5f, (level.LaneBack + level.LaneFront) * 0.5f);
+        // Thick and tall, its near face at the area's end: nobody thrown against it ends up beyond or on top.
+        wall.Transform.Position = new Vector3(area.EndX - AreaWallThickness * 0.5f, 6f, (level.LaneBack + level.LaneFront) * 0.5f);
         var box = wall.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.4f, 3f, depth);
+        box.Size = new Vector3(AreaWallThickness, 12f, depth);
         wave.AreaCollider = box;
         if (index > 0) wall.SetActive(false);
 
@@ -112,7 +114,8 @@ public static class WaveLevelScene
         follow.MinLeft = level.StartWallX - halfWidth;
         follow.MaxRight = lastEnd + halfWidth;
         follow.UseWaveAreaCollider = true;
-        follow.AreaColliderViewOffset = halfWidth;
+        // The camera's bound is the wall's centre: the view stops at the wall's near face.
+        follow.AreaColliderViewOffset = halfWidth - AreaWallThickness * 0.5f;
     }
 
     static void Screens(WaveLevel level)

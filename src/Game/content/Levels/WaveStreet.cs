@@ -14,6 +14,8 @@ public static class WaveStreet
     {
         Name = "WaveStreet",
         StartX = 0f,
+        // Two at a time: the others circle at a distance and wait their turn.
+        MaxAttackers = 2,
         Areas =
         [
             new("Corner", -16f,

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.Player;
+using Game.Enemies;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Plays the player's fighter through the fight's input hub, as the touch controls would: it
+/// walks on toward the next area when no enemy is awake, turns to the nearest enemy, closes in
+/// along the lane and in depth, throws punch and kick chains, stamps on enemies that are down,
+/// jumps in with a kick now and then, and blocks some of the swings it sees coming. Its choices
+/// come from its own seeded random numbers, so a seed replays the same fight. It survives
+/// scene changes and picks up the fighter of each new scene.
+/// </summary>
+public sealed class PlayerBot : Component
+{
+    /// <summary>The side the levels run toward: smaller x, the right of the screen.</summary>
+    public float levelDirection = -1f;
+    public float reach = 1.05f;
+    public float depthTolerance = 0.45f;
+    public float pressInterval = 0.22f;
+    public float blockChance = 0.4f;
+    public float jumpAttackChance = 0.15f;
+
+    Random random = new(0);
+    PlayerCombat? combat;
+    UnitState? state;
+    InputManager? hub;
+
+    float nextPress, blockUntil, jumpKickAt = -1f, nextJumpThought;
+    int chainStep;
+    bool blocking;
+    Vector2 lastStick;
+
+    /// <summary>Puts a bot in charge of the player's fighter, for this scene and every later one.</summary>
+    public static PlayerBot Attach(int seed)
+    {
+        var obj = new SceneObject("PlayerBot");
+        SceneObject.DontDestroyOnLoad(obj);
+        var bot = obj.AddComponent<PlayerBot>();
+        bot.random = new Random(seed);
+        return bot;
+    }
+
+    protected override void Update()
+    {
+        if (!Find()) return;
+        float now = Time.time;
+        if (combat!.isDead)
+        {
+            Stick(Vector2.Zero);
+            return;
+        }
+
+        var me = combat.Transform.Position;
+        var target = NearestEnemy(me);
+        if (target == null)
+        {
+            EndBlock();
+            Stick(new Vector2(-levelDirection, 0f)); // stick x is mirrored onto the lane
+            return;
+        }
+
+        var at = target.Transform.Position;
+        float dx = at.X - me.X, dz = at.Z - me.Z;
+        var ai = target.GetComponent<EnemyAI>()!;
+
+        if (blocking)
+        {
+            if (now < blockUntil) return;
+            EndBlock();
+        }
+        if (ShouldBlock(me, now)) return;
+
+        if (jumpKickAt > 0f && now >= jumpKickAt)
+        {
+            jumpKickAt = -1f;
+            Press("Kick");
+        }
+
+        bool facing = MathF.Sign(dx) == (int)combat.currentDirection;
+        bool inReach = MathF.Abs(dx) < reach && MathF.Abs(dz) < depthTolerance;
+        if (!inReach || !facing)
+        {
+            // Close in: along the lane toward the enemy, in depth onto its line.
+            float sx = MathF.Abs(dx) > reach * 0.8f || !facing ? -MathF.Sign(dx) : 0f;
+            float sy = MathF.Abs(dz) > depthTolerance * 0.5f ? -MathF.Sign(dz) : 0f;
+            Stick(new Vector2(sx, sy));
+            ThinkOfJumpKick(dx, dz, now);
+            return;
+        }
+
+        Stick(Vector2.Zero);
+        if (now < nextPress || state!.currentState is UNITSTATE.HIT or UNITSTATE.KNOCKDOWN or UNITSTATE.STANDUP) return;
+        nextPress = now + pressInterval * (0.85f + 0.3f * (float)random.NextDouble());
+        if (ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            Press(random.Next(2) == 0 ? "Punch" : "Kick");
+            return;
+        }
+        // Three punches, then three kicks, and so on; each press continues the chain.
+        Press(chainStep < 3 ? "Punch" : "Kick");
+        chainStep = (chainStep + 1) % 6;
+    }
+
+    bool Find()
+    {
+        if (combat == null || combat.IsDestroyed)
+        {
+            combat = Runtime.Current.FindObjectOfType<PlayerCombat>();
+            state = combat?.GetComponent<UnitState>();
+            blocking = false;
+        }
+        if (hub == null || hub.IsDestroyed) hub = Runtime.Current.FindObjectOfType<InputManager>();
+        return combat != null && state != null && hub != null;
+    }
+
+    static SceneObject? NearestEnemy(Vector3 me)
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        var enemies = EnemyManager.activeEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e == null || !e.IsAlive || !e.ActiveInHierarchy) continue;
+            var ai = e.GetComponent<EnemyAI>();
+            if (ai == null || ai.isDead) continue;
+            float d = Vector3.DistanceSquared(me, e.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = e;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>An enemy close by has just begun a swing: sometimes the bot raises its guard.</summary>
+    bool ShouldBlock(Vector3 me, float now)
+    {
+        var enemies = EnemyManager.activeEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            if (e == null || !e.IsAlive) continue;
+            var ai = e.GetComponent<EnemyAI>();
+            if (ai == null || ai.isDead || ai.enemyState != UNITSTATE.ATTACK || now - ai.lastAttackTime > 0.05f) continue;
+            if (Vector3.Distance(me, e.Transform.Position) > 2f) continue;
+            if (random.NextDouble() >= blockChance) continue;
+            // Face the swing, then hold the guard through it.
+            float dx = e.Transform.Position.X - me.X;
+            Stick(new Vector2(-MathF.Sign(dx), 0f));
+            Stick(Vector2.Zero);
+            hub!.OnTouchScreenInputEvent("Defend", BUTTONSTATE.PRESS);
+            blocking = true;
+            blockUntil = now + 0.45f;
+            return true;
+        }
+        return false;
+    }
+
+    void EndBlock()
+    {
+        if (!blocking) return;
+        blocking = false;
+        hub!.OnTouchScreenInputEvent("Defend", BUTTONSTATE.RELEASE);
+    }
+
+    /// <summary>From a couple of steps out on the enemy's line, now and then a jump and a kick on the way down.</summary>
+    void ThinkOfJumpKick(float dx, float dz, float now)
+    {
+        if (now < nextJumpThought) return;
+        nextJumpThought = now + 0.5f;
+        float ax = MathF.Abs(dx);
+        if (ax < 1.8f || ax > 2.8f || MathF.Abs(dz) > depthTolerance || random.NextDouble() >= jumpAttackChance) return;
+        Press("Jump");
+        jumpKickAt = now + 0.25f;
+    }
+
+    void Press(string action) => hub!.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
+
+    /// <summary>The joystick: held directions are sent every frame, as the on-screen stick does.</summary>
+    void Stick(Vector2 dir)
+    {
+        if (dir == Vector2.Zero && lastStick == Vector2.Zero) return;
+        lastStick = dir;
+        hub!.OnTouchScreenJoystickEvent(dir);
+    }
+}
