@@ -5,9 +5,6 @@ namespace Game.Content.Enemies;
 /// <summary>Registers a template per enemy kind ("EnemyBrawler", …) and checks every kind and clip when content loads.</summary>
 public sealed class EnemiesInstaller : IContentInstaller
 {
-    /// <summary>After sounds and effects, which the enemies name; before the levels that place them.</summary>
-    public int Order => 25;
-
     public void Install(Runtime runtime)
     {
         foreach (var kind in EnemyKinds.All)

@@ -92,7 +92,7 @@ public static class EnemyTemplates
         for (int i = 0; i < records.Length; i++)
         {
             var a = kind.Attacks[i];
-            records[i] = new DamageObject(a.Damage, null)
+            records[i] = new DamageObject(a.Damage)
             {
                 animTrigger = a.Trigger,
                 duration = a.Clip.Length * kind.Tempo,

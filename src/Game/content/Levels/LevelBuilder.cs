@@ -7,6 +7,7 @@ using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Enemies;
 using Game.Content.Training;
+using Game.Enemies;
 using Game.Enemies.Waves;
 using Game.Progression;
 
@@ -125,6 +126,13 @@ public static class LevelBuilder
         follow.heightOffset = c.HeightOffset;
         follow.MaxRight = c.MaxRight;
         follow.MinLeft = c.MinLeft;
+        if (level.Waves.Length > 0)
+        {
+            // While a wave is fought the view stops at its area's wall (the collider's centre is half a wall further).
+            float halfWidth = c.Distance * MathF.Tan(c.FieldOfView * 0.5f * MathF.PI / 180f) * ArenaLayout.ReferenceAspect;
+            follow.UseWaveAreaCollider = true;
+            follow.AreaColliderViewOffset = halfWidth - AreaWallThickness * 0.5f;
+        }
     }
 
     /// <summary>The areas' walls and the wave system holding every wave's enemies asleep until their wave.</summary>
@@ -134,10 +142,11 @@ public static class LevelBuilder
         var walls = new Dictionary<string, BoxCollider>(StringComparer.Ordinal);
         foreach (var area in level.Areas)
         {
+            // Thick and tall, its near face at the area's end: nobody thrown against it ends up beyond or on top.
             var wall = new SceneObject("Area " + area.Name) { Layer = Layers.Environment };
-            wall.Transform.Position = new Vector3(area.X, 3f, 0f);
+            wall.Transform.Position = new Vector3(area.X - AreaWallThickness * 0.5f, 6f, 0f);
             var box = wall.AddComponent<BoxCollider>();
-            box.Size = new Vector3(0.5f, 6f, 12f);
+            box.Size = new Vector3(AreaWallThickness, 12f, 12f);
             wall.SetActive(false);
             walls[area.Name] = box;
         }
@@ -145,17 +154,42 @@ public static class LevelBuilder
         using var _ = Runtime.Current.BeginBuild();
         var system = new SceneObject("EnemyWaveSystem").AddComponent<EnemyWaveSystem>();
         system.MaxAttackers = level.MaxAttackers;
+        system.activateSlowMotionOnLastHit = level.SlowMotionOnLastHit;
         var waves = new EnemyWave[level.Waves.Length];
         for (int w = 0; w < waves.Length; w++)
         {
             var def = level.Waves[w];
             var wave = new EnemyWave { WaveName = def.Area, AreaCollider = walls.GetValueOrDefault(def.Area) };
-            foreach (var e in def.Enemies)
-                wave.EnemyList.Add(Spawn(level, EnemyKind.TemplateOf(e.Kind), new Vector3(e.X, 0f, e.Z)));
+            for (int i = 0; i < def.Enemies.Length; i++)
+            {
+                var e = def.Enemies[i];
+                var enemy = Spawn(level, EnemyKind.TemplateOf(e.Kind), new Vector3(e.X, 0f, e.Z));
+                if (enemy == null) continue;
+                enemy.Name = $"{def.Area} {e.Kind} {i + 1}";
+                var ai = enemy.GetComponent<EnemyAI>();
+                if (ai != null) Enter(ai, e.Entrance);
+                wave.EnemyList.Add(enemy);
+            }
             waves[w] = wave;
         }
         system.EnemyWaves = waves;
         return system;
+    }
+
+    /// <summary>The thickness of an area's wall; the camera stops at its near face.</summary>
+    public const float AreaWallThickness = 4f;
+
+    static void Enter(EnemyAI ai, Entrance entrance)
+    {
+        switch (entrance)
+        {
+            case Entrance.RunIn: ai.startWithRunnig = true; break;
+            case Entrance.Crouch: ai.startWithCrouch = true; break;
+            case Entrance.Roll: ai.startWithRolling = true; break;
+            case Entrance.JumpIn: ai.startWithJump = true; break;
+            case Entrance.StandIdle: ai.startWithStandIdle = true; break;
+            case Entrance.SitIdle: ai.startWithSitIdle = true; break;
+        }
     }
 
     static SceneObject? Spawn(LevelDefinition level, string name, Vector3 at)

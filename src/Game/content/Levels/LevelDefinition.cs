@@ -11,8 +11,11 @@ public sealed record LevelPlacement(string Template, float X, float Z = 0f, floa
 /// <summary>An area of the lane: a wall across it at x that holds the player in until its wave is cleared.</summary>
 public sealed record LevelArea(string Name, float X);
 
-/// <summary>An enemy of a wave: its kind and where it waits.</summary>
-public sealed record LevelSpawn(string Kind, float X, float Z = 0f);
+/// <summary>How an enemy comes into the fight.</summary>
+public enum Entrance { Walk, RunIn, Crouch, Roll, JumpIn, StandIdle, SitIdle }
+
+/// <summary>An enemy of a wave: its kind, where it waits and how it enters.</summary>
+public sealed record LevelSpawn(string Kind, float X, float Z = 0f, Entrance Entrance = Entrance.Walk);
 
 /// <summary>A wave: the area it is fought in and its enemies, woken together when it starts.</summary>
 public sealed record LevelWave(string Area, LevelSpawn[] Enemies);
@@ -40,6 +43,8 @@ public sealed record LevelDefinition
     public string Music { get; init; } = "Music";
     /// <summary>How many enemies may engage at once.</summary>
     public int MaxAttackers { get; init; } = 3;
+    /// <summary>The last blow of the last wave plays in slow motion.</summary>
+    public bool SlowMotionOnLastHit { get; init; }
     public LevelArea[] Areas { get; init; } = [];
     public LevelWave[] Waves { get; init; } = [];
     /// <summary>Weapons and items lying about to be picked up.</summary>

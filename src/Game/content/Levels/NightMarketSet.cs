@@ -37,34 +37,34 @@ static class NightMarketSet
     const float FacadeZ = -7f;
     const float FacadeHeight = 5.2f;
 
-    public static void Build(WaveLevel level, float endX)
+    /// <summary>The street from its closed start at <paramref name="startX"/> to its end at <paramref name="endX"/> (smaller x).</summary>
+    public static void Build(float startX, float endX, float laneBack, float laneFront)
     {
         Look();
-        float startX = level.StartWallX;
         float length = startX - endX;
         float midX = (startX + endX) * 0.5f;
         var street = Prim.Group("Street").Transform;
 
         Prim.Solid("Ground", street, new Vector3(midX, -0.5f, 0f), new Vector3(length + 40f, 1f, 40f), Asphalt);
         Prim.Box("Pavement", street, new Vector3(midX, 0.06f, -5.1f), new Vector3(length + 40f, 0.12f, 4f), Pavement);
-        Prim.Box("Kerb", street, new Vector3(midX, 0.08f, level.LaneBack - 0.15f), new Vector3(length + 40f, 0.16f, 0.25f), Kerb);
-        Prim.Box("Kerb Front", street, new Vector3(midX, 0.05f, level.LaneFront + 0.35f), new Vector3(length + 40f, 0.1f, 0.2f), Kerb);
+        Prim.Box("Kerb", street, new Vector3(midX, 0.08f, laneBack - 0.15f), new Vector3(length + 40f, 0.16f, 0.25f), Kerb);
+        Prim.Box("Kerb Front", street, new Vector3(midX, 0.05f, laneFront + 0.35f), new Vector3(length + 40f, 0.1f, 0.2f), Kerb);
         var rnd = new Random(11);
         for (float x = startX - 3f; x > endX; x -= 5.5f + (float)rnd.NextDouble() * 3f)
             Flat(Prim.Box("Puddle", street, new Vector3(x, 0.004f, -2f + (float)rnd.NextDouble() * 4f), new Vector3(1.4f + (float)rnd.NextDouble() * 1.6f, 0.008f, 0.7f + (float)rnd.NextDouble() * 0.6f), Puddle));
         for (float x = startX; x > endX; x -= 4.5f)
-            Flat(Prim.Box("Lane Mark", street, new Vector3(x, 0.004f, level.LaneFront + 1.6f), new Vector3(2.2f, 0.008f, 0.18f), Window));
+            Flat(Prim.Box("Lane Mark", street, new Vector3(x, 0.004f, laneFront + 1.6f), new Vector3(2.2f, 0.008f, 0.18f), Window));
 
-        var back = Prim.Solid("Back Barrier", street, new Vector3(midX, 1.5f, level.LaneBack - 0.5f), new Vector3(length + 2f, 3f, 1f), null);
+        var back = Prim.Solid("Back Barrier", street, new Vector3(midX, 1.5f, laneBack - 0.5f), new Vector3(length + 2f, 3f, 1f), null);
         back.Tag = "BackWall";
-        var front = Prim.Solid("Front Barrier", street, new Vector3(midX, 1.5f, level.LaneFront + 0.5f), new Vector3(length + 2f, 3f, 1f), null);
+        var front = Prim.Solid("Front Barrier", street, new Vector3(midX, 1.5f, laneFront + 0.5f), new Vector3(length + 2f, 3f, 1f), null);
         front.Tag = "FrontWall";
-        EndWall(street, startX + 0.5f, "Start Wall");
-        EndWall(street, endX - 0.5f, "End Wall");
+        EndWall(street, startX, "Start Wall");
+        EndWall(street, endX, "End Wall");
 
         Facades(street, startX + 10f, endX - 10f, rnd);
-        for (float x = startX - 2f; x > endX; x -= 9f) Lamp(street, new Vector3(x, 0f, level.LaneBack - 1.2f));
-        Props(street, startX, endX, level);
+        for (float x = startX - 2f; x > endX; x -= 9f) Lamp(street, new Vector3(x, 0f, laneBack - 1.2f));
+        Props(street, startX, endX, laneBack);
         Skyline(street, midX, length, rnd);
         Prim.MarkStatic(street);
     }
@@ -135,9 +135,9 @@ static class NightMarketSet
         Flat(pool);
     }
 
-    static void Props(Transform street, float startX, float endX, WaveLevel level)
+    static void Props(Transform street, float startX, float endX, float laneBack)
     {
-        float z = level.LaneBack - 1.6f;
+        float z = laneBack - 1.6f;
         for (float x = startX - 6f; x > endX + 2f; x -= 13f)
         {
             var bin = Prim.Box("Dumpster", street, new Vector3(x, 0.65f, z), new Vector3(1.8f, 1.3f, 1.1f), Bin).Transform;

@@ -1,41 +1,63 @@
-using Game.Content.Enemies;
+using Game.Combat;
+using Game.Content.Training;
 using K = Game.Content.Enemies.EnemyKinds;
 
 namespace Game.Content.Levels;
 
 /// <summary>
-/// "WaveStreet": a night market lane in three areas. A pair of brawlers at the corner; a kicker,
-/// a biker and a heavy among the stalls; and at the warehouse end the boss with three more,
-/// one of them coming up from behind.
+/// "WaveStreet": a night market lane in three areas, fought toward the right of the screen. A
+/// pair of brawlers at the corner; a kicker, a biker and a heavy among the stalls; and at the
+/// warehouse end the boss with three more, one of them coming up from behind.
 /// </summary>
 public static class WaveStreet
 {
-    public static readonly WaveLevel Level = new()
+    public const string SceneName = "WaveStreet";
+    public const string EnvironmentName = "NightMarket";
+
+    public const float StartX = 0f;
+    /// <summary>The lane is closed a little behind the start and a little beyond the last area.</summary>
+    public const float StartWallX = 4f;
+    public const float EndWallX = -57f;
+    public const float LaneBack = -3f, LaneFront = 3f;
+
+    public static readonly LevelDefinition Definition = new()
     {
-        Name = "WaveStreet",
-        StartX = 0f,
+        Name = SceneName,
+        Environment = EnvironmentName,
+        PlayerStartX = StartX,
+        PlayerFacing = DIRECTION.Right,
+        Camera = Camera(),
         // Two at a time: the others circle at a distance and wait their turn.
         MaxAttackers = 2,
-        Areas =
+        SlowMotionOnLastHit = true,
+        Areas = [new("Corner", -16f), new("Market", -34f), new("Warehouse", -54f)],
+        Waves =
         [
-            new("Corner", -16f,
+            new("Corner",
             [
-                new(K.Brawler, -8f, -0.8f, Entrance.RunIn),
-                new(K.Brawler, -12f, 1.2f, Entrance.StandIdle),
+                new(K.Brawler.Name, -8f, -0.8f, Entrance.RunIn),
+                new(K.Brawler.Name, -12f, 1.2f, Entrance.StandIdle),
             ]),
-            new("Market", -34f,
+            new("Market",
             [
-                new(K.Kicker, -24f, 0.6f, Entrance.Roll),
-                new(K.Thrower, -27f, -1.4f),
-                new(K.Heavy, -31f, 1.6f, Entrance.SitIdle),
+                new(K.Kicker.Name, -24f, 0.6f, Entrance.Roll),
+                new(K.Thrower.Name, -27f, -1.4f),
+                new(K.Heavy.Name, -31f, 1.6f, Entrance.SitIdle),
             ]),
-            new("Warehouse", -54f,
+            new("Warehouse",
             [
-                new(K.Brawler, -41f, 1.4f, Entrance.JumpIn),
-                new(K.Kicker, -44f, -1.2f, Entrance.Crouch),
-                new(K.Boss, -48f, 0f),
-                new(K.Thrower, -28f, 0.4f, Entrance.RunIn),
+                new(K.Brawler.Name, -41f, 1.4f, Entrance.JumpIn),
+                new(K.Kicker.Name, -44f, -1.2f, Entrance.Crouch),
+                new(K.Boss.Name, -48f, 0f),
+                new(K.Thrower.Name, -28f, 0.4f, Entrance.RunIn),
             ]),
         ],
     };
+
+    static LevelCamera Camera()
+    {
+        const float distance = 10f, fieldOfView = 30f;
+        float halfWidth = distance * MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * ArenaLayout.ReferenceAspect;
+        return new LevelCamera(distance, HeightOffset: -1.9f, fieldOfView, MaxRight: EndWallX + 0.5f + halfWidth, MinLeft: StartWallX - 0.5f - halfWidth);
+    }
 }

@@ -67,7 +67,8 @@ public class LevelDefinitionTests
         Assert.Equal([2, 1], waves.EnemyWaves.Select(w => w.EnemyList.Count));
         Assert.True(waves.EnemyWaves[0].EnemyList.All(e => e!.ActiveInHierarchy), "the first wave is awake");
         Assert.False(waves.EnemyWaves[1].EnemyList[0]!.ActiveInHierarchy, "the second waits for its wave");
-        Assert.Equal(-14f, waves.EnemyWaves[1].AreaCollider!.Transform.Position.X);
+        var wall = waves.EnemyWaves[1].AreaCollider!;
+        Assert.Equal(-14f, wall.Transform.Position.X + wall.Size.X * 0.5f); // the wall's near face closes the area
         Assert.NotNull(SceneObject.Find(DummyBuilder.Name));
         Assert.Equal(new System.Numerics.Vector3(-4f, 0f, 1f), waves.EnemyWaves[0].EnemyList[1]!.Transform.Position);
     }

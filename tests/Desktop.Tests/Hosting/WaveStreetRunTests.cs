@@ -1,0 +1,50 @@
+namespace Desktop.Tests.Hosting;
+
+/// <summary>WaveStreet played headless by the real program: by the bot to a win, and with nobody at the controls to a loss.</summary>
+public class WaveStreetRunTests
+{
+    static string Script(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "scripts", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"scripts/{name} was not found above {AppContext.BaseDirectory}");
+    }
+
+    [Fact]
+    public void The_bot_wins_the_level_and_is_paid_by_the_health_it_has_left()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "1", "--script", Script("wavestreet-bot-win.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
+    [Fact]
+    public void Left_alone_the_fighter_dies_and_the_level_is_lost()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--seed", "1", "--script", Script("wavestreet-idle-loss.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
+    [Fact]
+    public async Task The_bot_wins_on_most_seeds()
+    {
+        string script = Path.Combine(Path.GetTempPath(), "wavestreet-win-" + Guid.NewGuid().ToString("N") + ".script");
+        File.WriteAllText(script, "wait 400\nexpect-static ConstantsManager.LevelStatus 1\nexpect-screen gameOver\nquit\n");
+        try
+        {
+            var runs = Enumerable.Range(1, 10).Select(seed => Task.Run(() =>
+            {
+                using var run = new ProgramRun();
+                return (seed, run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", seed.ToString(), "--script", script));
+            })).ToArray();
+            var results = await Task.WhenAll(runs);
+            var lost = results.Where(r => r.Item2.Code != 0).Select(r => $"seed {r.seed}: {r.Item2.Error.Trim()}").ToList();
+            Assert.True(lost.Count <= 2, "The bot lost on:\n" + string.Join("\n", lost));
+        }
+        finally { File.Delete(script); }
+    }
+}
