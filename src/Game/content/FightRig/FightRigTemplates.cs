@@ -37,6 +37,9 @@ public static class FightRigTemplates
         var follow = rig.AddComponent<CameraFollow>();
         follow.distanceToTarget = 10f;
         follow.heightOffset = -2f;
+        // Height is placed once and not followed: a camera that rises with a jump cuts the
+        // fighter's legs off as it lands. The lanes are flat.
+        follow.DampY = 0f;
         follow.MinLeft = 1000f;
         follow.MaxRight = -1000f;
 

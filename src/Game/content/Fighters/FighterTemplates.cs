@@ -31,6 +31,9 @@ public static class FighterTemplates
 
     static readonly AnimatorController?[] controllers = new AnimatorController?[FighterDefinitions.All.Length];
 
+    /// <summary>Take-off speed of every fighter's jump (the component's own default is 8, a 3.3 m leap).</summary>
+    public const float JumpForce = 6f;
+
     public static int Count => FighterDefinitions.All.Length;
 
     /// <summary>The template name of the fighter at a roster index.</summary>
@@ -84,6 +87,9 @@ public static class FighterTemplates
         movement.CollisionLayer = 1 << Layers.Environment;
         movement.jumpUpVoice = SoundNames.JumpVoice;
         movement.jumpLandVoice = "";
+        // A jump about a head above a standing fighter (1.8 m at the top, a second in the air),
+        // so a jump attack is still low enough to meet a standing body while the fighter crosses it.
+        movement.JumpForce = JumpForce;
         movement.currentDirection = DIRECTION.Right;
 
         var model = FigureBuilder.Build(look, root.Transform);

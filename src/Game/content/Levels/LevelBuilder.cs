@@ -126,6 +126,7 @@ public static class LevelBuilder
         follow.heightOffset = c.HeightOffset;
         follow.MaxRight = c.MaxRight;
         follow.MinLeft = c.MinLeft;
+        follow.viewAngle = c.ViewAngle;
         if (level.Waves.Length > 0)
         {
             // While a wave is fought the view stops at its area's wall (the collider's centre is half a wall further).

@@ -24,7 +24,7 @@ public sealed record LevelWave(string Area, LevelSpawn[] Enemies);
 /// Where the fight camera stands and how far it may travel along x. MaxRight is the smallest x
 /// it goes to (the screen's right), MinLeft the greatest.
 /// </summary>
-public sealed record LevelCamera(float Distance, float HeightOffset, float FieldOfView, float MaxRight, float MinLeft);
+public sealed record LevelCamera(float Distance, float HeightOffset, float FieldOfView, float MaxRight, float MinLeft, float ViewAngle = -6f);
 
 /// <summary>
 /// A fight level, whole: its scene name, the environment it is built in, where the player

@@ -122,17 +122,17 @@ static class ArenaStreet
 
     static void EndWalls(Transform street)
     {
-        float x = LaneHalfLength + WallThickness * 0.5f;
+        float x = LaneHalfLength + EndWallThickness * 0.5f, face = EndWallThickness * 0.5f;
         for (int side = -1; side <= 1; side += 2)
         {
             string name = side > 0 ? "Wall Left" : "Wall Right";
-            var wall = Prim.Solid(name, street, new Vector3(side * x, 3.5f, -1.5f), new Vector3(WallThickness, 7f, 10f), P.BrickDark).Transform;
-            Prim.Box("Cap", wall, new Vector3(0f, 3.55f, 0f), new Vector3(1.3f, 0.2f, 10.2f), P.Trim);
+            var wall = Prim.Solid(name, street, new Vector3(side * x, 3.5f, -1.5f), new Vector3(EndWallThickness, 7f, 10f), P.BrickDark).Transform;
+            Prim.Box("Cap", wall, new Vector3(0f, 3.55f, 0f), new Vector3(EndWallThickness + 0.3f, 0.2f, 10.2f), P.Trim);
             for (int b = 0; b < 4; b++)
-                Prim.Box("Brick Band", wall, new Vector3(-side * 0.52f, -2.6f + b * 1.7f, 0f), new Vector3(0.06f, 0.12f, 10f), P.Brick);
+                Prim.Box("Brick Band", wall, new Vector3(-side * (face + 0.02f), -2.6f + b * 1.7f, 0f), new Vector3(0.06f, 0.12f, 10f), P.Brick);
             // A poster on each wall's lane side, lit by the sign colour.
-            Prim.Box("Poster", wall, new Vector3(-side * 0.53f, -1.2f, -0.6f), new Vector3(0.04f, 1.6f, 1.1f), side > 0 ? P.NeonYellow : P.NeonCyan);
-            Prim.Box("Poster Print", wall, new Vector3(-side * 0.56f, -1.1f, -0.6f), new Vector3(0.03f, 0.9f, 0.7f), P.SignBoard);
+            Prim.Box("Poster", wall, new Vector3(-side * (face + 0.03f), -1.2f, -0.6f), new Vector3(0.04f, 1.6f, 1.1f), side > 0 ? P.NeonYellow : P.NeonCyan);
+            Prim.Box("Poster Print", wall, new Vector3(-side * (face + 0.06f), -1.1f, -0.6f), new Vector3(0.03f, 0.9f, 0.7f), P.SignBoard);
         }
     }
 

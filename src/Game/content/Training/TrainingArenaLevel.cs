@@ -26,7 +26,9 @@ public static class TrainingArenaLevel
     {
         const float distance = 10f;
         var (maxRight, minLeft) = CameraLimits(distance, CameraFieldOfView);
-        return new LevelCamera(distance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft);
+        // Tilted down a little more than the rig's default, so the fighters stand above the
+        // on-screen buttons along the bottom of the screen.
+        return new LevelCamera(distance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft, ViewAngle: -9f);
     }
 
     static LevelPlacement[] Crates()
