@@ -69,7 +69,6 @@ internal sealed class FightWorld : IDisposable
         HealthSystem.ClearListeners();
         EnemyManager.Clear();
         GlobalAudioPlayer.audioPlayer = null;
-        PlayerCombat.WeaponHandling = null;
     }
 
     /// <summary>The fighter, tagged "Player", standing on the ground at <paramref name="at"/>.</summary>

@@ -27,7 +27,7 @@ public sealed partial class PlayerCombat
         if (currentWeapon != null && currentWeapon.weaponName == "Box")
         {
             animator?.SetAnimatorTrigger("Hit1");
-            DropBox();
+            leaveBoxOnHit();
         }
         if (KnockingDown || State == UNITSTATE.DEADCOMBO1) return;
         if (Time.time - LastHitTime < hitThreshold || !HitableStates.Contains(State)) return;

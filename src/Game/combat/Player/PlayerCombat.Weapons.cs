@@ -1,9 +1,17 @@
+using System.Numerics;
 using Engine.Core;
+using Game.Combat.Weapons;
+using Game.Services.Audio;
 
 namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
+    // The weapon whose removal waits for its last use to end, and when it ends. A hit cancels
+    // the fighter's scheduled calls; the removal must still happen, so it is timed here.
+    Weapon? weaponBeingRemoved;
+    float weaponRemovalAt;
+
     /// <summary>Receives "ItemInRange" from a weapon pick-up in reach.</summary>
     public void ItemInRange(SceneObject item) => itemInRange = item;
 
@@ -13,22 +21,110 @@ public sealed partial class PlayerCombat
         if (itemInRange == item) itemInRange = null;
     }
 
-    /// <summary>Weapon handling is supplied by the weapons module; without it, a press near an item does nothing.</summary>
-    public static IPlayerWeaponHandling? WeaponHandling;
+    /// <summary>The pick-up in reach; one taken since counts as none.</summary>
+    SceneObject? ItemInReach => itemInRange != null && itemInRange.IsAlive ? itemInRange : null;
 
-    public void interactWithItem() => WeaponHandling?.InteractWithItem(this);
-    public void useCurrentWeapon() => WeaponHandling?.UseCurrentWeapon(this);
-    void DropBox() => WeaponHandling?.DropBox(this);
-    void WeaponHitSomething() => WeaponHandling?.WeaponHitSomething(this);
-    void TellPickupsAboutPlayer() => WeaponHandling?.TellPickupsAboutPlayer(this);
-}
+    /// <summary>Bends down for the pick-up in reach; it is taken 0.2 s later.</summary>
+    public void interactWithItem()
+    {
+        if (ItemInReach == null) return;
+        animator?.SetAnimatorTrigger("Pickup");
+        State = UNITSTATE.PICKUPITEM;
+        SetVelocity(Vector3.Zero);
+        ScheduleCall(nameof(pickupItem), 0.2f);
+        ScheduleCall(nameof(Ready), 0.3f);
+    }
 
-/// <summary>Picking up, using, dropping and wearing out weapons, as the player's combat calls it.</summary>
-public interface IPlayerWeaponHandling
-{
-    void InteractWithItem(PlayerCombat player);
-    void UseCurrentWeapon(PlayerCombat player);
-    void DropBox(PlayerCombat player);
-    void WeaponHitSomething(PlayerCombat player);
-    void TellPickupsAboutPlayer(PlayerCombat player);
+    public void pickupItem() => ItemInReach?.SendMessage("OnPickup", SceneObject);
+
+    /// <summary>Takes a weapon in hand; a box goes up over the head.</summary>
+    public void equipWeapon(Weapon weapon)
+    {
+        currentWeapon = weapon;
+        weapon.PutInHand(weaponBone);
+        if (weapon.HandModelAlive && weapon.handModel!.CompareTag("Box"))
+        {
+            animator?.SetAnimatorBool("Handsup", true);
+            ScheduleCall(nameof(DestroyableTrigerOn), 0.3f);
+        }
+    }
+
+    public void DestroyableTrigerOn() => destroyableTrigerOn = true;
+
+    /// <summary>A Punch press with a weapon in hand: swing, throw or shoot it, and wear it.</summary>
+    public void useCurrentWeapon()
+    {
+        var weapon = currentWeapon;
+        if (weapon == null) return;
+        animator?.SetAnimatorBool("Handsup", false);
+        State = UNITSTATE.USEWEAPON;
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+
+        var d = weapon.damageObject;
+        lastAttackInput = "WeaponAttack";
+        lastAttackTime = Time.time;
+        lastAttack = d;
+        lastAttackDirection = currentDirection;
+        if (!string.IsNullOrEmpty(d.animTrigger)) animator?.SetAnimatorTrigger(d.animTrigger);
+        if (!string.IsNullOrEmpty(weapon.useSound)) GlobalAudioPlayer.PlaySFX(weapon.useSound);
+        ScheduleCall(nameof(Ready), d.duration);
+
+        if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE)
+        {
+            weapon.useWeapon();
+            if (weapon.timesToUse == 0) StartWeaponRemoval(weapon, d.duration);
+        }
+        else if (weapon.timesToUse == 1) StartWeaponRemoval(weapon, d.duration);
+    }
+
+    /// <summary>The model leaves the hand at once; the weapon breaks when its last use has run.</summary>
+    void StartWeaponRemoval(Weapon weapon, float delay)
+    {
+        weapon.RemoveHandModel();
+        weaponBeingRemoved = weapon;
+        weaponRemovalAt = Time.time + delay;
+    }
+
+    void FinishWeaponRemoval()
+    {
+        var weapon = weaponBeingRemoved;
+        if (weapon == null || Time.time < weaponRemovalAt) return;
+        weaponBeingRemoved = null;
+        try
+        {
+            if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) GlobalAudioPlayer.PlaySFX(weapon.breakSound);
+            weapon.RemoveHandModel();
+            weapon.BreakWeapon();
+        }
+        catch (Exception e)
+        {
+            // A broken end state must not keep the fighter holding a used-up weapon.
+            Log.Warning("Weapon removal failed on " + Name + ": " + e.Message);
+        }
+        if (currentWeapon == weapon) currentWeapon = null;
+    }
+
+    /// <summary>Hit while carrying a box: it flies loose and the hands come down.</summary>
+    public void leaveBoxOnHit()
+    {
+        var weapon = currentWeapon;
+        if (weapon == null) return;
+        animator?.SetAnimatorBool("Handsup", false);
+        State = UNITSTATE.ATTACK;
+        SetVelocity(Vector3.Zero);
+        weapon.ThrowProjectile();
+        ScheduleCall(nameof(Ready), weapon.damageObject.duration);
+        currentWeapon = null;
+    }
+
+    void WeaponHitSomething() => currentWeapon?.onHitSomething();
+
+    /// <summary>Every pick-up of the scene learns who the player is.</summary>
+    void TellPickupsAboutPlayer()
+    {
+        var pickups = new List<WeaponPickup>();
+        Runtime.Current.FindObjectsOfType(pickups, includeInactive: true);
+        foreach (var p in pickups) p.player = SceneObject;
+    }
 }

@@ -177,6 +177,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         if (comboTime >= timeToResetCombo) count = 0;
         if (animator?.animator != null) isGrounded = animator.animator.GetBool("isGrounded");
         if (!comboApplied) Defend(InputManager.defendKeyDown);
+        FinishWeaponRemoval();
     }
 
     /// <summary>The fighter's own stop or shove, applied in the next physics step.</summary>
@@ -217,7 +218,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         var state = State;
         bool grounded = isGrounded;
 
-        if (action == "Punch" && grounded && currentWeapon == null && itemInRange != null) { interactWithItem(); return; }
+        if (action == "Punch" && grounded && currentWeapon == null && ItemInReach != null) { interactWithItem(); return; }
         if (action == "Punch" && grounded && currentWeapon != null) { useCurrentWeapon(); return; }
         if (action == "Combo" && state is not (UNITSTATE.PUNCH or UNITSTATE.KICK or UNITSTATE.COMBO) && grounded && currentWeapon == null)
         {
