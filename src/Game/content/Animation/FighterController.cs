@@ -60,8 +60,10 @@ public static class FighterController
             .Float("MovementSpeed")
             .Trigger("JumpUp").Trigger("Hit1").Trigger("Hit2")
             .Trigger("KnockDown_Up").Trigger("KnockDown_Down").Trigger("KnockDown_End").Trigger("StandUp")
-            .Trigger("Pickup").Trigger("revive");
+            .Trigger("Pickup").Trigger("revive").Trigger("ComboFailed")
+            .Int(DeadlyVariety, -1);
         foreach (var (trigger, _) in FighterTriggers.Attacks) c.Trigger(trigger);
+        foreach (var (trigger, _) in FighterClips.WeaponAttacks) c.Trigger(trigger);
 
         c.Layer("Base", l =>
         {
@@ -83,6 +85,8 @@ public static class FighterController
                 .State("Revive", C.Revive, s => s.Behaviour(new ForgetTriggers(DeadTriggers())))
                 .State("Pickup", C.Pickup);
             foreach (var (trigger, clip) in FighterTriggers.Attacks) l.State(trigger, clip, 1f / tempo);
+            Weapons(l);
+            DeadlyCombos(l);
 
             Locomotion(l);
             Airborne(l);
@@ -105,6 +109,40 @@ public static class FighterController
             .Transition("Empty", "HandsUp", t => t.IsTrue("Handsup").Fade(0.2f))
             .Transition("HandsUp", "Empty", t => t.IsFalse("Handsup").Fade(0.1f)));
         return c.Build();
+    }
+
+    /// <summary>The animation int that picks the deadly combo; -1 when none is asked for.</summary>
+    public const string DeadlyVariety = "CombatVariety";
+
+    /// <summary>Weapon swings, throws and shots, entered on their trigger, back to idle at their end.</summary>
+    static void Weapons(LayerBuilder l)
+    {
+        foreach (var (trigger, clip) in FighterClips.WeaponAttacks)
+        {
+            l.State(trigger, clip);
+            l.FromAny(trigger, t => t.Trigger(trigger).IsFalse("Death").Fade(0.05f));
+            l.Transition(trigger, "Idle", t => t.ExitTime(1f).Fade(0.12f));
+        }
+    }
+
+    /// <summary>
+    /// Each deadly combo is entered when "CombatVariety" names it; entering takes the request
+    /// back (to -1), so the combo plays once. A miss plays "ComboFailed".
+    /// </summary>
+    static void DeadlyCombos(LayerBuilder l)
+    {
+        var taken = new SetIntOnEnter(DeadlyVariety, -1);
+        for (int i = 0; i < FighterClips.DeadlyCombos.Length; i++)
+        {
+            int variety = i;
+            string state = "Deadly" + i;
+            l.State(state, FighterClips.DeadlyCombos[i], s => s.Behaviour(taken));
+            l.FromAny(state, t => t.Equal(DeadlyVariety, variety).IsFalse("Death").Fade(0.08f));
+            l.Transition(state, "Idle", t => t.ExitTime(1f).Fade(0.15f));
+        }
+        l.State("ComboFailed", FighterClips.ComboFailed);
+        l.FromAny("ComboFailed", t => t.Trigger("ComboFailed").IsFalse("Death").Fade(0.06f));
+        l.Transition("ComboFailed", "Idle", t => t.ExitTime(1f).Fade(0.1f));
     }
 
     /// <summary>Triggers that wait while the fighter is dead (the movement still takes jumps); a revive forgets them.</summary>
@@ -155,6 +193,12 @@ public static class FighterController
         .Transition("StandUp", "Idle", t => t.ExitTime(1f).Fade(0.12f))
         .Transition("Revive", "Idle", t => t.ExitTime(1f).Fade(0.15f))
         .Transition("Pickup", "Idle", t => t.ExitTime(1f).Fade(0.08f));
+}
+
+/// <summary>Sets an int parameter when its state is entered.</summary>
+public sealed class SetIntOnEnter(string parameter, int value) : StateBehaviour
+{
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer) => animator.SetInteger(parameter, value);
 }
 
 /// <summary>Resets the given triggers when its state is entered, so nothing fired earlier plays late.</summary>

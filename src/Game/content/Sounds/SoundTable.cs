@@ -47,7 +47,7 @@ public sealed class SoundEntry
 /// <summary>Every sound and music track of the game, name by name.</summary>
 public static class SoundTable
 {
-    static SoundEntry Fx(string name, string recipe, Func<int, float[]> render, int variants = 1, float volume = 1f, float minInterval = 0f) =>
+    internal static SoundEntry Fx(string name, string recipe, Func<int, float[]> render, int variants = 1, float volume = 1f, float minInterval = 0f) =>
         new(name, SoundKind.Effect, recipe, variants, volume, minInterval, render, null);
 
     static SoundEntry Loop(string name, string recipe, Func<Song> song, float volume = 1f) =>
@@ -100,6 +100,7 @@ public static class SoundTable
         Loop(SoundNames.Music, "fight theme A: 140 BPM E minor, octave bass, pentatonic lead", MusicTracks.FightThemeA, 0.8f),
         Loop(SoundNames.FightMusic2, "fight theme B: 128 BPM D minor funk, guitar chops, horns", MusicTracks.FightThemeB, 0.8f),
         Loop(SoundNames.MenuMusic, "menu theme: 96 BPM boom-bap, electric piano, bells", MusicTracks.MenuTheme, 0.8f),
+        .. WeaponSounds.Entries,
     ];
 
     /// <summary>The names the game's code plays directly; each must be in the table.</summary>
