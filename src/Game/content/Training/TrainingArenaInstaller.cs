@@ -5,6 +5,7 @@ using Game.Content.Fighters;
 using Game.Content.Levels;
 using Game.Content.Sounds;
 using Game.Content.VisualEffects;
+using Game.Content.Weapons;
 
 namespace Game.Content.Training;
 
@@ -18,7 +19,7 @@ public sealed class TrainingArenaInstaller : IContentInstaller
     public const string SceneName = TrainingArenaLevel.SceneName;
 
     /// <summary>After the fight rig, the fighters, the effects and the sounds it places and names.</summary>
-    public Type[] DependsOn => [typeof(FightRigInstaller), typeof(FightersInstaller), typeof(EffectsInstaller), typeof(SoundsInstaller)];
+    public Type[] DependsOn => [typeof(FightRigInstaller), typeof(FightersInstaller), typeof(EffectsInstaller), typeof(SoundsInstaller), typeof(WeaponsInstaller)];
 
     public void Install(Runtime runtime)
     {

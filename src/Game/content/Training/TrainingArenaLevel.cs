@@ -1,5 +1,6 @@
 using Game.Combat;
 using Game.Content.Levels;
+using Game.Content.Weapons;
 using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Content.Training;
@@ -19,7 +20,19 @@ public static class TrainingArenaLevel
         Camera = Camera(),
         Props = [new(DummyBuilder.Name, DummyX)],
         Breakables = Crates(),
+        Pickups = Weapons(),
     };
+
+    /// <summary>The street weapons lie to the right of the start (smaller x), the roster's to the left, both in front of the crates.</summary>
+    static LevelPlacement[] Weapons()
+    {
+        var placed = new List<LevelPlacement>();
+        for (int i = 0; i < WeaponDefinitions.Street.Length; i++)
+            placed.Add(new(WeaponDefinitions.Street[i].PickupTemplate, -6.6f - 2.2f * i, Z: 0.9f));
+        for (int i = 0; i < WeaponDefinitions.Roster.Length; i++)
+            placed.Add(new(WeaponDefinitions.Roster[i].PickupTemplate, 8.4f + 2.2f * i, Z: 0.9f));
+        return [.. placed];
+    }
 
     // Framed so that a fighter fills about a third of the screen, the view stopping at the end walls.
     static LevelCamera Camera()

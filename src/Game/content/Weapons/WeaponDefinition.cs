@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 using Game.Combat;
 using Game.Combat.Weapons;
