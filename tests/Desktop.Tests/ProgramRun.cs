@@ -7,6 +7,17 @@ sealed class ProgramRun : IDisposable
 {
     public ProgramRun() => Folder = Directory.CreateTempSubdirectory("street-brawl-test-").FullName;
 
+    /// <summary>A file of the repository (a script, say), found above the test's folder.</summary>
+    public static string RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, relative);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"{relative} was not found above {AppContext.BaseDirectory}");
+    }
+
     /// <summary>A fresh folder for the run's data and scripts.</summary>
     public string Folder { get; }
 

@@ -6,6 +6,7 @@ namespace Desktop.Scripting;
 public enum ScriptOp
 {
     Wait, Tap, Hold, Drag, Key, Press, Screenshot,
+    WaitLog,
     ExpectScreen, ExpectPref, ExpectLog, ExpectSound, ExpectField, ExpectStatic,
     Quit,
 }

@@ -11,6 +11,9 @@ namespace Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Wall-clock seconds a wait-log may hold the script before it fails.</summary>
+    public const float WaitLogLimit = 10f;
+
     public static Script? ParseFile(string path, List<string> errors)
     {
         string text;
@@ -124,6 +127,14 @@ public static class ScriptParser
             case "expect-sound":
                 if (!Arity(verb, args, 1, "expect-sound NAME", out fault)) return null;
                 return new ScriptCommand { Line = number, Op = ScriptOp.ExpectSound, Source = line, Target = tokens[1].Text };
+
+            case "wait-log":
+                if (args < 1)
+                {
+                    fault = "wait-log needs the text to wait for: wait-log TEXT";
+                    return null;
+                }
+                return new ScriptCommand { Line = number, Op = ScriptOp.WaitLog, Source = line, Target = Rest(line, tokens, 1), Seconds = WaitLogLimit };
 
             case "expect-log":
                 if (args < 1)

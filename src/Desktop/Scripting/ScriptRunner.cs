@@ -38,6 +38,7 @@ public sealed class ScriptRunner
     float remaining;
     float elapsed;
     Vector2 start;
+    System.Diagnostics.Stopwatch? waitStarted;
 
     public ScriptRunner(Script script, ScriptInputDevice device, ScriptChecks checks, IUiTargets? ui, IScriptHost host)
     {
@@ -198,6 +199,23 @@ public sealed class ScriptRunner
 
             case ScriptOp.Quit:
                 Status = ScriptStatus.Quit;
+                return true;
+
+            // Work that runs beside the game (a network check) finishes on the wall clock, not the
+            // game's: hold the script until its line is logged, within a wall-clock bound.
+            case ScriptOp.WaitLog:
+                if (phase == 0)
+                {
+                    waitStarted = System.Diagnostics.Stopwatch.StartNew();
+                    phase = 1;
+                }
+                if (checks.Check(new ScriptCommand { Line = c.Line, Op = ScriptOp.ExpectLog, Source = c.Source, Target = c.Target }, out _)) return true;
+                if (waitStarted!.Elapsed.TotalSeconds < c.Seconds)
+                {
+                    Thread.Sleep(1);
+                    return false;
+                }
+                Fail($"no log line contained \"{c.Target}\" within {c.Seconds:0} s");
                 return true;
 
             default:

@@ -26,6 +26,8 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
     /// <summary>Video clips, one per creative.</summary>
     public VideoClip[] videoCreatives = [];
     public Text? countdownText;
+    /// <summary>What the seconds sit on; it shows while they do (the text itself when none).</summary>
+    public SceneObject? countdownBadge;
     public Text? hintText;
     public SceneObject? closeButton;
     /// <summary>A filled bar: how much of the video has played.</summary>
@@ -38,7 +40,7 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
 
     public const string WatchHint = "Watch to the end to earn your reward";
     public const string RewardHint = "REWARD EARNED!";
-    public const string AdHint = "AD";
+    public const string AdHint = "";
 
     readonly List<BannerView> visibleBanners = new();
     AdShowing? current;
@@ -111,7 +113,7 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
     {
         if (seconds == shownSecond || countdownText == null) return;
         shownSecond = seconds;
-        countdownText.SceneObject.SetActive(seconds > 0);
+        (countdownBadge ?? countdownText.SceneObject).SetActive(seconds > 0);
         countdownText.Value = seconds.ToString();
     }
 

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Engine.Video;
+using Game.Content.UIKit;
+using Game.Services.Promotion;
+
+namespace Game.Content.Ads;
+
+/// <summary>The cross-promotion card and the video cross-promotion panel, on the ad controller's object.</summary>
+static class CrossPromoViews
+{
+    public static void Build(SceneObject controller)
+    {
+        var canvas = UIFactory.Canvas("CrossPromotion", HouseAdViews.SortOrder + 1);
+        canvas.Transform.SetParent(controller.Transform);
+        Card(controller, canvas.Transform);
+        Video(controller, canvas.Transform);
+    }
+
+    static void Card(SceneObject controller, Transform root)
+    {
+        var promo = controller.AddComponent<CrossPromoScript>();
+        var widget = UIFactory.Fill(root, "Card", UITheme.Backdrop, blocksTouches: true);
+        var panel = UIFactory.Panel(widget.Transform, "Panel", new Vector2(1400, 840));
+        var t = panel.Transform;
+
+        var poster = UIFactory.Image(t, "Poster", GameIcons.Get(Icon.PanelDark), new Vector2(1240, 480));
+        poster.PreserveAspect = false;
+        poster.RectTransform.Place(Anchor.Top, new Vector2(1240, 480), new Vector2(0, -60));
+        var icon = UIFactory.Image(t, "Icon", GameIcons.Get(Icon.Star), new Vector2(170));
+        icon.RectTransform.Place(Anchor.BottomLeft, new Vector2(170), new Vector2(80, 90));
+        var name = UIFactory.Label(t, "GameName", "", UITheme.HeadingSize, TextAlignment.MiddleLeft, box: new Vector2(620, 80));
+        name.RectTransform.Place(Anchor.BottomLeft, new Vector2(620, 80), new Vector2(280, 170));
+        var pitch = UIFactory.Label(t, "PitchLine", "", UITheme.BodySize * 0.85f, TextAlignment.MiddleLeft, shadow: false, color: UITheme.TextMuted, box: new Vector2(620, 70));
+        pitch.RectTransform.Place(Anchor.BottomLeft, new Vector2(620, 70), new Vector2(280, 95));
+        var download = UIFactory.Button(t, "Download", "GET IT", Icon.Play, ButtonStyle.Success, new Vector2(360, 112));
+        download.RectTransform.Place(Anchor.BottomRight, new Vector2(360, 112), new Vector2(-80, 110));
+        download.OnClick.AddListener(promo.downloadGame);
+        var close = UIFactory.Button(t, "Close", "", Icon.Close, ButtonStyle.Round, new Vector2(104));
+        close.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
+        close.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(26, 26));
+        close.OnClick.AddListener(promo.closeAd);
+
+        promo.cpWidget = widget.SceneObject;
+        promo.cpInterstitial = poster;
+        promo.cpIcon = icon;
+        promo.gameName = name;
+        promo.pitchLine = pitch;
+        promo.allCrossPromotions = AdSettings.PromotedGames();
+    }
+
+    static void Video(SceneObject controller, Transform root)
+    {
+        var videos = controller.AddComponent<QuovCPAdController>();
+        var panel = UIFactory.Fill(root, "VideoPromotion", Color.Black, blocksTouches: true);
+        var t = panel.Transform;
+
+        var screen = UIFactory.Rect(t, "Screen", new Vector2(1920, 1080));
+        screen.Stretch();
+        var player = screen.SceneObject.AddComponent<VideoPlayer>();
+        player.Clip = ProceduralClips.Promo("Alley Racer promo", 12f, "ALLEY RACER", UITheme.Sky);
+        player.UseRealTime = true;
+        screen.SceneObject.AddComponent<VideoSurface>().Player = player;
+
+        var promo = panel.SceneObject.AddComponent<QuovVideoCrossPromotions>();
+        promo.vp = player;
+        promo.gplink = promo.ioslink = "com.example.alleyracer";
+
+        var badge = UIFactory.Image(t, "Timer", Icon.RoundButton, 104f);
+        badge.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(-30, -24));
+        var timer = UIFactory.Label(badge.Transform, "Seconds", "", UITheme.HeadingSize * 0.8f, box: new Vector2(104));
+        promo.timerText = timer;
+
+        var detail = UIFactory.Panel(t, "Detail", new Vector2(1000, 180), dark: true);
+        detail.RectTransform.Place(Anchor.Bottom, new Vector2(1000, 180), new Vector2(0, 40));
+        var detailName = UIFactory.Label(detail.Transform, "Name", "ALLEY RACER", UITheme.HeadingSize * 0.8f, TextAlignment.MiddleLeft, box: new Vector2(560, 90));
+        detailName.RectTransform.Place(Anchor.Left, new Vector2(560, 90), new Vector2(50, 0));
+        var get = UIFactory.Button(detail.Transform, "Store", "GET IT", Icon.Play, ButtonStyle.Success, new Vector2(320, 112));
+        get.RectTransform.Place(Anchor.Right, new Vector2(320, 112), new Vector2(-40, 0));
+        get.OnClick.AddListener(promo.openLink);
+        promo.detailWidget = detail.SceneObject;
+
+        var exit = UIFactory.Button(t, "Exit", "", Icon.Close, ButtonStyle.Round, new Vector2(104));
+        exit.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
+        exit.RectTransform.Place(Anchor.TopLeft, new Vector2(104), new Vector2(30, -24));
+        exit.OnClick.AddListener(promo.closeAd);
+        promo.exitButton = exit.SceneObject;
+
+        var tutorial = UIFactory.Button(t, "Tutorial", "TAP TO PLAY ON", Icon.Play, ButtonStyle.Primary, new Vector2(560, 120));
+        tutorial.OnClick.AddListener(promo.resumeVideo);
+        promo.tutorial = tutorial.SceneObject;
+
+        panel.SceneObject.SetActive(false);
+        videos.videoAds = [panel.SceneObject];
+    }
+}
