@@ -105,7 +105,7 @@ public sealed class AdTestScene : IContentInstaller
         bench.rewardText = spins.Value;
 
         var status = UIFactory.Label(root, "Status", "", UITheme.SmallSize * 0.9f, TextAlignment.MiddleLeft, shadow: false, color: UITheme.TextMuted, box: new Vector2(1840, 44));
-        status.RectTransform.Place(Anchor.BottomLeft, new Vector2(1840, 44), new Vector2(40, 130));
+        status.RectTransform.Place(Anchor.BottomLeft, new Vector2(1840, 44), new Vector2(40, 20));
         bench.statusText = status;
     }
 }

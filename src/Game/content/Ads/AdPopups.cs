@@ -13,6 +13,8 @@ static class AdPopups
 {
     public const int SortOrder = 1100;
 
+    static readonly Vector2 RateButtonSize = new(880, 224);
+
     /// <summary>"VideoNotAvailable": its OK (and close) button takes the whole popup away.</summary>
     public static SceneObject NoVideo()
     {
@@ -66,11 +68,12 @@ static class AdPopups
         var canvas = UIFactory.Canvas("RateUs", SortOrder);
         var popup = UIFactory.Popup(canvas.Transform, "Popup", "ENJOYING IT?", "Tap the stars to tell us how you like the street.",
             [], size: new Vector2(1040, 640));
+        popup.Body.Alignment = TextAlignment.UpperCenter;
         var panel = popup.Root.AddComponent<RateUsPanel>();
         panel.activeSprite = GameIcons.Get(Icon.Star);
         panel.deactiveSprite = GameIcons.Get(Icon.StarEmpty);
         var row = UIFactory.Rect(popup.Panel.Transform, "Stars", new Vector2(800, 140));
-        row.Place(Anchor.Center, new Vector2(800, 140), new Vector2(0, 10));
+        row.Place(Anchor.Center, new Vector2(800, 140), new Vector2(0, -20));
         for (int i = 0; i < 5; i++)
         {
             int stars = i + 1;
@@ -82,12 +85,15 @@ static class AdPopups
             star.OnClick.AddListener(() => panel.OnClickStar(stars));
             panel.stars[i] = face;
         }
-        var rate = UIFactory.Button(popup.Panel.Transform, "Rate", "RATE US", Icon.Star, ButtonStyle.Success, new Vector2(440, 112));
-        rate.RectTransform.Place(Anchor.Bottom, new Vector2(440, 112), new Vector2(0, 60));
+        // The panel grows these buttons in from nothing to half size, so they are made twice as big.
+        var rate = UIFactory.Button(popup.Panel.Transform, "Rate", "RATE US", Icon.Star, ButtonStyle.Success, RateButtonSize);
+        rate.RectTransform.Place(Anchor.Bottom, RateButtonSize, new Vector2(0, 40));
         rate.OnClick.AddListener(panel.onlickRateUs);
-        var later = UIFactory.Button(popup.Panel.Transform, "Later", "MAYBE LATER", null, ButtonStyle.Secondary, new Vector2(440, 112));
-        later.RectTransform.Place(Anchor.Bottom, new Vector2(440, 112), new Vector2(0, 60));
+        var later = UIFactory.Button(popup.Panel.Transform, "Later", "MAYBE LATER", null, ButtonStyle.Secondary, RateButtonSize);
+        later.RectTransform.Place(Anchor.Bottom, RateButtonSize, new Vector2(0, 40));
         later.OnClick.AddListener(panel.Wait);
+        foreach (var b in new[] { rate, later })
+            if (b.Transform.Find("Label")?.SceneObject.GetComponent<Text>() is { } words) words.FontSize *= 2f;
         rate.SceneObject.SetActive(false);
         later.SceneObject.SetActive(false);
         panel.btn = rate.SceneObject;

@@ -37,9 +37,7 @@ static class CrossPromoViews
         var download = UIFactory.Button(t, "Download", "GET IT", Icon.Play, ButtonStyle.Success, new Vector2(360, 112));
         download.RectTransform.Place(Anchor.BottomRight, new Vector2(360, 112), new Vector2(-80, 110));
         download.OnClick.AddListener(promo.downloadGame);
-        var close = UIFactory.Button(t, "Close", "", Icon.Close, ButtonStyle.Round, new Vector2(104));
-        close.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
-        close.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(26, 26));
+        var close = HouseAdViews.CloseButton(t, "Close", Anchor.TopRight, new Vector2(26, 26));
         close.OnClick.AddListener(promo.closeAd);
 
         promo.cpWidget = widget.SceneObject;
@@ -61,6 +59,7 @@ static class CrossPromoViews
         var player = screen.SceneObject.AddComponent<VideoPlayer>();
         player.Clip = ProceduralClips.Promo("Alley Racer promo", 12f, "ALLEY RACER", UITheme.Sky);
         player.UseRealTime = true;
+        player.Loop = true;
         screen.SceneObject.AddComponent<VideoSurface>().Player = player;
 
         var promo = panel.SceneObject.AddComponent<QuovVideoCrossPromotions>();
@@ -69,7 +68,12 @@ static class CrossPromoViews
 
         var badge = UIFactory.Image(t, "Timer", Icon.RoundButton, 104f);
         badge.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(-30, -24));
-        var timer = UIFactory.Label(badge.Transform, "Seconds", "", UITheme.HeadingSize * 0.8f, box: new Vector2(104));
+        // The seconds are written on the badge itself, so hiding the timer hides the badge.
+        var timer = badge.SceneObject.AddComponent<Text>();
+        timer.FontSize = UITheme.HeadingSize * 0.8f;
+        timer.Bold = true;
+        timer.Alignment = TextAlignment.MiddleCenter;
+        timer.RaycastTarget = false;
         promo.timerText = timer;
 
         var detail = UIFactory.Panel(t, "Detail", new Vector2(1000, 180), dark: true);
@@ -81,9 +85,7 @@ static class CrossPromoViews
         get.OnClick.AddListener(promo.openLink);
         promo.detailWidget = detail.SceneObject;
 
-        var exit = UIFactory.Button(t, "Exit", "", Icon.Close, ButtonStyle.Round, new Vector2(104));
-        exit.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
-        exit.RectTransform.Place(Anchor.TopLeft, new Vector2(104), new Vector2(30, -24));
+        var exit = HouseAdViews.CloseButton(t, "Exit", Anchor.TopLeft, new Vector2(30, -24));
         exit.OnClick.AddListener(promo.closeAd);
         promo.exitButton = exit.SceneObject;
 

@@ -33,8 +33,8 @@ static class HouseAdViews
             Card(t, "ModesCard", GameIcons.Get(Icon.Trophy), "CLASSIC MODES", "Three modes, a free mode and combo cards. Play them all!", UITheme.Success),
         ];
 
-        var screen = UIFactory.Rect(t, "Video", new Vector2(1600, 900));
-        screen.Place(Anchor.Center, new Vector2(1600, 900), new Vector2(0, 20));
+        var screen = UIFactory.Rect(t, "Video", new Vector2(1500, 844));
+        screen.Place(Anchor.Center, new Vector2(1500, 844), new Vector2(0, 40));
         var player = screen.SceneObject.AddComponent<VideoPlayer>();
         player.PlayOnAwake = false;
         player.Loop = true;
@@ -43,30 +43,38 @@ static class HouseAdViews
         presenter.videoScreen = screen.SceneObject;
         presenter.videoPlayer = player;
         presenter.videoCreatives = HouseAdClips.All();
-        var bar = UIFactory.ProgressBar(t, "Progress", UITheme.AccentBright, 0f, new Vector2(1600, 30));
-        bar.Root.Place(Anchor.Bottom, new Vector2(1600, 30), new Vector2(0, 46));
-        bar.Root.Transform.SetParent(screen.Transform, worldPositionStays: true);
+        // Under the picture, not in it: the picture clips what it holds.
+        var bar = UIFactory.ProgressBar(t, "Progress", UITheme.AccentBright, 0f, new Vector2(1500, 34));
+        bar.Root.Place(Anchor.Bottom, new Vector2(1500, 34), new Vector2(0, 100));
         presenter.progressFill = bar.Fill;
+        presenter.progressBar = bar.Root.SceneObject;
 
         var tag = UIFactory.Label(t, "AdTag", "AD", UITheme.SmallSize, color: UITheme.Gold, box: new Vector2(120, 50));
         tag.RectTransform.Place(Anchor.TopLeft, new Vector2(120, 50), new Vector2(36, -28));
         var hint = UIFactory.Label(t, "Hint", "", UITheme.BodySize, box: new Vector2(1400, 60));
-        hint.RectTransform.Place(Anchor.Bottom, new Vector2(1400, 60), new Vector2(0, 6));
+        hint.RectTransform.Place(Anchor.Bottom, new Vector2(1400, 60), new Vector2(0, 24));
         presenter.hintText = hint;
 
         var badge = UIFactory.Image(t, "Countdown", Icon.RoundButton, 104f);
-        badge.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(-30, -24));
+        badge.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(-150, -24));
         var seconds = UIFactory.Label(badge.Transform, "Seconds", "", UITheme.HeadingSize * 0.8f, box: new Vector2(104));
         seconds.RectTransform.Place(Anchor.Center, new Vector2(104), Vector2.Zero);
         presenter.countdownText = seconds;
         presenter.countdownBadge = badge.SceneObject;
 
-        var close = UIFactory.Button(t, "Close", "", Icon.Close, ButtonStyle.Round, new Vector2(104));
-        close.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
-        close.RectTransform.Place(Anchor.TopRight, new Vector2(104), new Vector2(-30, -24));
+        var close = CloseButton(t, "Close", Anchor.TopRight, new Vector2(-30, -24));
         close.OnClick.AddListener(presenter.OnCloseClicked);
         presenter.closeButton = close.SceneObject;
         return presenter;
+    }
+
+    /// <summary>The red round close button of an ad.</summary>
+    public static Button CloseButton(Transform parent, string name, Vector2 anchor, Vector2 offset)
+    {
+        var close = UIFactory.Button(parent, name, "", Icon.Close, ButtonStyle.Round, new Vector2(104));
+        close.SceneObject.GetComponent<Image>()!.Sprite = GameIcons.Get(Icon.RoundDanger);
+        close.RectTransform.Place(anchor, new Vector2(104), offset);
+        return close;
     }
 
     static SceneObject Card(Transform parent, string name, Sprite art, string title, string pitch, Color accent)
@@ -86,7 +94,8 @@ static class HouseAdViews
         body.RectTransform.Place(Anchor.TopRight, new Vector2(700, 220), new Vector2(-60, -270));
         var play = UIFactory.Button(t, "Play", "PLAY NOW", Icon.Play, ButtonStyle.Primary, new Vector2(440, 112));
         play.RectTransform.Place(Anchor.BottomRight, new Vector2(440, 112), new Vector2(-190, 110));
-        play.Interactable = false;
+        // The card is a picture: its button is drawn, not pressed.
+        play.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         return card.SceneObject;
     }
 

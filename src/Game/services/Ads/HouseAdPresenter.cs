@@ -32,6 +32,8 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
     public SceneObject? closeButton;
     /// <summary>A filled bar: how much of the video has played.</summary>
     public Image? progressFill;
+    /// <summary>The bar the fill sits in; shown with videos only.</summary>
+    public SceneObject? progressBar;
     /// <summary>The strip of a standard or adaptive banner, and the box of a medium rectangle.</summary>
     public SceneObject? bannerStrip, bannerBox;
     public Text? bannerText, boxText;
@@ -68,6 +70,7 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
         for (int i = 0; i < staticCreatives.Length; i++)
             staticCreatives[i].SetActive(!showing.IsVideo && i == showing.Creative % staticCreatives.Length);
         videoScreen?.SetActive(showing.IsVideo);
+        progressBar?.SetActive(showing.IsVideo);
         if (showing.IsVideo && videoPlayer != null && videoCreatives.Length > 0)
         {
             videoPlayer.Clip = videoCreatives[showing.Creative % videoCreatives.Length];
