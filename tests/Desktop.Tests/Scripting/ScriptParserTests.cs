@@ -31,6 +31,7 @@ public class ScriptParserTests
     [InlineData("expect-screen", "expect-screen takes 1 argument, not 0")]
     [InlineData("expect-pref coins", "expect-pref needs a key and a value")]
     [InlineData("expect-log", "expect-log needs the text to look for")]
+    [InlineData("wait-log", "wait-log needs the text to wait for")]
     [InlineData("expect-field Canvas/Panel ShowcaseCounter.clicks", "expect-field needs a target, a member and a value")]
     [InlineData("expect-field Canvas/Panel clicks 1", "\"clicks\" is not TYPE.FIELD")]
     [InlineData("expect-static Counter. 1", "\"Counter.\" is not TYPE.FIELD")]
