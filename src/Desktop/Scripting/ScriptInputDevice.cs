@@ -6,7 +6,8 @@ namespace Desktop.Scripting;
 /// <summary>
 /// Input from a script, laid over the real devices (if any): keys and buttons the script holds
 /// are held, and the script's pointer takes touch slot 0 while it is down. Like a window's
-/// queue, it passes on every press since the last frame, also one already let go again.
+/// queue, it passes on every press since the last frame, also one already let go again. Once
+/// the script uses a gamepad button, a gamepad counts as connected.
 /// </summary>
 public sealed class ScriptInputDevice : IInputDevice
 {
@@ -19,6 +20,7 @@ public sealed class ScriptInputDevice : IInputDevice
     readonly bool[] pad = new bool[(int)PadButton.Count];
     readonly bool[] padTouched = new bool[(int)PadButton.Count];
     readonly bool[] padPressed = new bool[(int)PadButton.Count];
+    bool padScripted;
     bool pointerHeld;
     bool pointerControlled;
     Vector2 pointer;
@@ -30,6 +32,7 @@ public sealed class ScriptInputDevice : IInputDevice
         if (input.IsPad)
         {
             pad[(int)input.Button] = held;
+            padScripted = true;
             padTouched[(int)input.Button] = true;
             if (held) padPressed[(int)input.Button] = true;
         }
@@ -65,6 +68,8 @@ public sealed class ScriptInputDevice : IInputDevice
             if (padTouched[i]) state.SetPadButton((PadButton)i, pad[i] || (inner != null && state.GetPadButton((PadButton)i)));
             if (padPressed[i]) state.PressPadButton((PadButton)i);
         }
+        // A script that plays the pad plays it as a connected one, as a player's would be.
+        if (padScripted) state.GamepadConnected = true;
         Array.Clear(keysPressed);
         Array.Clear(padPressed);
         if (pointerControlled)

@@ -33,4 +33,21 @@ public class TrainingDemoRunTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
     }
+
+    [Theory]
+    // A jumps; X in the air is the jump attack; Y from a stand kicks; B held blocks; the left bumper held before the stick runs.
+    [InlineData("press Pad.A 0.1\nwait 0.15\nexpect-field tag:Player UnitState.currentState JUMPING")]
+    [InlineData("press Pad.A 0.1\nwait 0.25\npress Pad.X 0.05\nwait 0.1\nexpect-field tag:Player UnitState.currentState JUMPKICK")]
+    [InlineData("press Pad.Y 0.05\nwait 0.1\nexpect-field tag:Player UnitState.currentState KICK")]
+    [InlineData("key Pad.B down\nwait 0.2\nexpect-field tag:Player UnitState.currentState DEFEND\nkey Pad.B up")]
+    [InlineData("press Pad.X 0.004\nwait 0.1\nexpect-field tag:Player UnitState.currentState PUNCH")]
+    public void Scripted_gamepad_buttons_play_the_fighter_like_a_real_pad(string lines)
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("wait 0.5\n" + lines + "\n");
+
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
 }

@@ -69,7 +69,7 @@ public sealed class InputManager : Component, IInputHub
         if (onInputEvent == null) return;
         float x = 0f, y = 0f;
         bool doubleTapState = false;
-        bool steering = false;
+        bool steering = false, runHeld = false, runPressed = false;
         for (int i = 0; i < keyBoardControls.Count; i++)
         {
             var row = keyBoardControls[i];
@@ -77,9 +77,11 @@ public sealed class InputManager : Component, IInputHub
             {
                 doubleTapState = DetectDoubleTap(row.Action);
                 onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
+                if (row.Action == "Run") runPressed = true;
             }
             if (Input.GetKeyUp(row.key)) onInputEvent?.Invoke(row.Action, BUTTONSTATE.RELEASE);
             bool held = Input.GetKey(row.key);
+            if (held && row.Action == "Run") runHeld = true;
             if (held)
             {
                 switch (row.Action)
@@ -95,25 +97,43 @@ public sealed class InputManager : Component, IInputHub
         // On the desktop the touch controls share the hub: stay quiet while no key is used, so
         // the keyboard does not cancel a held on-screen stick every frame.
         if (inputType == INPUTTYPE.KEYBOARD || steering || keyboardWasSteering) DirectionEvent(new Vector2(x, y), doubleTapState);
+        RunOnSteering(runHeld, runPressed, steering, keyboardWasSteering);
         keyboardWasSteering = steering;
     }
 
     bool keyboardWasSteering;
     bool padWasSteering;
 
+    /// <summary>
+    /// A run button held down before the direction still runs: a fighter standing still drops
+    /// back to walking, so the run is asked for again when steering begins under a held run.
+    /// </summary>
+    void RunOnSteering(bool runHeld, bool runPressed, bool steering, bool wasSteering)
+    {
+        if (runHeld && !runPressed && steering && !wasSteering) onInputEvent?.Invoke("Run", BUTTONSTATE.PRESS);
+    }
+
     void JoyPadControls()
     {
         if (onInputEvent == null) return;
+        bool runHeld = false, runPressed = false;
         for (int i = 0; i < joypadControls.Count; i++)
         {
             var row = joypadControls[i];
-            if (Input.GetPadButtonDown(row.padButton)) onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
+            bool pressed = Input.GetPadButtonDown(row.padButton);
+            if (pressed) onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
+            if (row.Action == "Run")
+            {
+                runPressed |= pressed;
+                runHeld |= Input.GetPadButton(row.padButton);
+            }
             if (row.Action == "Defend" && (Input.GetPadButton(row.padButton) || Input.GetPadButtonUp(row.padButton)))
                 defendKeyDown = Input.GetPadButton(row.padButton);
         }
         var dir = Normalise(new Vector2(Input.GetAxis(PadAxis.LeftX), Input.GetAxis(PadAxis.LeftY)));
         bool steering = dir != Vector2.Zero;
         if (inputType == INPUTTYPE.JOYPAD || steering || padWasSteering) DirectionEvent(dir, false);
+        RunOnSteering(runHeld, runPressed, steering, padWasSteering);
         padWasSteering = steering;
     }
 
