@@ -32,7 +32,7 @@ static partial class DisplayProbe
                 problem = $"Cannot open the display {name}. Use --headless, or run under xvfb-run.";
                 return false;
             }
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -159,7 +159,7 @@ public static class GameHost
         }
         finally
         {
-            loop.Close();
+            loop.Dispose();
             PlatformServices.Close();
         }
     }

@@ -29,5 +29,5 @@ public sealed class HeadlessLoop : IFrameLoop
 
     public void RequestScreenshot(string path) { }
 
-    public void Close() { }
+    public void Dispose() { }
 }

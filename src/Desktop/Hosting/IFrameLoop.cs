@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Desktop.Hosting;
 
 /// <summary>One way of running the frames: in a window, or headless.</summary>
-public interface IFrameLoop : IScriptHost
+public interface IFrameLoop : IScriptHost, IDisposable
 {
     /// <summary>The real input devices (null when there are none).</summary>
     IInputDevice? Device { get; }
@@ -15,5 +15,4 @@ public interface IFrameLoop : IScriptHost
     /// <summary>Runs frames until the driver stops; saves the last frame to <paramref name="screenshot"/> when given.</summary>
     void Run(FrameDriver driver, string? screenshot);
 
-    void Close();
 }

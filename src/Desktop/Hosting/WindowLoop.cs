@@ -105,7 +105,7 @@ public sealed class WindowLoop : IFrameLoop
 
     public string? ScreenshotFailure(string path) => renderer?.Failure(path);
 
-    public void Close()
+    public void Dispose()
     {
         audio?.Dispose();
         audio = null;

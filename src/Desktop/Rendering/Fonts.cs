@@ -15,6 +15,13 @@ sealed unsafe class Fonts : IDisposable
     const int LargestAtlas = 128;
     const int LookupSize = 0x2800;
 
+    // Punctuation, arrows and symbols a game's screens use; declared before the codepoints made from them.
+    static readonly int[] Symbols =
+    [
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+        0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715,
+    ];
+
     static readonly int[] Codepoints = BuildCodepoints();
 
     readonly string regularPath;
@@ -127,9 +134,7 @@ sealed unsafe class Fonts : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
-        // Punctuation, arrows and symbols a game's screens use.
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
-            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2715 });
+        list.AddRange(Symbols);
         return list.ToArray();
     }
 

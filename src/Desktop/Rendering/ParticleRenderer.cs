@@ -52,7 +52,7 @@ sealed unsafe class ParticleRenderer : IDisposable
 
     public delegate void CubeDrawer(in Matrix4x4 world, Engine.Core.Color color, bool unlit);
 
-    void DrawCubes(ParticleSystem ps, CubeDrawer drawCube)
+    static void DrawCubes(ParticleSystem ps, CubeDrawer drawCube)
     {
         var toWorld = ps.SimulationToWorld;
         bool local = ps.Space == SimulationSpace.Local;

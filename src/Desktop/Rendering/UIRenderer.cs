@@ -131,7 +131,7 @@ sealed unsafe class UIRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, new Rectangle(c.Pivot.X, c.Pivot.Y, w, h), origin, c.Rotation, tint);
     }
 
-    void DrawSliced(in UIDrawCommand c, Texture2D texture, RayColor tint)
+    static void DrawSliced(in UIDrawCommand c, Texture2D texture, RayColor tint)
     {
         // Borders: X left, Y bottom, Z right, W top.
         var b = c.SliceBorder;

@@ -161,7 +161,7 @@ public sealed class ScriptChecks
         return Compare(component.GetType(), component, memberName, c, out found);
     }
 
-    bool CheckStatic(ScriptCommand c, out string found)
+    static bool CheckStatic(ScriptCommand c, out string found)
     {
         SplitMember(c.Member, out string typeName, out string memberName);
         var matches = new List<Type>();

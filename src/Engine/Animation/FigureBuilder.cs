@@ -104,7 +104,7 @@ public static partial class FigureBuilder
 
         public Transform? BoneNamed(string name) => bones.GetValueOrDefault(name);
 
-        public IReadOnlyDictionary<string, CompoundShape> Shapes()
+        public Dictionary<string, CompoundShape> Shapes()
         {
             var shapes = new Dictionary<string, CompoundShape>(StringComparer.Ordinal);
             foreach (var bone in order) shapes[bone] = new CompoundShape(parts[bone]);

@@ -83,7 +83,7 @@ public sealed partial class UISystem
         if (data.PointerDrag != null) Execute(data.PointerDrag, data, EventKind.InitializeDrag);
     }
 
-    void Move(PointerEventData data)
+    static void Move(PointerEventData data)
     {
         if (data.PointerDrag == null) return;
         if (!data.Dragging && Vector2.DistanceSquared(data.Position, data.PressPosition) >= DragThreshold * DragThreshold)
@@ -105,7 +105,7 @@ public sealed partial class UISystem
         Execute(data.PointerDrag, data, EventKind.Drag);
     }
 
-    void Release(PointerEventData data, RaycastResult hit)
+    static void Release(PointerEventData data, RaycastResult hit)
     {
         var pressed = data.PointerPress;
         if (pressed != null) Execute(pressed, data, EventKind.Up);
@@ -124,7 +124,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>Sends exit to what the pointer left and enter to what it reached, up to their common ancestor.</summary>
-    void SetHovered(PointerEventData data, SceneObject? target)
+    static void SetHovered(PointerEventData data, SceneObject? target)
     {
         var old = data.PointerEnter;
         if (old == target) return;
@@ -149,7 +149,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>Sends the event to the nearest handler upwards; returns the object that took it.</summary>
-    SceneObject? ExecuteUp(SceneObject? start, PointerEventData data, EventKind kind)
+    static SceneObject? ExecuteUp(SceneObject? start, PointerEventData data, EventKind kind)
     {
         var handler = FindHandler(start, kind);
         if (handler != null) Execute(handler, data, kind);
@@ -179,7 +179,7 @@ public sealed partial class UISystem
     };
 
     /// <summary>Calls every enabled handler of this kind on the object; a failing one is logged.</summary>
-    void Execute(SceneObject obj, PointerEventData data, EventKind kind)
+    static void Execute(SceneObject obj, PointerEventData data, EventKind kind)
     {
         if (!obj.IsAlive || !obj.ActiveInHierarchy) return;
         var comps = obj.Components;

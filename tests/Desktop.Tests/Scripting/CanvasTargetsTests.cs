@@ -56,7 +56,7 @@ public class CanvasTargetsTests
         RectTransform.Create("MainMenu", canvas.Transform);
         var settings = RectTransform.Create("Settings", canvas.Transform);
         settings.SceneObject.SetActive(false);
-        new SceneObject("Loose");
+        _ = new SceneObject("Loose");
         var targets = new CanvasTargets(host.Runtime);
 
         Assert.True(targets.IsShowing("MainMenu", out _));

@@ -7,9 +7,9 @@ public class SceneTests
     static HeadlessHost Make()
     {
         var host = new HeadlessHost();
-        host.Scenes.Register("Menus", s => new SceneObject("MenuRoot"));
-        host.Scenes.Register("City", s => new SceneObject("Street"));
-        host.Scenes.Register("GameplayScene", s => new SceneObject("Fight"));
+        host.Scenes.Register("Menus", s => _ = new SceneObject("MenuRoot"));
+        host.Scenes.Register("City", s => _ = new SceneObject("Street"));
+        host.Scenes.Register("GameplayScene", s => _ = new SceneObject("Fight"));
         return host;
     }
 

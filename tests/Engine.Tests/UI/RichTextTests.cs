@@ -12,7 +12,7 @@ public class RichTextTests
         foreach (var s in spans)
         {
             string look = (s.Bold ? "b" : "") + (s.HasColor ? ToHex(s.Color) : "");
-            parts.Add(source.Substring(s.Start, s.Length) + "|" + (look.Length == 0 ? "-" : look));
+            parts.Add(string.Concat(source.AsSpan(s.Start, s.Length), "|", look.Length == 0 ? "-" : look));
         }
         return string.Join(" ", parts);
     }

@@ -22,11 +22,11 @@ public sealed class Projectile : Component, IProjectileLaunch, ITriggerHandler
 
     public void SetDamage(DamageObject d) => damage = d;
 
-    public void Launch(DIRECTION dir, DamageObject? d, SceneObject? thrower)
+    public void Launch(DIRECTION direction, DamageObject? damage, SceneObject? thrower)
     {
-        direction = dir;
-        if (d != null) damage = d;
-        flight.Begin(this, dir, speed, EffectOnSpawn, thrower);
+        this.direction = direction;
+        if (damage != null) this.damage = damage;
+        flight.Begin(this, direction, speed, EffectOnSpawn, thrower);
     }
 
     protected override void Update() => flight.Age(this, maxFlightTime);
