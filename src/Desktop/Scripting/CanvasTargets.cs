@@ -53,10 +53,7 @@ public sealed class CanvasTargets : IUiTargets
     {
         var names = new List<string>();
         bool found = false;
-        var scenes = runtime.Scenes.OpenScenes;
-        for (int s = 0; s < scenes.Count; s++)
-            foreach (var root in scenes[s].RootObjects)
-                found |= Search(root, name, false, names);
+        foreach (var root in runtime.OpenRoots) found |= Search(root, name, false, names);
         showing = names.Count == 0 ? "nothing" : string.Join(", ", names);
         return found;
     }

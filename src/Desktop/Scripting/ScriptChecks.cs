@@ -257,18 +257,12 @@ public sealed class ScriptChecks
     {
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path.Substring(0, slash);
-        var scenes = runtime.Scenes.OpenScenes;
-        for (int s = 0; s < scenes.Count; s++)
+        foreach (var root in runtime.OpenRoots)
         {
-            var roots = scenes[s].RootObjects;
-            for (int r = 0; r < roots.Count; r++)
-            {
-                var root = roots[r];
-                if (root.Name != rootName || !root.IsAlive) continue;
-                if (slash < 0) return root;
-                var found = root.Transform.Find(path.Substring(slash + 1));
-                if (found != null && found.SceneObject.IsAlive) return found.SceneObject;
-            }
+            if (root.Name != rootName || !root.IsAlive) continue;
+            if (slash < 0) return root;
+            var found = root.Transform.Find(path.Substring(slash + 1));
+            if (found != null && found.SceneObject.IsAlive) return found.SceneObject;
         }
         return null;
     }
@@ -276,9 +270,8 @@ public sealed class ScriptChecks
     static string RootNames(Runtime runtime)
     {
         var names = new List<string>();
-        foreach (var scene in runtime.Scenes.OpenScenes)
-            foreach (var root in scene.RootObjects)
-                if (root.IsAlive) names.Add(root.Name);
+        foreach (var root in runtime.OpenRoots)
+            if (root.IsAlive) names.Add(root.Name);
         return names.Count == 0 ? "none" : string.Join(", ", names);
     }
 }

@@ -4,34 +4,19 @@ public sealed partial class Runtime
 {
     // Index loops throughout: a foreach over a read-only list view boxes its enumerator.
 
-    internal SceneObject? FindByName(string name)
-    {
-        var scenes = Scenes.OpenScenes;
-        for (int si = 0; si < scenes.Count; si++)
-        {
-            var roots = scenes[si].RootObjects;
-            for (int ri = 0; ri < roots.Count; ri++)
-            {
-                var r = roots[ri];
-                var found = FindInTree(r, name, null);
-                if (found != null) return found;
-            }
-        }
-        return null;
-    }
+    /// <summary>Every root object of the open scenes, scene by scene, walked without allocating.</summary>
+    public OpenRootObjects OpenRoots => new(Scenes.OpenScenes);
 
-    internal SceneObject? FindWithTag(string tag)
+    internal SceneObject? FindByName(string name) => FindFirst(name, null);
+
+    internal SceneObject? FindWithTag(string tag) => FindFirst(null, tag);
+
+    SceneObject? FindFirst(string? name, string? tag)
     {
-        var scenes = Scenes.OpenScenes;
-        for (int si = 0; si < scenes.Count; si++)
+        foreach (var root in OpenRoots)
         {
-            var roots = scenes[si].RootObjects;
-            for (int ri = 0; ri < roots.Count; ri++)
-            {
-                var r = roots[ri];
-                var found = FindInTree(r, null, tag);
-                if (found != null) return found;
-            }
+            var found = FindInTree(root, name, tag);
+            if (found != null) return found;
         }
         return null;
     }
@@ -61,12 +46,7 @@ public sealed partial class Runtime
     /// <summary>Every active object with this tag, into a list the caller keeps (no allocation).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        var scenes = Scenes.OpenScenes;
-        for (int si = 0; si < scenes.Count; si++)
-        {
-            var roots = scenes[si].RootObjects;
-            for (int ri = 0; ri < roots.Count; ri++) CollectTagged(roots[ri], tag, results);
-        }
+        foreach (var root in OpenRoots) CollectTagged(root, tag, results);
     }
 
     static void CollectTagged(SceneObject obj, string tag, List<SceneObject> results)
@@ -80,30 +60,19 @@ public sealed partial class Runtime
     /// <summary>The first component of this type in the open scenes.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        var scenes = Scenes.OpenScenes;
-        for (int si = 0; si < scenes.Count; si++)
+        foreach (var root in OpenRoots)
         {
-            var roots = scenes[si].RootObjects;
-            for (int ri = 0; ri < roots.Count; ri++)
-            {
-                var r = roots[ri];
-                if (!r.IsAlive) continue;
-                var found = r.GetComponentInChildren<T>(includeInactive);
-                if (found != null) return found;
-            }
+            if (!root.IsAlive) continue;
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
         }
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        var scenes = Scenes.OpenScenes;
-        for (int si = 0; si < scenes.Count; si++)
-        {
-            var roots = scenes[si].RootObjects;
-            for (int ri = 0; ri < roots.Count; ri++)
-                if (roots[ri].IsAlive) roots[ri].GetComponentsInChildren(results, includeInactive);
-        }
+        foreach (var root in OpenRoots)
+            if (root.IsAlive) root.GetComponentsInChildren(results, includeInactive);
     }
 
     public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
@@ -111,5 +80,30 @@ public sealed partial class Runtime
         var list = new List<T>();
         FindObjectsOfType(list, includeInactive);
         return list.ToArray();
+    }
+}
+
+/// <summary>The root objects of the open scenes, as a struct walk (a foreach over it allocates nothing).</summary>
+public readonly struct OpenRootObjects(IReadOnlyList<Scene> scenes)
+{
+    public Enumerator GetEnumerator() => new(scenes);
+
+    public struct Enumerator(IReadOnlyList<Scene> scenes)
+    {
+        int scene;
+        int root = -1;
+
+        public readonly SceneObject Current => scenes[scene].RootObjects[root];
+
+        public bool MoveNext()
+        {
+            while (scene < scenes.Count)
+            {
+                if (++root < scenes[scene].RootObjects.Count) return true;
+                scene++;
+                root = -1;
+            }
+            return false;
+        }
     }
 }

@@ -72,22 +72,13 @@ public sealed class UnitMotion : Component
 }
 
 /// <summary>Applies every unit's winning velocity request in the physics step, before the simulation.</summary>
-public sealed class UnitMotionSystem : RuntimeSystem
+public sealed class UnitMotionSystem : ComponentSystem<UnitMotion>
 {
-    readonly List<UnitMotion> units = new();
-
     // Before the physics world (order 0) integrates the step.
     public override int Order => -100;
 
-    internal void Add(UnitMotion unit)
-    {
-        if (!units.Contains(unit)) units.Add(unit);
-    }
-
-    internal void Remove(UnitMotion unit) => units.Remove(unit);
-
     protected override void PhysicsStep(float step)
     {
-        for (int i = 0; i < units.Count; i++) units[i].Apply();
+        for (int i = 0; i < Members.Count; i++) Members[i].Apply();
     }
 }

@@ -155,19 +155,10 @@ public sealed class InputManager : Component, IInputHub
 }
 
 /// <summary>Polls every enabled input hub in the frame's input stage, beside the touch controls' pointer events.</summary>
-public sealed class InputHubPolling : RuntimeSystem
+public sealed class InputHubPolling : ComponentSystem<InputManager>
 {
-    readonly List<InputManager> hubs = new();
-
-    internal void Add(InputManager hub)
-    {
-        if (!hubs.Contains(hub)) hubs.Add(hub);
-    }
-
-    internal void Remove(InputManager hub) => hubs.Remove(hub);
-
     protected override void ReadInput()
     {
-        for (int i = 0; i < hubs.Count; i++) hubs[i].PollDevices();
+        for (int i = 0; i < Members.Count; i++) Members[i].PollDevices();
     }
 }

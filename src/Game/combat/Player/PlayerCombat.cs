@@ -86,10 +86,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         UNITSTATE.THROW, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
     };
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK, UNITSTATE.RUN };
-    public List<UNITSTATE> MovementStates = new()
-    {
-        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
-    };
+    public List<UNITSTATE> MovementStates = new(UnitStateLists.Movement);
     /// <summary>The attack that knocked the fighter down, and who dealt it.</summary>
     public DamageObject? dObject;
     public SceneObject? dObjectInflictor;

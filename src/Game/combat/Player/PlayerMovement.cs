@@ -40,10 +40,7 @@ public sealed class PlayerMovement : Component
     public bool isDead;
     public bool JumpNextFixedUpdate;
     public float jumpDownwardsForce = 0.3f;
-    public List<UNITSTATE> MovementStates = new()
-    {
-        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND,
-    };
+    public List<UNITSTATE> MovementStates = new(UnitStateLists.Movement);
     public bool stop;
 
     PlayerCombat? combat;

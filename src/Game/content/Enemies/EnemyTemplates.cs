@@ -45,14 +45,8 @@ public static class EnemyTemplates
         unit.DustEffectLand = Resources.LoadTemplate("DustEffect");
         unit.DustEffectJump = unit.DustEffectLand;
 
-        var rb = root.AddComponent<Rigidbody>();
-        rb.Mass = kind.Mass;
-        rb.FreezeRotation = true;
         float height = 1.8f * look.Height;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = CapsuleRadius * MathF.Max(1f, look.Bulk);
-        capsule.Height = height;
-        capsule.Center = new Vector3(0f, height * 0.5f, 0f);
+        var (rb, capsule) = UnitBody.Upright(root, kind.Mass, CapsuleRadius * MathF.Max(1f, look.Bulk), height);
 
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = kind.MaxHp;

@@ -64,15 +64,8 @@ public static class FighterTemplates
         using var _ = Runtime.Current.BeginBuild();
         var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.Player };
 
-        var rb = root.AddComponent<Rigidbody>();
-        rb.Mass = Mass;
-        rb.FreezeRotation = true;
-
         float height = 1.8f * look.Height;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = CapsuleRadius;
-        capsule.Height = height;
-        capsule.Center = new Vector3(0f, height * 0.5f, 0f);
+        UnitBody.Upright(root, Mass, CapsuleRadius, height);
 
         root.AddComponent<UnitState>();
 

@@ -49,14 +49,9 @@ static class DummyBuilder
         var root = new SceneObject(Name) { Layer = Layers.NameToLayer("Enemy") };
         root.Transform.Position = at;
 
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = 5f;
+        var (body, _) = UnitBody.Upright(root, mass: 5f, radius: 0.36f, Height);
         body.Drag = 3f;
         body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.36f;
-        capsule.Height = Height;
-        capsule.Center = new Vector3(0f, Height * 0.5f, 0f);
 
         Prim.Make("Base", PrimitiveShape.Cylinder, root.Transform, new Vector3(0f, 0.09f, 0f), new Vector3(0.8f, 0.18f, 0.8f), P.DummyBase);
         Prim.Make("Base Rim", PrimitiveShape.Cylinder, root.Transform, new Vector3(0f, 0.17f, 0f), new Vector3(0.62f, 0.04f, 0.62f), P.MetalLight);
