@@ -53,13 +53,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput? Install(AudioSystem mixer)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        try
+        // A machine without a sound card makes the audio libraries print dozens of lines on
+        // standard error; they go to the log file, and the mixer says it in one line.
+        using (var capture = NativeErrorCapture.Begin())
         {
-            Raylib.InitAudioDevice();
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Warning($"Audio library failed to load: {e.Message}");
+            Hosting.RaylibLog.Quiet = true;
+            try
+            {
+                Raylib.InitAudioDevice();
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                Log.Warning($"Audio library failed to load: {e.Message}");
+            }
+            finally
+            {
+                Hosting.RaylibLog.Quiet = false;
+            }
         }
         if (!Ready)
         {

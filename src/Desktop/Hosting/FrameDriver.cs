@@ -60,6 +60,12 @@ public sealed class FrameDriver
         Stats.EndFrame();
         storage?.AfterFrame(dt);
         FramesRun++;
+        if (runtime.QuitRequested)
+        {
+            Log.Info("Quitting.");
+            Stopped = true;
+            return false;
+        }
         if (frameLimit > 0 && FramesRun >= frameLimit) Stopped = true;
         else if (script != null && frameLimit == 0 && FramesRun >= ScriptFrameCap)
         {

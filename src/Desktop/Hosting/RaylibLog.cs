@@ -11,6 +11,9 @@ namespace Desktop.Hosting;
 /// </summary>
 static unsafe class RaylibLog
 {
+    /// <summary>While set, raylib's lines go to the log file only (see <see cref="LogLevel.Detail"/>).</summary>
+    public static bool Quiet;
+
     public static void Install()
     {
         Raylib.SetTraceLogCallback(&Write);
@@ -23,7 +26,8 @@ static unsafe class RaylibLog
         try
         {
             string message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-            if (level >= (int)TraceLogLevel.Error) Log.Error("raylib: " + message);
+            if (Quiet && level >= (int)TraceLogLevel.Warning) Log.Detail("raylib: " + message);
+            else if (level >= (int)TraceLogLevel.Error) Log.Error("raylib: " + message);
             else if (level >= (int)TraceLogLevel.Warning) Log.Warning("raylib: " + message);
         }
         catch (Exception)

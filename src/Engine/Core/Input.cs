@@ -95,6 +95,21 @@ public sealed class InputState
     static bool Up(bool[] held, bool[] before, bool[] pressed, int i) => !held[i] && (before[i] || pressed[i]);
     public float GetAxis(PadAxis a) => axes[(int)a];
 
+    /// <summary>Whether a key or a gamepad button went down this frame, or a stick is pushed past <paramref name="stickDeadZone"/>.</summary>
+    public bool AnyKeyOrPadInput(float stickDeadZone = 0.3f)
+    {
+        for (int i = 0; i < keys.Length; i++) if (Down(keys, previousKeys, keyPressed, i)) return true;
+        for (int i = 0; i < pad.Length; i++) if (Down(pad, previousPad, padPressed, i)) return true;
+        return MathF.Abs(axes[(int)PadAxis.LeftX]) > stickDeadZone || MathF.Abs(axes[(int)PadAxis.LeftY]) > stickDeadZone;
+    }
+
+    /// <summary>Whether a touch (or the mouse button) went down this frame.</summary>
+    public bool AnyTouchDown()
+    {
+        for (int i = 0; i < touchCount; i++) if (touches[i].WentDown) return true;
+        return false;
+    }
+
     public int TouchCount => touchCount;
     public Touch GetTouch(int index) => touches[index];
 
@@ -144,6 +159,8 @@ public static class Input
     public static bool GetPadButtonUp(PadButton b) => S.GetPadButtonUp(b);
     public static float GetAxis(PadAxis a) => S.GetAxis(a);
     public static bool GamepadConnected => S.GamepadConnected;
+    public static bool AnyKeyOrPadInput() => S.AnyKeyOrPadInput();
+    public static bool AnyTouchDown() => S.AnyTouchDown();
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
 }

@@ -1,6 +1,13 @@
 namespace Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    /// <summary>For the log file only: detail a player need not see on the console (a native library's chatter).</summary>
+    Detail,
+}
 
 /// <summary>Receives every log line. Sinks must not throw.</summary>
 public interface ILogSink
@@ -20,6 +27,7 @@ public static class Log
     public static void Info(string line) => Write(LogLevel.Info, line);
     public static void Warning(string line) => Write(LogLevel.Warning, line);
     public static void Error(string line) => Write(LogLevel.Error, line);
+    public static void Detail(string line) => Write(LogLevel.Detail, line);
 
     public static void Write(LogLevel level, string line)
     {
@@ -51,7 +59,10 @@ public static class Log
 /// <summary>Writes lines to standard error.</summary>
 public sealed class StandardErrorLogSink : ILogSink
 {
-    public void Write(LogLevel level, string line) => Console.Error.WriteLine(line);
+    public void Write(LogLevel level, string line)
+    {
+        if (level != LogLevel.Detail) Console.Error.WriteLine(line);
+    }
 }
 
 /// <summary>Keeps lines in memory; tests and scripted runs assert on them.</summary>

@@ -52,6 +52,8 @@ public sealed partial class Runtime
 
     public Clock Clock { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>Set when the game asks to end the program (see <see cref="Application.Quit"/>); the host stops after the frame.</summary>
+    public bool QuitRequested { get; set; }
     public IInputDevice? InputDevice { get; set; }
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; } = new();

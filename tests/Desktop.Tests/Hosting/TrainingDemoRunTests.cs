@@ -50,4 +50,32 @@ public class TrainingDemoRunTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
     }
+
+    [Fact]
+    public void Escape_pauses_the_fight_and_quit_saves_and_ends_the_program()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("""
+            wait 0.5
+            press Escape 0.05
+            wait 0.5
+            expect-field PauseMenu PauseScreen.isPaused true
+            expect-static Time.timeScale 0
+            press Escape 0.05
+            wait 0.2
+            expect-field PauseMenu PauseScreen.isPaused false
+            expect-static Time.timeScale 1
+            press Escape 0.05
+            wait 0.2
+            tap PauseMenu/Screen/Panel/Quit
+            wait 5
+            expect-log "the program went on after quitting"
+            """);
+
+        var (code, output, error) = run.Run("--headless", "--scene", "TrainingArena", "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Contains("Quitting.", error + output);
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "preferences.json")), "quitting saved the store");
+    }
 }

@@ -51,9 +51,12 @@ public static class FightControls
         var dynamicStick = DynamicJoystick(root);
 
         Button? combo = null;
+        staticStick.AddComponent<TouchControlsFade>();
+        dynamicStick.AddComponent<TouchControlsFade>();
         foreach (var layout in Buttons)
         {
             var b = ActionButton(root, layout);
+            b.SceneObject.AddComponent<TouchControlsFade>();
             if (layout.Name == "Combo") combo = b;
         }
 
@@ -74,6 +77,7 @@ public static class FightControls
         manager.ComboButton = combo;
         manager.UIMenus = [new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject }];
         menus.AddComponent<JoystickChoice>().manager = manager;
+        PauseScreen.Build();
         return canvas.SceneObject;
     }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Content.UIKit;
+using Game.Progression;
+
+namespace Game.Content.Training;
+
+/// <summary>
+/// The desktop's pause: Escape stops the fight (the game speed held at 0 while it shows) and
+/// offers "RESUME" and "QUIT"; Escape again resumes. Quitting saves the settings and progress
+/// first, then ends the program.
+/// </summary>
+public sealed class PauseScreen : Component
+{
+    public const string CanvasName = "PauseMenu";
+
+    public SceneObject? panel;
+    public bool isPaused;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (isPaused) OnClickResume();
+            else Open();
+        }
+        // Held at 0 every frame while open, as nothing else may start the clock under it.
+        if (isPaused) Time.timeScale = 0f;
+    }
+
+    public void Open()
+    {
+        isPaused = true;
+        Time.timeScale = 0f;
+        panel?.SetActive(true);
+    }
+
+    public void OnClickResume()
+    {
+        isPaused = false;
+        Time.timeScale = 1f;
+        panel?.SetActive(false);
+        ConstantsManager.savePauseData();
+    }
+
+    public void OnClickQuit()
+    {
+        isPaused = false;
+        Time.timeScale = 1f;
+        ConstantsManager.savePauseData();
+        ConstantsManager.saveData();
+        Application.Quit();
+    }
+
+    /// <summary>The screen: the fight dimmed behind a panel with the two buttons. Starts hidden.</summary>
+    public static PauseScreen Build()
+    {
+        var canvas = UIFactory.Canvas(CanvasName, sortOrder: 40);
+        var screen = canvas.SceneObject.AddComponent<PauseScreen>();
+        var root = UIFactory.Group(canvas.Transform, "Screen");
+        UIFactory.Fill(root.Transform, "Dim", new Color(0.05f, 0.04f, 0.1f, 0.6f), blocksTouches: true);
+        var size = new Vector2(640f, 460f);
+        var card = UIFactory.Panel(root.Transform, "Panel", size);
+        card.RectTransform.Place(Anchor.Center, size, Vector2.Zero);
+        var title = UIFactory.Label(card.Transform, "Title", "PAUSED", UITheme.TitleSize, box: new Vector2(560f, 100f));
+        title.RectTransform.AnchoredPosition = new Vector2(0f, 140f);
+        var resume = UIFactory.Button(card.Transform, "Resume", "RESUME", size: new Vector2(420f, 110f));
+        resume.RectTransform.Place(Anchor.Center, new Vector2(420f, 110f), new Vector2(0f, 10f));
+        resume.OnClick.AddListener(screen.OnClickResume);
+        var quit = UIFactory.Button(card.Transform, "Quit", "QUIT", style: ButtonStyle.Danger, size: new Vector2(420f, 110f));
+        quit.RectTransform.Place(Anchor.Center, new Vector2(420f, 110f), new Vector2(0f, -130f));
+        quit.OnClick.AddListener(screen.OnClickQuit);
+        screen.panel = root.SceneObject;
+        root.SceneObject.SetActive(false);
+        return screen;
+    }
+}
