@@ -26,8 +26,8 @@ sealed partial class NativeErrorCapture : IDisposable
             int file = Open(path, 1 /* O_WRONLY */);
             if (file < 0) return;
             saved = Dup(StandardError);
-            if (saved < 0 || Dup2(file, StandardError) < 0) saved = -1;
-            Close(file);
+            if (saved >= 0 && Dup2(file, StandardError) < 0 && Close(saved) == 0) saved = -1;
+            if (Close(file) != 0) Log.Detail("Could not close the capture of standard error.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
         {
@@ -39,11 +39,8 @@ sealed partial class NativeErrorCapture : IDisposable
 
     public void Dispose()
     {
-        if (saved >= 0)
-        {
-            Dup2(saved, StandardError);
-            Close(saved);
-        }
+        // Put back, or say so: a lost standard error would hide every later message.
+        if (saved >= 0 && (Dup2(saved, StandardError) < 0 | Close(saved) != 0)) Log.Warning("Standard error could not be restored after starting the audio device.");
         if (path == null) return;
         try
         {
