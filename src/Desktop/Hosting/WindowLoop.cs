@@ -52,6 +52,7 @@ public sealed class WindowLoop : IFrameLoop
         Raylib.SetTargetFPS(0);
         runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         device = new RaylibInputDevice();
+        Engine.Platform.Haptics.Device = new GamepadRumble();
         renderer = new FrameRenderer(runtime);
         runtime.RenderHook = DrawFrame;
         // Without a sound card the mixer logs it once and runs silently, recording what played.

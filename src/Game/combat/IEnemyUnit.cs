@@ -23,3 +23,17 @@ public interface IProjectileLaunch
 {
     void Launch(DIRECTION direction, DamageObject? damage, SceneObject? thrower);
 }
+
+/// <summary>What the deadly combo does to an enemy: hold it, stop what it was doing, stand it up and let it go again.</summary>
+public interface IDeadlyComboVictim
+{
+    bool isDead { get; }
+    /// <summary>The enemy stops deciding, its range reset to the attack range.</summary>
+    void HoldForDeadlyCombo();
+    /// <summary>Every timed routine of the enemy ends (the victim's own reaction takes over).</summary>
+    void StopTimedActions();
+    /// <summary>State "stand up", with its trigger.</summary>
+    void StandUpAfterDeadlyCombo();
+    /// <summary>The enemy decides again and is ready.</summary>
+    void ResumeAfterDeadlyCombo();
+}

@@ -16,7 +16,7 @@ namespace Game.Enemies;
 /// manager; every physics step hands the velocity over and forces the AI switches; every frame
 /// decides; the end of the frame carries root motion over; its death ends it.
 /// </summary>
-public sealed class EnemyAI : EnemyActions, IEnemyUnit, IDeathReceiver, IComboFreezable, ICollisionHandler
+public sealed partial class EnemyAI : EnemyActions, IEnemyUnit, IDeathReceiver, IComboFreezable, ICollisionHandler, IDeadlyComboVictim
 {
     public bool enableAI;
     public int spawningLayer;

@@ -30,7 +30,7 @@ internal sealed class FightWorld : IDisposable
             .Trigger("JumpUp").Trigger("Hit1").Trigger("Hit2").Trigger("KnockDown_Up").Trigger("KnockDown_Down").Trigger("KnockDown_End")
             .Trigger("StandUp").Trigger("Pickup").Trigger("revive")
             .Trigger("Punch1").Trigger("Punch2").Trigger("Punch3").Trigger("Kick1").Trigger("Kick2").Trigger("Kick3")
-            .Trigger("JumpKick").Trigger("JumpPunch").Trigger("Combo")
+            .Trigger("JumpKick").Trigger("JumpPunch").Trigger("Combo").Trigger("ComboFailed").Int("CombatVariety", -1)
             .Layer("Base", l => l.State("Idle", null))
             .Build();
 

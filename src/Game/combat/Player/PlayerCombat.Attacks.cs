@@ -150,6 +150,22 @@ public sealed partial class PlayerCombat
         }
     }
 
+    // Deadly combo ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// The deadly combo of a variety starts: its record is what the animation's hit tests land
+    /// with. The animation itself follows from the animator; the deadly combo releases the fighter.
+    /// </summary>
+    public void BeginDeadlyCombo(int variety)
+    {
+        if (DeadCombo.Length == 0) return;
+        var d = DeadCombo[Math.Clamp(variety, 0, DeadCombo.Length - 1)];
+        lastAttack = d;
+        lastAttackTime = Time.time;
+        lastAttackInput = "DEADCOMBO1";
+        lastAttackDirection = currentDirection;
+    }
+
     // Combo button ---------------------------------------------------------------------------
 
     void ComboButtonAttack()
@@ -169,9 +185,27 @@ public sealed partial class PlayerCombat
         if (!isComboDetecting) return;
         motion?.Cancel();
         animator?.ShowBlackDustEffect();
-        var victim = Runtime.Current.FindObjectOfType<IEnemyUnit>() as Component;
-        if (victim != null) StartRoutine(ComboAttack(victim.SceneObject));
+        // The enemy pulled in is the nearest one, the one the detector sees, not whichever a search finds first.
+        var victim = NearestEnemyUnit();
+        if (victim != null) StartRoutine(ComboAttack(victim));
         gameplayTexts?.UpdateComboTxt(ComboCount++);
+    }
+
+    SceneObject? NearestEnemyUnit()
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        {
+            if (enemy.GetComponent<IEnemyUnit>() == null) continue;
+            float d = Vector3.DistanceSquared(enemy.Transform.Position, Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = enemy;
+            }
+        }
+        return best;
     }
 
     IEnumerator ComboAttack(SceneObject enemy)

@@ -207,6 +207,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         else if (State == UNITSTATE.DEFEND) State = UNITSTATE.IDLE;
     }
 
+    /// <summary>An action handed to the fighter directly, as if the input hub had raised it.</summary>
+    public void SendAction(string action, BUTTONSTATE buttonState) => OnInputEvent(action, buttonState);
+
     void OnInputEvent(string action, BUTTONSTATE buttonState)
     {
         ourAction = action;

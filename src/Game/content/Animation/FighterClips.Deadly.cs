@@ -40,7 +40,6 @@ public static partial class FighterClips
                 .Bone(LeftUpperLeg, -60, 0, -5).Bone(LeftLowerLeg, 80, 0, 0).Bone(RightUpperLeg, 10, 0, 6).Bone(RightLowerLeg, 20, 0, 0))
             .Event(t + 0.55f, "Check4Hit")
             .Event(t + 0.55f, "CamShake", 0.35f)
-            .Event(t + 0.55f, "AddEnemyComboForce", 12f)
             .Pose(t + 0.9f, p => p.Hips(0, 0.02f, 0.04f).Bone(RightUpperArm, -160, 15, -10))
             .Pose(4.2f, KeyEase.InOut, Stance);
         return c.Build();
@@ -84,7 +83,6 @@ public static partial class FighterClips
                 .Bone(RightUpperLeg, -60, 0, 6).Bone(RightLowerLeg, 6, 0, 0))
             .Event(t + 0.5f, "Check4Hit")
             .Event(t + 0.5f, "CamShake", 0.4f)
-            .Event(t + 0.5f, "AddEnemyComboForce", 10f)
             .Pose(t + 0.8f, p => p.With(Crouch))
             .Pose(4.2f, KeyEase.InOut, Stance);
         return c.Build();

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Content.Animation;
+using Game.Content.Fighters;
 using C = Game.Content.Enemies.EnemyClips;
 using H = Game.Content.Animation.HumanoidClips;
 
@@ -27,6 +28,7 @@ public static class EnemyController
             .Trigger("KnockDown_Up").Trigger("KnockDown_Down").Trigger("KnockDown_End").Trigger("StandUp")
             .Trigger("GroundHit").Trigger("Death").Trigger("Win").Trigger("Pickup")
             .Trigger("Attack" + FighterTriggers.Combo1);
+        for (int i = 0; i < DeadlyVictimClips.All.Length; i++) c.Trigger(DeadlyVictim(i));
         foreach (var a in kind.Attacks) c.Trigger(a.Trigger);
 
         var floor = new FloorFlag(true);
@@ -46,6 +48,8 @@ public static class EnemyController
                 .State("Hit1", H.Hit1)
                 .State("Hit2", H.Hit2)
                 .State("ComboVictim", C.ComboVictim)
+                .State("DeadlyVictim0", DeadlyVictimClips.All[0])
+                .State("DeadlyVictim1", DeadlyVictimClips.All[1])
                 .State("KnockDown_Up", H.KnockDownUp, s => s.Behaviour(up))
                 .State("KnockDown_Down", H.KnockDownDown)
                 .State("KnockDown_End", H.KnockDownEnd, s => s.Behaviour(floor))
@@ -70,6 +74,13 @@ public static class EnemyController
                 .FromAny("Hit2", t => t.Trigger("Hit2").IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
                 .FromAny("ComboVictim", t => t.Trigger("Attack" + FighterTriggers.Combo1).IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
                 .FromAny("Win", t => t.Trigger("Win").IsFalse("isDead").Fade(0.25f));
+            // A deadly combo's blows each re-fire the reaction's trigger: the reaction runs on, it does not start over.
+            for (int i = 0; i < DeadlyVictimClips.All.Length; i++)
+            {
+                string trigger = DeadlyVictim(i);
+                l.FromAny("DeadlyVictim" + i, t => t.Trigger(trigger).IsFalse("isDead").Fade(0.06f));
+                l.Transition("DeadlyVictim" + i, "Lying", t => t.ExitTime(1f).Fade(0.1f));
+            }
             foreach (var a in kind.Attacks)
             {
                 l.FromAny(a.Trigger, t => t.Trigger(a.Trigger).IsFalse("isDead").Fade(0.06f));
@@ -91,6 +102,9 @@ public static class EnemyController
         c.Layer("Guard", l => l.Mask(HumanBones.Head).State("Guard", null));
         return c.Build();
     }
+
+    /// <summary>The trigger a deadly combo's record fires on its victim: "Attack" and the record's own trigger.</summary>
+    static string DeadlyVictim(int variety) => "Attack" + FighterAttacks.DeadlyTrigger(variety);
 
     static void Locomotion(LayerBuilder l)
     {

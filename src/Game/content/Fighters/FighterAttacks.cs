@@ -109,6 +109,7 @@ public static class FighterAttacks
         combat.JumpKickData = Record(rows.JumpKick, style, ratings);
         combat.GroundPunchData = Record(rows.GroundPunch, style, ratings);
         combat.GroundKickData = Record(rows.GroundKick, style, ratings);
+        combat.DeadCombo = DeadlyCombos(style, ratings);
         // The three-input combo and stick records are only given damage by the fight's set-up;
         // they carry their type so that set-up finds the right power.
         combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.punchPower);
@@ -123,6 +124,37 @@ public static class FighterAttacks
     {
         var records = new DamageObject[designs.Length];
         for (int i = 0; i < designs.Length; i++) records[i] = Record(designs[i], style, ratings);
+        return records;
+    }
+
+    /// <summary>The trigger an enemy's reaction to deadly combo <paramref name="variety"/> answers to, after "Attack".</summary>
+    public static string DeadlyTrigger(int variety) => "Deadly" + variety;
+
+    /// <summary>
+    /// One record per deadly combo, in "CombatVariety" order: every blow of the animation lands
+    /// with it. A combo record, so the enemy plays its paired reaction, nobody blocks it, and it
+    /// never takes an enemy's last hit points.
+    /// </summary>
+    static DamageObject[] DeadlyCombos(FighterDefinition style, PlayerInfo ratings)
+    {
+        float reach = style.Reach * style.Look.Height;
+        var records = new DamageObject[FighterClips.DeadlyCombos.Length];
+        for (int i = 0; i < records.Length; i++)
+            records[i] = new DamageObject(Math.Max(2, ratings.comboPower / 10) + 2)
+            {
+                animTrigger = DeadlyTrigger(i),
+                duration = FighterClips.DeadlyCombos[i].Length,
+                knockBackForce = 1f,
+                hitSFX = SoundNames.HeavyHit,
+                DefenceOverride = true,
+                combo = true,
+                deadlyCombos = true,
+                AttackType = AttackTypes.Combo,
+                animationClip = FighterClips.DeadlyCombos[i],
+                CollSize = 1.5f * reach,
+                collDistance = 0.6f * reach,
+                collHeight = 1.1f * style.Look.Height,
+            };
         return records;
     }
 

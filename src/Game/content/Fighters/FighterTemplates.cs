@@ -8,6 +8,7 @@ using Game.Combat.Player;
 using Game.Content.Animation;
 using Game.Content.Roster;
 using Game.Content.Sounds;
+using Game.Content.Training;
 using Game.Progression;
 
 namespace Game.Content.Fighters;
@@ -122,12 +123,33 @@ public static class FighterTemplates
             spawn.AddComponent<ProjectileSpawnPos>();
         }
 
-        AddComboDetector(root, style);
+        var detector = AddComboDetector(root, style);
+        AddDeadlyCombo(root, detector);
         return root;
     }
 
     /// <summary>A trigger box in front of the fighter (local −x is the front of the root) that sees enemies in combo reach.</summary>
-    static void AddComboDetector(SceneObject root, FighterDefinition style)
+    /// <summary>Names of the two volumes that hold enemies off either side of the fighter while a deadly combo runs.</summary>
+    public const string CapsuleLeft = "Capsule left", CapsuleRight = "Capsule right";
+
+    static void AddDeadlyCombo(SceneObject root, SceneObject detector)
+    {
+        var deadly = root.AddComponent<PlayerDeadlyCombats>();
+        deadly.comboDetector = detector;
+        deadly.missedTxt = Resources.LoadTemplate(MissedText.TemplateName);
+        foreach (var (name, x) in ((string, float)[])[(CapsuleLeft, 1.3f), (CapsuleRight, -1.3f)])
+        {
+            var side = new SceneObject(name) { Layer = Layers.Player };
+            side.Transform.SetParent(root.Transform, worldPositionStays: false);
+            side.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            var shape = side.AddComponent<CapsuleCollider>();
+            shape.Radius = 0.45f;
+            shape.Height = 2f;
+            shape.Center = new Vector3(0f, 1f, 0f);
+        }
+    }
+
+    static SceneObject AddComboDetector(SceneObject root, FighterDefinition style)
     {
         var detector = new SceneObject("ComboDetector") { Layer = Layers.Player };
         detector.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -137,6 +159,7 @@ public static class FighterTemplates
         box.IsTrigger = true;
         box.Size = new Vector3(1.3f * reach, 1.6f * style.Look.Height, 1.6f);
         detector.AddComponent<ComboDetecter>();
+        return detector;
     }
 
     static Template? Effect(string name)

@@ -3,6 +3,7 @@ using Engine.Particles;
 using Game.Content.Animation;
 using Game.Content.Figures;
 using Game.Content.Sounds;
+using Game.Content.Training;
 using Game.Content.VisualEffects;
 
 namespace Game.Content.Fighters;
@@ -21,6 +22,7 @@ public sealed class FightersInstaller : IContentInstaller
         var effects = runtime.System<EffectLibrary>();
         effects.Register(FighterEffects.Revive, FighterEffects.ReviveGlow);
         effects.Register(FighterEffects.BlackDust, FighterEffects.DarkDust);
+        runtime.Resources.RegisterTemplate(MissedText.TemplateName, MissedText.Build);
 
         runtime.Resources.RegisterTemplate(FighterTemplates.PlayerTemplate, static () => FighterTemplates.Build(FighterTemplates.SelectedIndex()));
         for (int i = 0; i < FighterTemplates.Count; i++)

@@ -78,6 +78,7 @@ public static class FightControls
         manager.UIMenus = [new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject }];
         menus.AddComponent<JoystickChoice>().manager = manager;
         PauseScreen.Build();
+        DeadlyComboControls.Build(root, manager);
         return canvas.SceneObject;
     }
 

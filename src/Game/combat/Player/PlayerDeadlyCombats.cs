@@ -1,0 +1,245 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.UI;
+using Game.Combat.Animation;
+using Game.Combat.Controls;
+using Game.Progression;
+using Game.Services.Screens;
+
+namespace Game.Combat.Player;
+
+/// <summary>
+/// The fighter's special move. A deadly-combo button press freezes every enemy and roots the
+/// fighter in <see cref="UNITSTATE.DEADCOMBO1"/>; with an enemy in the combo detector the
+/// deadly-combo animation runs (flash, a haptic pulse, two blocking capsules beside the fighter)
+/// and everyone is released 4.5 s later; without one the fighter stumbles, "missed" shows and
+/// the release is at once. The button then recharges its bar over 7.5 s (25 steps of 0.04).
+/// </summary>
+public sealed class PlayerDeadlyCombats : Component
+{
+    public const float RunSeconds = 4.5f;
+    public const float StandUpDelay = 1.2f;
+    public const float RechargeStep = 0.3f;
+    public const float RechargeAmount = 0.04f;
+
+    public int comboNum;
+    public UIManager? uimanager;
+    public PlayerMovement? playermovement;
+    public Rigidbody? rb;
+    public bool playerDeadlyCombat;
+    public Vector3 direction, rotationVector;
+    public PlayerCombat? playercombat;
+    public UnitAnimator? animator;
+    public SceneObject? CapsuleLeft, CapsuleRight;
+    public SceneObject? comboDetector;
+    /// <summary>The "missed" text shown on a deadly combo that finds nobody.</summary>
+    public Template? missedTxt;
+    public float prevspeed = 3f;
+
+    readonly List<SceneObject> enemies = new();
+    readonly List<IDeadlyComboVictim> standing = new();
+    float releaseAt = -1f, idleAt = -1f, resumeAt = -1f, nextCharge = -1f;
+
+    // Life cycle -----------------------------------------------------------------------------
+
+    protected override void OnEnable()
+    {
+        UIButton.OnClicked += checkForNearestEnemy;
+        // Found while shown; once hidden they are kept from the first look.
+        CapsuleLeft = SceneObject.Find("Capsule left") ?? CapsuleLeft;
+        CapsuleRight = SceneObject.Find("Capsule right") ?? CapsuleRight;
+        if (CapsuleLeft != null && CapsuleRight != null) ShowCapsules(false);
+    }
+
+    protected override void OnDisable() => UIButton.OnClicked -= checkForNearestEnemy;
+
+    protected override void Start()
+    {
+        uimanager ??= Runtime.Current.FindObjectOfType<UIManager>();
+        playermovement ??= GetComponent<PlayerMovement>();
+        rb ??= GetComponent<Rigidbody>();
+        playercombat ??= GetComponent<PlayerCombat>();
+        animator ??= SceneObject.GetComponentInChildren<UnitAnimator>();
+    }
+
+    protected override void Update()
+    {
+        float now = Time.time;
+        if (releaseAt >= 0f && now >= releaseAt)
+        {
+            releaseAt = -1f;
+            makeOtherEnemiesActiveAgain();
+        }
+        if (resumeAt >= 0f && now >= resumeAt)
+        {
+            resumeAt = -1f;
+            foreach (var e in standing) if (e is Component c && c.SceneObject.IsAlive && !e.isDead) e.ResumeAfterDeadlyCombo();
+            standing.Clear();
+        }
+        if (idleAt >= 0f && now >= idleAt)
+        {
+            idleAt = -1f;
+            if (playercombat?.playerState != null) playercombat.playerState.currentState = UNITSTATE.IDLE;
+            StartRecharge();
+        }
+        if (nextCharge >= 0f && now >= nextCharge) Charge();
+    }
+
+    UNITSTATE FighterState => playercombat?.playerState?.currentState ?? UNITSTATE.IDLE;
+
+    // The press ------------------------------------------------------------------------------
+
+    /// <summary>A deadly-combo button was pressed.</summary>
+    public void checkForNearestEnemy()
+    {
+        if (playercombat == null || playercombat.KnockingDown || FighterState is UNITSTATE.DEADCOMBO1 or UNITSTATE.HIT) return;
+        var g = FindClosestEnemy();
+        if (g == null) return;
+        makeOtherEnemiesDisable(g);
+        delayAndStartDeadCombo();
+        SetButton(false);
+    }
+
+    /// <summary>The enemy nearest the fighter (squared distance, the first found wins a tie), or null.</summary>
+    public SceneObject? FindClosestEnemy()
+    {
+        SceneObject? best = null;
+        float bestDistance = float.MaxValue;
+        var me = Transform.Position;
+        Runtime.Current.FindAllWithTag("Enemy", enemies);
+        foreach (var e in enemies)
+        {
+            float d = Vector3.DistanceSquared(me, e.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = e;
+            }
+        }
+        return best;
+    }
+
+    public void makeOtherEnemiesDisable(SceneObject g)
+    {
+        Runtime.Current.FindAllWithTag("Enemy", enemies);
+        foreach (var e in enemies)
+        {
+            if (e == g || e.GetComponent<HumanTag>() == null) continue;
+            e.GetComponent<IDeadlyComboVictim>()?.HoldForDeadlyCombo();
+        }
+    }
+
+    public void delayAndStartDeadCombo()
+    {
+        var combat = playercombat!;
+        if (playermovement != null && playermovement.jumpInProgress)
+        {
+            // In the air the button is only a jump kick.
+            combat.SendAction("Kick", BUTTONSTATE.PRESS);
+            makeOtherEnemiesActiveAgain();
+            Log.Info("Jump Kick through combo button");
+            return;
+        }
+        playerDeadlyCombat = true;
+        animator?.resetTrigger("StandUp");
+        if (playermovement != null)
+        {
+            prevspeed = playermovement.walkSpeed;
+            playermovement.walkSpeed = 0f;
+        }
+        // An attack still running must not hand the fighter back to idle in the middle of the combo.
+        combat.CancelScheduledCall(nameof(PlayerCombat.Ready));
+        combat.SetVelocity(Vector3.Zero);
+        if (combat.playerState != null) combat.playerState.currentState = UNITSTATE.DEADCOMBO1;
+
+        var g = FindClosestEnemy();
+        if (g == null) return;
+        if (DetectorSeesEnemy())
+        {
+            var victim = g.GetComponent<IDeadlyComboVictim>();
+            victim?.HoldForDeadlyCombo();
+            victim?.StopTimedActions();
+            int variety = GenericVariables.combatVariety;
+            combat.BeginDeadlyCombo(variety);
+            animator?.SetAnimatorInt("CombatVariety", variety);
+            Vibrations()?.SendMessage("DefaultPulse");
+            uimanager?.DamageEffect?.SetActive(true);
+            ShowCapsules(true);
+            releaseAt = Time.time + RunSeconds;
+            return;
+        }
+        animator?.SetAnimatorTrigger("ComboFailed");
+        ShowMissed();
+        Vibrations()?.SendMessage("FailurePulse");
+        makeOtherEnemiesActiveAgain();
+    }
+
+    bool DetectorSeesEnemy() => comboDetector?.GetComponent<ComboDetecter>()?.isComboDetecting ?? false;
+
+    SceneObject? Vibrations() => uimanager?.VibrationsManager;
+
+    void ShowMissed()
+    {
+        if (missedTxt == null || uimanager == null || uimanager.Transform.ChildCount == 0) return;
+        var text = missedTxt.Instantiate(uimanager.Transform.GetChild(0));
+        text.SetActive(true);
+    }
+
+    /// <summary>Everyone stands up and, a moment later, fights again; the fighter is free 0.1 s later.</summary>
+    public void makeOtherEnemiesActiveAgain()
+    {
+        if (playermovement != null) playermovement.walkSpeed = prevspeed;
+        ShowCapsules(false);
+        playerDeadlyCombat = false;
+        animator?.SetAnimatorInt("CombatVariety", -1);
+        Runtime.Current.FindAllWithTag("Enemy", enemies);
+        standing.Clear();
+        foreach (var e in enemies)
+        {
+            if (e.GetComponent<HumanTag>() == null) continue;
+            var victim = e.GetComponent<IDeadlyComboVictim>();
+            if (victim == null || victim.isDead) continue;
+            victim.StandUpAfterDeadlyCombo();
+            standing.Add(victim);
+        }
+        resumeAt = Time.time + StandUpDelay;
+        idleAt = Time.time + 0.1f;
+    }
+
+    // The bar ----------------------------------------------------------------------------------
+
+    void StartRecharge()
+    {
+        SetButton(false);
+        var bar = uimanager?.ComboAttackBar;
+        if (bar != null) bar.FillAmount = 0f;
+        nextCharge = Time.time + RechargeStep;
+    }
+
+    void Charge()
+    {
+        var bar = uimanager?.ComboAttackBar;
+        float fill = Math.Clamp((bar?.FillAmount ?? 1f) + RechargeAmount, 0f, 1f);
+        if (bar != null) bar.FillAmount = fill;
+        if (bar == null || fill == 1f)
+        {
+            SetButton(true);
+            nextCharge = -1f;
+            return;
+        }
+        nextCharge += RechargeStep;
+    }
+
+    void SetButton(bool interactable)
+    {
+        var button = uimanager?.DeadCombat1Btn;
+        if (button != null) button.Interactable = interactable;
+    }
+
+    void ShowCapsules(bool show)
+    {
+        CapsuleLeft?.SetActive(show);
+        CapsuleRight?.SetActive(show);
+    }
+}
