@@ -36,7 +36,7 @@ public static class DeadlyVictimClips
         c.Pose(t + 0.58f, KeyEase.Out, p => p.Hips(0, 0.25f, -0.2f).Bone(Spine, -30, 0, 0).Bone(Chest, -20, 0, 0).Bone(Head, -40, 0, 0)
                 .Bone(LeftUpperArm, -160, 0, -30).Bone(RightUpperArm, -160, 0, 30).Bone(LeftUpperLeg, -20, 0, -8).Bone(RightUpperLeg, 10, 0, 8))
             .Event(t + 0.55f, "AddEnemyComboForce", 12f)
-            .Pose(t + 1.2f, KeyEase.In, p => p.With(Lying))
+            .Pose(t + 0.85f, KeyEase.In, p => p.With(Lying))
             .Pose(4.2f, p => p.With(Lying));
         return c.Build();
     }
