@@ -44,6 +44,11 @@ public abstract partial class EnemyActions
         RefreshTarget();
         if (itsCombo || TargetKnockingDown || knockingDown) return;
         if (targetState != null && targetState.currentState == UNITSTATE.DEADCOMBO1) return;
+        if (currentWeapon != null)
+        {
+            useCurrentWeapon();
+            return;
+        }
         if (stop2DDir) ReleaseModel();
         if (!AttackPlayerAirborne && targetMovement != null && targetMovement.jumpInProgress) return;
         if (AttackList.Length == 0) return;

@@ -17,6 +17,7 @@ public abstract partial class EnemyActions
         hitRecoveryTime = tempHitRecoveryTime;
         if (knockingDown || EnemyknockingDown) return;
         itsCombo = false;
+        DropBoxOnHit();
         EndEntrancePose();
         if (stop2DDir) ReleaseModel();
         if (!HitableStates.Contains(enemyState)) return;

@@ -145,14 +145,21 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
         if (canHitDestroyableObjects) HitLayerMask |= 1 << Layers.DestroyableObject;
         // The model child's own turn under the root is the rotation it returns to.
         if (Model != null && rot.LengthSquared() == 0f) rot = Model.LocalRotation;
+        RegisterWithPickups();
     }
 
     /// <summary>The physics-step hook: moves the running sequence on.</summary>
-    protected void PhysicsStepActions() => StepSequence();
+    protected void PhysicsStepActions()
+    {
+        StepWeaponRemoval();
+        if (StepPickup()) return;
+        StepSequence();
+    }
 
     /// <summary>The end-of-frame hook: a model that moved by root motion carries its root along.</summary>
     protected void EndOfFrameActions()
     {
+        if (LateThrow()) return;
         var model = Model;
         var anim = EngineAnimator;
         if (model == null || anim == null || !anim.ApplyRootMotion) return;

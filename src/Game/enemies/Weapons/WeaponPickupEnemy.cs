@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Core;
+using Game.Combat.Weapons;
+using Game.Services.Audio;
+
+namespace Game.Enemies.Weapons;
+
+/// <summary>
+/// A weapon lying in the level for the enemies. At the end of every frame it offers itself to
+/// the first registered enemy within reach, one enemy at a time; the enemy that takes it gets
+/// its weapon.
+/// </summary>
+public sealed class WeaponPickupEnemy : Component
+{
+    public Weapon weapon = new();
+    public string SFX = "";
+    public Template? pickupEffect;
+    public float pickUpRange = 1f;
+    /// <summary>The enemies that registered when they started.</summary>
+    public List<SceneObject> Enemies = new();
+    public SceneObject? enemyinRange;
+
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < Enemies.Count; i++)
+        {
+            var e = Enemies[i];
+            if (e == null || !e.IsAlive) continue;
+            float d = Vector3.Distance(e.Transform.Position, Transform.Position);
+            if (d < pickUpRange && enemyinRange == null)
+            {
+                enemyinRange = e;
+                e.SendMessage("ItemInRange", SceneObject);
+                return;
+            }
+            if (d > pickUpRange && enemyinRange != null)
+            {
+                // Told to whoever is looked at, which need not be the one holding the offer.
+                e.SendMessage("ItemOutOfRange", SceneObject);
+                enemyinRange = null;
+            }
+        }
+    }
+
+    public void OnPickup(SceneObject enemy)
+    {
+        if (!SceneObject.IsAlive) return;
+        pickupEffect?.Instantiate(Transform.Position, Quaternion.Identity);
+        GlobalAudioPlayer.PlaySFX(SFX);
+        GiveWeaponToEnemy(enemy);
+        SceneObject.Destroy(SceneObject);
+    }
+
+    public void GiveWeaponToEnemy(SceneObject enemy) => enemy.GetComponent<EnemyActions>()?.equipWeapon(weapon);
+}
