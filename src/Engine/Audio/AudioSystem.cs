@@ -41,7 +41,8 @@ public sealed class AudioSystem : RuntimeSystem
 
     Voice[] voices = MakePool(DefaultMaxVoices);
     IAudioOutput output = new RecordingAudioOutput();
-    readonly List<PlayedSound> history = new();
+    // Made at its full size, so a long fight's sounds never grow it.
+    readonly List<PlayedSound> history = new(HistoryLimit);
     readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
     int nextId = 1;
     long nextOrder;

@@ -8,16 +8,18 @@ public sealed class RecordingAudioOutput : IAudioOutput
 {
     public sealed class VoiceState
     {
-        public required int Voice { get; init; }
-        public required string ClipName { get; init; }
-        public required bool Loop { get; init; }
+        public int Voice { get; internal set; }
+        public string ClipName { get; internal set; } = "";
+        public bool Loop { get; internal set; }
         public float Volume { get; set; }
         public float Pitch { get; set; }
         public bool Paused { get; set; }
     }
 
     readonly Dictionary<int, VoiceState> live = new();
-    readonly List<string> started = new();
+    // Stopped voices' states are reused and the start list is made at its full size: a fight allocates nothing here.
+    readonly Stack<VoiceState> spare = new();
+    readonly List<string> started = new(AudioSystem.HistoryLimit);
 
     /// <summary>Voices started and not yet stopped.</summary>
     public IReadOnlyCollection<VoiceState> Live => live.Values;
@@ -29,7 +31,14 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void Start(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
-        live[voice] = new VoiceState { Voice = voice, ClipName = clip.Name, Loop = loop, Volume = volume, Pitch = pitch };
+        var v = spare.Count > 0 ? spare.Pop() : new VoiceState();
+        v.Voice = voice;
+        v.ClipName = clip.Name;
+        v.Loop = loop;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        v.Paused = false;
+        live[voice] = v;
         if (started.Count < AudioSystem.HistoryLimit) started.Add(clip.Name);
     }
 
@@ -53,7 +62,10 @@ public sealed class RecordingAudioOutput : IAudioOutput
         if (live.TryGetValue(voice, out var v)) v.Paused = false;
     }
 
-    public void Stop(int voice) => live.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (live.Remove(voice, out var v)) spare.Push(v);
+    }
 
     public void Update() { }
 }

@@ -61,9 +61,29 @@ public abstract class Component
     // Routines -----------------------------------------------------------------------------
 
     /// <summary>Runs a routine now up to its first wait. A component that is not on runs none.</summary>
-    public Routine StartRoutine(IEnumerator body)
+    public Routine StartRoutine(IEnumerator body) => Begin(new Routine(this, body));
+
+    /// <summary>
+    /// Begins a kept routine body now, up to its first wait, reusing its routine; one already
+    /// running starts over. A component that is not on runs none.
+    /// </summary>
+    public Routine StartRoutine(KeptRoutine body)
     {
-        var r = new Routine(this, body);
+        ArgumentNullException.ThrowIfNull(body);
+        body.Rewind();
+        var r = body.Run;
+        if (r == null || r.Owner != this) r = body.Run = new Routine(this, body);
+        else
+        {
+            r.Stop();
+            routines?.Remove(r);
+            r.Restart(body);
+        }
+        return Begin(r);
+    }
+
+    Routine Begin(Routine r)
+    {
         if (!isOn)
         {
             Log.Warning($"Routine not started: {GetType().Name} on \"{SceneObject.Name}\" is inactive.");

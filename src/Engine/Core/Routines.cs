@@ -53,6 +53,8 @@ public sealed class Routine
     enum Kind { NextFrame, GameTime, RealTime, Until, While, Other }
 
     readonly Stack<IEnumerator> stack = new(2);
+    // Counts the runs of a kept routine, so a place it held in a bucket before a restart is not resumed.
+    internal int RunId;
     Kind kind;
     float wakeAt;
     int yieldedFrame;
@@ -67,6 +69,16 @@ public sealed class Routine
 
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Begins a stopped routine again with a new body (kept routines).</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Stop();
+        RunId++;
+        stack.Push(body);
+        kind = Kind.NextFrame;
+        IsRunning = true;
+    }
 
     internal void Stop()
     {
@@ -165,9 +177,11 @@ public sealed class Routine
 /// <summary>Keeps waiting routines in three buckets and resumes them at their stage of the frame.</summary>
 internal sealed class RoutineScheduler
 {
-    List<Routine> frame = new(), endOfFrame = new(), physics = new();
-    List<Routine> scratch = new();
-    readonly List<Routine> waitingLater = new();
+    readonly record struct Waiting(Routine Routine, int RunId);
+
+    List<Waiting> frame = new(), endOfFrame = new(), physics = new();
+    List<Waiting> scratch = new();
+    readonly List<Waiting> waitingLater = new();
 
     public int Count => frame.Count + endOfFrame.Count + physics.Count;
 
@@ -177,9 +191,9 @@ internal sealed class RoutineScheduler
     {
         switch (bucket)
         {
-            case Routine.Bucket.Frame: frame.Add(r); break;
-            case Routine.Bucket.EndOfFrame: endOfFrame.Add(r); break;
-            case Routine.Bucket.Physics: physics.Add(r); break;
+            case Routine.Bucket.Frame: frame.Add(new(r, r.RunId)); break;
+            case Routine.Bucket.EndOfFrame: endOfFrame.Add(new(r, r.RunId)); break;
+            case Routine.Bucket.Physics: physics.Add(new(r, r.RunId)); break;
         }
     }
 
@@ -187,7 +201,7 @@ internal sealed class RoutineScheduler
     public void RunEndOfFrame(Clock clock) => Run(ref endOfFrame, clock, checkDue: false);
     public void RunPhysics(Clock clock) => Run(ref physics, clock, checkDue: false);
 
-    void Run(ref List<Routine> bucket, Clock clock, bool checkDue)
+    void Run(ref List<Waiting> bucket, Clock clock, bool checkDue)
     {
         if (bucket.Count == 0) return;
         // Swap first: routines that wait again on this bucket go to the fresh list for next time.
@@ -196,9 +210,10 @@ internal sealed class RoutineScheduler
         scratch = current;
         for (int i = 0; i < current.Count; i++)
         {
-            var r = current[i];
-            if (!r.IsRunning) continue;
-            if (checkDue && !r.IsDue(clock)) { waitingLater.Add(r); continue; }
+            var w = current[i];
+            var r = w.Routine;
+            if (!r.IsRunning || r.RunId != w.RunId) continue;
+            if (checkDue && !r.IsDue(clock)) { waitingLater.Add(w); continue; }
             Place(r, r.Advance(clock));
         }
         current.Clear();
@@ -214,5 +229,64 @@ internal sealed class RoutineScheduler
         frame.Clear();
         endOfFrame.Clear();
         physics.Clear();
+    }
+}
+
+/// <summary>
+/// A routine body kept by its component and begun again and again without allocating, for
+/// routines begun on every hit or step (rare ones stay iterator methods). Its steps are written
+/// in <see cref="Step"/>, called when it begins and after each wait with <see cref="Phase"/> 0
+/// at the beginning; it returns what to wait for next (null for the next frame, or a kept
+/// <see cref="Wait"/>) or <see cref="Done"/>. Begin it with
+/// <see cref="Component.StartRoutine(KeptRoutine)"/>; beginning it while it runs starts it over.
+/// </summary>
+public abstract class KeptRoutine : IEnumerator
+{
+    /// <summary>Returned by <see cref="Step"/> when the routine has finished.</summary>
+    protected static readonly object Done = new();
+
+    object? current;
+    internal Routine? Run;
+
+    /// <summary>Where the next <see cref="Step"/> resumes; 0 when the routine begins.</summary>
+    protected int Phase { get; set; }
+
+    /// <summary>Whether a run of it is going on.</summary>
+    public bool IsRunning => Run is { IsRunning: true };
+
+    protected abstract object? Step();
+
+    internal void Rewind()
+    {
+        Phase = 0;
+        current = null;
+    }
+
+    object? IEnumerator.Current => current;
+
+    bool IEnumerator.MoveNext()
+    {
+        current = Step();
+        return !ReferenceEquals(current, Done);
+    }
+
+    void IEnumerator.Reset() => Rewind();
+}
+
+/// <summary>
+/// Kept routine bodies of one kind, for routines that may run several at once: a body not
+/// running is reused, and a new one is made only when every body runs.
+/// </summary>
+public sealed class KeptRoutinePool<T> where T : KeptRoutine, new()
+{
+    readonly List<T> bodies = new(2);
+
+    /// <summary>A body not running now.</summary>
+    public T Free()
+    {
+        for (int i = 0; i < bodies.Count; i++) if (!bodies[i].IsRunning) return bodies[i];
+        var made = new T();
+        bodies.Add(made);
+        return made;
     }
 }

@@ -203,7 +203,7 @@ public sealed partial class Runtime
     /// Defers waking components added until the returned scope ends, so builders can set
     /// fields first. Scopes nest.
     /// </summary>
-    public IDisposable BeginBuild()
+    public BuildScope BeginBuild()
     {
         buildDepth++;
         return new BuildScope(this);
@@ -212,16 +212,14 @@ public sealed partial class Runtime
     /// <summary>Whether a build scope is open, so components added now wake only when it ends.</summary>
     public bool IsBuilding => buildDepth > 0;
 
-    sealed class BuildScope(Runtime runtime) : IDisposable
+    /// <summary>An open build scope; a value, so opening one allocates nothing. Dispose it once.</summary>
+    public readonly struct BuildScope : IDisposable
     {
-        bool done;
+        readonly Runtime runtime;
 
-        public void Dispose()
-        {
-            if (done) return;
-            done = true;
-            runtime.EndBuild();
-        }
+        internal BuildScope(Runtime runtime) => this.runtime = runtime;
+
+        public void Dispose() => runtime?.EndBuild();
     }
 
     void EndBuild()

@@ -19,6 +19,8 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
 
     public void Hit(AttackHit hit)
     {
+        // A blow that finds two of its colliders breaks it once.
+        if (!SceneObject.IsAlive || !SceneObject.ActiveInHierarchy) return;
         var pos = Transform.Position;
         var inflictor = hit.Inflictor;
         if (hitSFX != "") GlobalAudioPlayer.PlaySFXAtPosition(hitSFX, pos);
@@ -38,6 +40,6 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
             var body = item.GetComponent<Rigidbody>();
             if (body != null) body.Velocity = Vector3.UnitY * 8f;
         }
-        if (destroyOnHit) SceneObject.Destroy(SceneObject);
+        if (destroyOnHit) ObjectPools.Release(SceneObject);
     }
 }

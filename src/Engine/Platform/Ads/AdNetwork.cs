@@ -150,24 +150,28 @@ public sealed class AdNetwork : RuntimeSystem
     {
         if (pending.Count == 0) return;
         float now = Runtime.Clock.RealTime;
+        int kept = 0;
         for (int i = 0; i < pending.Count; i++)
-            if (pending[i].DueAt <= now) due.Add(pending[i]);
+        {
+            var p = pending[i];
+            if (p.DueAt <= now) due.Add(p);
+            else pending[kept++] = p;
+        }
         if (due.Count == 0) return;
-        pending.RemoveAll(p => p.DueAt <= now);
+        pending.RemoveRange(kept, pending.Count - kept);
         due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
-        // Callbacks queued by these callbacks wait for a later frame.
-        var batch = due.ToArray();
-        due.Clear();
-        foreach (var p in batch)
+        // Callbacks queued by these callbacks go to the pending list and wait for a later frame.
+        for (int i = 0; i < due.Count; i++)
         {
             try
             {
-                p.Callback();
+                due[i].Callback();
             }
             catch (Exception e)
             {
                 Log.Error($"An ad callback failed: {e.GetType().Name}: {e.Message}");
             }
         }
+        due.Clear();
     }
 }

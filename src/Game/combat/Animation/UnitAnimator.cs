@@ -120,28 +120,56 @@ public sealed class UnitAnimator : Component
     public void AddForce(float force)
     {
         if (enemy != null) enemy.enableAI = true;
-        StartRoutine(Push(force));
+        StartPush(force);
     }
 
-    public void AddForce1(float force) => StartRoutine(Push(force));
+    public void AddForce1(float force) => StartPush(force);
 
-    IEnumerator Push(float force)
+    // Pushes come with nearly every blow: their routines are kept and begun again. A new push
+    // starts over the one still running, which it would outlast and overrule anyway.
+    readonly PushRoutine push = new();
+    readonly ComboPushRoutine comboPush = new();
+    readonly KnockDownImpactRoutine knockDownImpact = new();
+
+    void StartPush(float force)
     {
-        float dir = (float)currentDirection;
-        const float speed = 8f;
-        float t = 0f;
-        var rb = UnitBody;
-        var owner = Motion;
-        while (t < 1f)
+        push.Set(this, force);
+        StartRoutine(push);
+    }
+
+    /// <summary>Eases the unit's x speed from the push to its own over eight steps, once per physics step.</summary>
+    sealed class PushRoutine : KeptRoutine
+    {
+        const float Speed = 8f;
+        UnitAnimator owner = null!;
+        float force, dir, t;
+
+        public void Set(UnitAnimator animator, float pushForce)
         {
-            yield return PhysicsStep;
-            if (rb != null && owner != null)
+            owner = animator;
+            force = pushForce;
+            dir = (float)animator.currentDirection;
+            t = 0f;
+        }
+
+        protected override object? Step()
+        {
+            if (Phase == 1)
             {
-                float l = MathEx.Lerp(force, rb.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
-                owner.Request(new Vector3(dir * l, 0f, 0f), MotionKind.Push);
+                var rb = owner.UnitBody;
+                var motion = owner.Motion;
+                if (rb != null && motion != null)
+                {
+                    float l = MathEx.Lerp(force, rb.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
+                    motion.Request(new Vector3(dir * l, 0f, 0f), MotionKind.Push);
+                }
+                t += Time.fixedDeltaTime * Speed;
+                Phase = 0;
+                return null;
             }
-            t += Time.fixedDeltaTime * speed;
-            yield return null;
+            if (t >= 1f) return Done;
+            Phase = 1;
+            return PhysicsStep;
         }
     }
 
@@ -154,40 +182,81 @@ public sealed class UnitAnimator : Component
         rb.AddForce(Vector3.UnitZ * 10f, ForceMode.Force);
     }
 
-    public void AddEnemyComboForce(float force) => StartRoutine(EnemyComboPush(force));
-
-    IEnumerator EnemyComboPush(float force)
+    public void AddEnemyComboForce(float force)
     {
-        Log.Info("Force Applying....");
-        float f = force * -(float)currentDirection;
-        var ai = enemy;
-        if (ai == null)
+        comboPush.Set(this, force);
+        StartRoutine(comboPush);
+    }
+
+    /// <summary>Holds an enemy's x speed at a fifth of the combo's force, against the direction, for four physics steps.</summary>
+    sealed class ComboPushRoutine : KeptRoutine
+    {
+        UnitAnimator owner = null!;
+        float speed;
+        int steps;
+
+        public void Set(UnitAnimator animator, float force)
         {
-            yield return null;
-            Log.Error("Can't Find SetVelocity() function...");
-            yield break;
+            owner = animator;
+            speed = force * -(float)animator.currentDirection / 5f;
+            steps = 0;
         }
-        ai.SetVelocity(new Vector3(f / 5f, 0f, 0f));
-        for (int i = 0; i < 4; i++)
+
+        protected override object? Step()
         {
-            yield return PhysicsStep;
-            ai.SetVelocity(new Vector3(f / 5f, 0f, 0f));
+            var ai = owner.enemy;
+            switch (Phase)
+            {
+                case 0:
+                    Log.Info("Force Applying....");
+                    if (ai == null)
+                    {
+                        Phase = 2;
+                        return null;
+                    }
+                    ai.SetVelocity(new Vector3(speed, 0f, 0f));
+                    Phase = 1;
+                    return PhysicsStep;
+                case 1:
+                    ai?.SetVelocity(new Vector3(speed, 0f, 0f));
+                    return ++steps < 4 ? PhysicsStep : Done;
+                default:
+                    Log.Error("Can't Find SetVelocity() function...");
+                    return Done;
+            }
         }
     }
 
-    public void AddKnockDownForce(float force) => StartRoutine(KnockDownImpact());
-
-    IEnumerator KnockDownImpact()
+    public void AddKnockDownForce(float force)
     {
-        var ai = enemy;
-        if (ai == null)
+        knockDownImpact.Set(this);
+        StartRoutine(knockDownImpact);
+    }
+
+    /// <summary>Throws an enemy up and back, waking its AI.</summary>
+    sealed class KnockDownImpactRoutine : KeptRoutine
+    {
+        UnitAnimator owner = null!;
+
+        public void Set(UnitAnimator animator) => owner = animator;
+
+        protected override object? Step()
         {
-            yield return null;
-            Log.Error("Can't Find SetVelocity() function...");
-            yield break;
+            var ai = owner.enemy;
+            if (Phase == 1)
+            {
+                Log.Error("Can't Find SetVelocity() function...");
+                return Done;
+            }
+            if (ai == null)
+            {
+                Phase = 1;
+                return null;
+            }
+            ai.enableAI = true;
+            ai.SetVelocity(new Vector3(-5f, 5f, 0f));
+            return Done;
         }
-        ai.enableAI = true;
-        ai.SetVelocity(new Vector3(-5f, 5f, 0f));
     }
 
     // Projectiles ----------------------------------------------------------------------------

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 
@@ -14,27 +13,46 @@ public sealed class CamShake : Component
     public bool randomize;
     public float time = 0.5f;
 
+    // Shakes begin with nearly every blow; their bodies are kept and reused.
+    readonly KeptRoutinePool<ShakeRoutine> shakes = new();
+
     public void Shake(float intensity)
     {
         if (!IsActiveAndEnabled) return;
-        StartRoutine(ShakeRoutine(intensity));
+        var shake = shakes.Free();
+        shake.Set(this, intensity);
+        StartRoutine(shake);
     }
 
-    IEnumerator ShakeRoutine(float intensity)
+    sealed class ShakeRoutine : KeptRoutine
     {
-        var d = new Vector3(RandomSign(), RandomSign(), RandomSign());
-        float scale = intensity * multiplier;
-        float t = 0f;
-        while (t < time)
+        CamShake owner = null!;
+        Vector3 d;
+        float scale, t;
+
+        public void Set(CamShake camShake, float intensity)
         {
-            var offset = new Vector3(camShakeX.Evaluate(t) * scale, camShakeY.Evaluate(t) * scale, camShakeZ.Evaluate(t) * scale);
-            if (randomize) offset *= d;
-            Transform.LocalPosition = offset;
-            // Progress runs at 1/time per second but stops at time, so a shake lasts time × time.
-            t += Time.deltaTime / time;
-            yield return null;
+            owner = camShake;
+            d = new Vector3(RandomSign(), RandomSign(), RandomSign());
+            scale = intensity * camShake.multiplier;
+            t = 0f;
         }
-        Transform.LocalPosition = Vector3.Zero;
+
+        protected override object? Step()
+        {
+            var o = owner;
+            if (t >= o.time)
+            {
+                o.Transform.LocalPosition = Vector3.Zero;
+                return Done;
+            }
+            var offset = new Vector3(o.camShakeX.Evaluate(t) * scale, o.camShakeY.Evaluate(t) * scale, o.camShakeZ.Evaluate(t) * scale);
+            if (o.randomize) offset *= d;
+            o.Transform.LocalPosition = offset;
+            // Progress runs at 1/time per second but stops at time, so a shake lasts time × time.
+            t += Time.deltaTime / o.time;
+            return null;
+        }
     }
 
     static float RandomSign() => GameRandom.Range(0, 2) == 0 ? -1f : 1f;

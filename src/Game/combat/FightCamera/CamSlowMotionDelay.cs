@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Core;
 using Game.Progression;
 
@@ -9,22 +8,39 @@ public sealed class CamSlowMotionDelay : Component
 {
     public float slowMotionTimeScale = 0.2f;
 
-    Routine? running;
+    // A new slow motion starts the running one over.
+    readonly SlowMotionRoutine slowMotion = new();
 
     public void StartSlowMotionDelay(float duration)
     {
-        StopRoutine(running);
-        running = StartRoutine(SlowMotion(duration));
+        slowMotion.Set(this, duration);
+        StartRoutine(slowMotion);
     }
 
-    IEnumerator SlowMotion(float duration)
+    sealed class SlowMotionRoutine : KeptRoutine
     {
-        Time.timeScale = slowMotionTimeScale;
-        float start = Time.unscaledTime;
-        while (Time.unscaledTime - start < duration) yield return null;
-        var settings = Resources.Load<GameSettings>("GameSettings");
-        Time.timeScale = settings != null ? settings.timeScale : 1f;
-        running = null;
+        CamSlowMotionDelay owner = null!;
+        float duration, start;
+
+        public void Set(CamSlowMotionDelay delay, float seconds)
+        {
+            owner = delay;
+            duration = seconds;
+        }
+
+        protected override object? Step()
+        {
+            if (Phase == 0)
+            {
+                Time.timeScale = owner.slowMotionTimeScale;
+                start = Time.unscaledTime;
+                Phase = 1;
+            }
+            if (Time.unscaledTime - start < duration) return null;
+            var settings = Resources.Load<GameSettings>("GameSettings");
+            Time.timeScale = settings != null ? settings.timeScale : 1f;
+            return Done;
+        }
     }
 
     /// <summary>Starts a slow motion on the main camera if it carries one.</summary>

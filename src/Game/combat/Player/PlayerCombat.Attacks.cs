@@ -10,6 +10,7 @@ public sealed partial class PlayerCombat
 {
     readonly List<SceneObject> jumpAttackVictims = new();
     static readonly WaitSeconds JumpAttackDelay = new(0.1f);
+    readonly JumpAttackHitsRoutine jumpAttackHits = new();
     static readonly WaitSeconds ComboPullDelay = new(1f);
 
     /// <summary>Starts an attack: fires its trigger, takes the state and schedules the end of the action.</summary>
@@ -94,30 +95,44 @@ public sealed partial class PlayerCombat
         var d = input == "Punch" ? jumpPunchData : JumpKickData;
         if (d == null) return;
         doAttack(d, UNITSTATE.JUMPKICK, input);
-        if (State == UNITSTATE.JUMPKICK) StartRoutine(JumpAttackHits());
+        if (State == UNITSTATE.JUMPKICK)
+        {
+            jumpAttackHits.Set(this);
+            StartRoutine(jumpAttackHits);
+        }
     }
 
-    IEnumerator JumpAttackHits()
+    /// <summary>From a moment into the jump attack until it ends, hits everything its box meets, each victim once.</summary>
+    sealed class JumpAttackHitsRoutine : KeptRoutine
     {
-        animator?.SetAnimatorBool("JumpKickActive", ourAction == "Kick");
-        animator?.SetAnimatorBool("JumpPunchActive", ourAction != "Kick");
-        jumpAttackVictims.Clear();
-        yield return JumpAttackDelay;
-        while (State == UNITSTATE.JUMPKICK)
+        PlayerCombat p = null!;
+
+        public void Set(PlayerCombat player) => p = player;
+
+        protected override object? Step()
         {
-            if (lastAttack != null)
+            if (Phase == 0)
             {
-                int n = OverlapAttackBox(lastAttack, currentDirection);
-                var hit = new AttackHit(lastAttack, SceneObject, currentDirection);
+                p.animator?.SetAnimatorBool("JumpKickActive", p.ourAction == "Kick");
+                p.animator?.SetAnimatorBool("JumpPunchActive", p.ourAction != "Kick");
+                p.jumpAttackVictims.Clear();
+                Phase = 1;
+                return JumpAttackDelay;
+            }
+            if (p.State != UNITSTATE.JUMPKICK) return Done;
+            if (p.lastAttack != null)
+            {
+                int n = p.OverlapAttackBox(p.lastAttack, p.currentDirection);
+                var hit = new AttackHit(p.lastAttack, p.SceneObject, p.currentDirection);
                 for (int i = 0; i < n; i++)
                 {
-                    var victim = hitBuffer[i].SceneObject;
-                    if (jumpAttackVictims.Contains(victim)) continue;
-                    jumpAttackVictims.Add(victim);
-                    if (AttackBox.Deliver(hitBuffer[i], hit)) CamShake.ShakeMainCamera(0.1f);
+                    var victim = p.hitBuffer[i].SceneObject;
+                    if (p.jumpAttackVictims.Contains(victim)) continue;
+                    p.jumpAttackVictims.Add(victim);
+                    if (AttackBox.Deliver(p.hitBuffer[i], hit)) CamShake.ShakeMainCamera(0.1f);
                 }
             }
-            yield return null;
+            return null;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -9,7 +8,8 @@ namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
-    Routine? knockdown;
+    // Knockdowns come often in a fight: the sequence's body is kept and begun again.
+    readonly KnockDownRoutine knockdown = new();
 
     /// <summary>Takes an attack: ignored, blocked, a hit reaction, or a knockdown.</summary>
     public void Hit(AttackHit hit)
@@ -79,64 +79,108 @@ public sealed partial class PlayerCombat
         ScheduleCall(nameof(Ready), hitRecoveryTime);
     }
 
+    // Begun again while one runs, the sequence starts over from the new blow.
     void StartKnockdown(SceneObject? inflictor)
     {
-        StopRoutine(knockdown);
-        knockdown = StartRoutine(KnockDownSequence(inflictor));
+        knockdown.Set(this, inflictor);
+        StartRoutine(knockdown);
     }
 
-    IEnumerator KnockDownSequence(SceneObject? inflictor)
+    /// <summary>
+    /// Thrown up and back from the inflictor, falling, landing with a shake and the dust,
+    /// sliding to a stop, lying for <see cref="KnockdownTimeout"/>, then standing up.
+    /// </summary>
+    sealed class KnockDownRoutine : KeptRoutine
     {
-        knockDownLatched = true;
-        KnockingDown = true;
-        State = UNITSTATE.KNOCKDOWN;
-        animator?.StopAllRoutines();
-        yield return WaitPhysicsStep.Instance;
+        PlayerCombat p = null!;
+        SceneObject? inflictor;
+        int dir;
+        Vector3 from;
+        float t;
+        readonly WaitSeconds wait = new(0f);
 
-        int dir = inflictor != null && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
-        currentDirection = (DIRECTION)dir;
-        TurnToDir(currentDirection);
-        if (movement != null)
+        public void Set(PlayerCombat player, SceneObject? by)
         {
-            movement.CancelJump();
-            movement.SetDirection(currentDirection);
+            p = player;
+            inflictor = by;
         }
-        animator?.SetAnimatorTrigger("KnockDown_Up");
 
-        while (IsGrounded())
+        protected override object? Step()
         {
-            RequestVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f), MotionKind.Knockback);
-            yield return WaitPhysicsStep.Instance;
+            var rb = p.rb;
+            while (true)
+            {
+                switch (Phase)
+                {
+                    case 0:
+                        p.knockDownLatched = true;
+                        p.KnockingDown = true;
+                        p.State = UNITSTATE.KNOCKDOWN;
+                        p.animator?.StopAllRoutines();
+                        Phase = 1;
+                        return WaitPhysicsStep.Instance;
+                    case 1:
+                        dir = inflictor != null && inflictor.Transform.Position.X > p.Transform.Position.X ? 1 : -1;
+                        p.currentDirection = (DIRECTION)dir;
+                        p.TurnToDir(p.currentDirection);
+                        if (p.movement != null)
+                        {
+                            p.movement.CancelJump();
+                            p.movement.SetDirection(p.currentDirection);
+                        }
+                        p.animator?.SetAnimatorTrigger("KnockDown_Up");
+                        Phase = 2;
+                        continue;
+                    case 2:
+                        if (p.IsGrounded())
+                        {
+                            p.RequestVelocity(new Vector3(p.KnockbackForce * -dir, p.KnockdownUpForce, 0f), MotionKind.Knockback);
+                            return WaitPhysicsStep.Instance;
+                        }
+                        Phase = 3;
+                        continue;
+                    case 3:
+                        if (rb != null && rb.Velocity.Y >= 0f) return WaitPhysicsStep.Instance;
+                        p.animator?.SetAnimatorTrigger("KnockDown_Down");
+                        Phase = 4;
+                        continue;
+                    case 4:
+                        if (!p.IsGrounded()) return WaitPhysicsStep.Instance;
+                        p.animator?.SetAnimatorTrigger("KnockDown_End");
+                        CamShake.ShakeMainCamera(0.3f);
+                        p.animator?.ShowDustEffectLand();
+                        GlobalAudioPlayer.PlaySFXAtPosition(p.dropSFX, p.Transform.Position);
+                        from = rb?.Velocity ?? Vector3.Zero;
+                        t = 0f;
+                        Phase = 5;
+                        continue;
+                    case 5:
+                        if (t < 1f)
+                        {
+                            float vy = rb?.Velocity.Y ?? 0f;
+                            var start = new Vector3(from.X, vy + Physics.Gravity.Y * Time.fixedDeltaTime, from.Z);
+                            p.RequestVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t), MotionKind.Knockback);
+                            t += Time.deltaTime * 2f;
+                            return null;
+                        }
+                        p.RequestVelocity(Vector3.Zero, MotionKind.Knockback);
+                        wait.Seconds = p.KnockdownTimeout;
+                        Phase = 6;
+                        return wait;
+                    case 6:
+                        p.animator?.SetAnimatorTrigger("StandUp");
+                        p.State = UNITSTATE.STANDUP;
+                        wait.Seconds = p.KnockdownStandUpTime;
+                        Phase = 7;
+                        return wait;
+                    default:
+                        p.State = UNITSTATE.IDLE;
+                        p.KnockingDown = false;
+                        p.knockDownLatched = false;
+                        inflictor = null;
+                        return Done;
+                }
+            }
         }
-        while (rb != null && rb.Velocity.Y >= 0f) yield return WaitPhysicsStep.Instance;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded()) yield return WaitPhysicsStep.Instance;
-
-        animator?.SetAnimatorTrigger("KnockDown_End");
-        CamShake.ShakeMainCamera(0.3f);
-        animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
-
-        var from = rb?.Velocity ?? Vector3.Zero;
-        float t = 0f;
-        while (t < 1f)
-        {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var start = new Vector3(from.X, vy + Physics.Gravity.Y * Time.fixedDeltaTime, from.Z);
-            RequestVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t), MotionKind.Knockback);
-            t += Time.deltaTime * 2f;
-            yield return null;
-        }
-        RequestVelocity(Vector3.Zero, MotionKind.Knockback);
-
-        yield return new WaitSeconds(KnockdownTimeout);
-        animator?.SetAnimatorTrigger("StandUp");
-        State = UNITSTATE.STANDUP;
-        yield return new WaitSeconds(KnockdownStandUpTime);
-
-        State = UNITSTATE.IDLE;
-        KnockingDown = false;
-        knockDownLatched = false;
-        knockdown = null;
     }
 }

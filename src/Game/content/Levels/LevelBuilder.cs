@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Services.Audio;
 using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Enemies;
@@ -85,6 +86,7 @@ public static class LevelBuilder
         HitImpact.Prewarm();
         Effects.Library.Prewarm("DustEffect", 2);
         if (level.Breakables.Length > 0) Effects.Library.Prewarm("DestroyBox", 1);
+        SoundObjects.Prewarm(8);
         return built;
     }
 

@@ -66,6 +66,7 @@ public sealed class CrateRow : Component
 
     SceneObject?[] live = [];
     float[] emptySince = [];
+    string[] names = [];
 
     /// <summary>Crates standing now.</summary>
     public int Remaining
@@ -73,38 +74,41 @@ public sealed class CrateRow : Component
         get
         {
             int n = 0;
-            for (int i = 0; i < live.Length; i++) if (live[i] is { IsAlive: true }) n++;
+            for (int i = 0; i < live.Length; i++) if (Standing(live[i])) n++;
             return n;
         }
     }
 
     /// <summary>The crate on a spot, or null while it is empty.</summary>
-    public SceneObject? At(int slot) => live[slot] is { IsAlive: true } c ? c : null;
+    public SceneObject? At(int slot) => Standing(live[slot]) ? live[slot] : null;
+
+    // A broken crate is destroyed or back in its pool, inactive.
+    static bool Standing(SceneObject? c) => c is { IsAlive: true, ActiveSelf: true };
 
     protected override void Awake()
     {
         live = new SceneObject?[slots.Length];
         emptySince = new float[slots.Length];
+        names = new string[slots.Length];
+        for (int i = 0; i < slots.Length; i++) names[i] = "Crate " + (i + 1);
         for (int i = 0; i < slots.Length; i++) Place(i);
     }
 
     protected override void Update()
     {
+        // Note every crate broken before placing any: a placed crate may be one just taken back by the pool.
         for (int i = 0; i < live.Length; i++)
         {
-            if (live[i] is { IsAlive: true }) continue;
-            if (live[i] != null)
-            {
-                live[i] = null;
-                emptySince[i] = Time.time;
-                broken++;
-                continue;
-            }
-            if (Time.time - emptySince[i] >= respawnDelay && SpotIsFree(slots[i]))
-            {
-                Place(i);
-                GlobalEffects.Spawn("Poof", slots[i]);
-            }
+            if (live[i] == null || Standing(live[i])) continue;
+            live[i] = null;
+            emptySince[i] = Time.time;
+            broken++;
+        }
+        for (int i = 0; i < live.Length; i++)
+        {
+            if (live[i] != null || Time.time - emptySince[i] < respawnDelay || !SpotIsFree(slots[i])) continue;
+            Place(i);
+            GlobalEffects.Spawn("Poof", slots[i]);
         }
     }
 
@@ -112,7 +116,7 @@ public sealed class CrateRow : Component
     {
         if (crate == null) return;
         var c = crate.Instantiate(slots[i], Quaternion.Identity, Transform);
-        c.Name = "Crate " + (i + 1);
+        c.Name = names[i];
         live[i] = c;
     }
 

@@ -27,7 +27,8 @@ public sealed class HealthOrb : Component
     float born;
     SceneObject? player;
 
-    protected override void Start()
+    // A pooled orb starts over each time it is taken.
+    protected override void OnEnable()
     {
         born = Time.time;
         player = SceneObject.FindWithTag("Player");
@@ -60,7 +61,7 @@ public sealed class HealthOrb : Component
     void Vanish()
     {
         GlobalEffects.Spawn("Poof", Transform.Position);
-        SceneObject.Destroy(SceneObject);
+        ObjectPools.Release(SceneObject);
     }
 
     public static SceneObject Build()

@@ -23,8 +23,10 @@ public sealed class TrainingArenaInstaller : IContentInstaller
 
     public void Install(Runtime runtime)
     {
-        runtime.Resources.RegisterTemplate(CrateBuilder.TemplateName, CrateBuilder.Build);
-        runtime.Resources.RegisterTemplate(HealthOrb.TemplateName, HealthOrb.Build);
+        // Crates break and come back, orbs drop and go, all fight long: both are kept and reused.
+        var pools = runtime.System<ObjectPools>();
+        pools.Register(CrateBuilder.TemplateName, CrateBuilder.Build);
+        pools.Register(HealthOrb.TemplateName, HealthOrb.Build);
         runtime.Resources.RegisterTemplate(DummyBuilder.Name, static () => DummyBuilder.Build(Vector3.Zero));
         LevelEnvironment.Register(runtime, TrainingArenaLevel.EnvironmentName, static () =>
         {

@@ -60,15 +60,15 @@ public sealed class AudioPlayer : Component
             item.lastTimePlayed = Time.time;
             var clip = item.clip.Length > 0 ? item.clip[GameRandom.Range(0, item.clip.Length)] : null;
 
-            var obj = new SceneObject(name);
-            obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-            obj.Transform.Position = worldPosition;
-            var s = obj.AddComponent<AudioSource>();
+            // Sound objects come from a pool: a fight plays hundreds of them.
+            var obj = SoundObjects.Take(name, parent.Transform, worldPosition);
+            var s = obj.GetComponent<AudioSource>()!;
             s.Clip = clip;
             s.Volume = item.volume * sfxVolume;
             s.Loop = item.loop;
             s.Play();
-            if (!item.loop && clip != null) obj.AddComponent<TimeToLive>().lifetime = clip.Length;
+            // One that does not loop lives as long as its clip; one with no clip has nothing to play.
+            if (!item.loop) obj.GetComponent<TimeToLive>()!.Restart(clip?.Length ?? 0f);
         }
         if (!found) Log.Info("no sfx found with name: " + name);
     }
@@ -88,10 +88,21 @@ public sealed class AudioPlayer : Component
     }
 }
 
-/// <summary>Removes its object a set time after it starts.</summary>
+/// <summary>
+/// Ends its object once the time given to <see cref="Restart"/> has passed: back to its pool when
+/// it came from one, destroyed otherwise.
+/// </summary>
 public sealed class TimeToLive : Component
 {
-    public float lifetime = 1f;
+    float endsAt = float.PositiveInfinity;
 
-    protected override void Start() => SceneObject.Destroy(SceneObject, lifetime);
+    /// <summary>Counts <paramref name="seconds"/> of game time from now.</summary>
+    public void Restart(float seconds) => endsAt = Time.time + seconds;
+
+    protected override void Update()
+    {
+        if (Time.time < endsAt) return;
+        endsAt = float.PositiveInfinity;
+        ObjectPools.Release(SceneObject);
+    }
 }

@@ -120,14 +120,14 @@ public class TrainingArenaTests(ITestOutputHelper output)
         crate.GetComponent<BreakableObject>()!.Hit(new AttackHit(new DamageObject(1), world.Player, DIRECTION.Right));
         world.Host.Step();
 
-        Assert.False(crate.IsAlive);
+        Assert.False(crate.ActiveInHierarchy); // back in its pool
         Assert.Equal(CrateX.Length - 1, row.Remaining);
         Assert.Equal(1, row.broken);
         Assert.Contains(world.Host.Runtime.FindObjectsOfType<Effect>(), e => e.Template == "DestroyBox" && System.Numerics.Vector3.Distance(e.Transform.Position, at) < 0.01f);
         Assert.Null(row.At(0));
 
         world.Host.StepSeconds(row.respawnDelay + 0.5f);
-        Assert.NotNull(row.At(0));
+        Assert.Same(crate, row.At(0)); // the same crate, taken from the pool again
         Assert.Equal(at, row.At(0)!.Transform.Position);
         Assert.Equal(1, row.broken);
     }
@@ -175,13 +175,13 @@ public class TrainingArenaTests(ITestOutputHelper output)
         int heal = taken.GetComponent<HealthOrb>()!.heal;
 
         world.Host.StepSeconds(1f);
-        Assert.False(taken.IsAlive);
+        Assert.False(taken.ActiveInHierarchy);
         Assert.Equal(health.MaxHp - 8 + heal, health.CurrentHp);
         Assert.True(left.IsAlive);
         Assert.InRange(left.Transform.Position.Y, 0f, 0.3f);
 
         world.Host.StepSeconds(7f);
-        Assert.False(left.IsAlive);
+        Assert.False(left.ActiveInHierarchy);
     }
 
     [Theory]

@@ -104,9 +104,15 @@ public class AudioPlayerTests
         Assert.Equal(0.4f, made.GetComponent<AudioSource>()!.Volume, 5);
 
         sound.World.StepSeconds(0.3f);
-        Assert.True(made.IsAlive);
+        Assert.True(made.ActiveInHierarchy);
         sound.World.StepSeconds(0.2f);
-        Assert.False(made.IsAlive);
+        Assert.False(made.ActiveInHierarchy);
+
+        // The next sound reuses the object, named and placed for it.
+        sound.Player.playSFXAtPosition("Crash", new Vector3(-1f, 0f, 0f));
+        Assert.Same(made, SceneObject.Find("Crash"));
+        Assert.Equal(new Vector3(-1f, 0f, 0f), made.Transform.Position);
+        Assert.Equal(2, sound.Mixer.PlayCount("crash"));
     }
 
     [Fact]
