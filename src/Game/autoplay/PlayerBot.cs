@@ -3,6 +3,8 @@ using Engine.Core;
 using Game.Combat;
 using Game.Combat.Controls;
 using Game.Combat.Player;
+using Game.Combat.Weapons;
+using Game.Services.Screens;
 using Game.Enemies;
 
 namespace Game.Autoplay;
@@ -24,13 +26,16 @@ public sealed class PlayerBot : Component
     public float pressInterval = 0.22f;
     public float blockChance = 0.4f;
     public float jumpAttackChance = 0.15f;
+    /// <summary>How far off its way the bot goes for a weapon lying about.</summary>
+    public float pickupDetour = 3f;
+    public float comboChance = 0.25f;
 
     Random random = new(0);
     PlayerCombat? combat;
     UnitState? state;
     InputManager? hub;
 
-    float nextPress, blockUntil, jumpKickAt = -1f, nextJumpThought;
+    float nextPress, blockUntil, jumpKickAt = -1f, nextJumpThought, nextComboThought;
     int chainStep;
     bool blocking;
     Vector2 lastStick;
@@ -57,6 +62,7 @@ public sealed class PlayerBot : Component
 
         var me = combat.Transform.Position;
         var target = NearestEnemy(me);
+        if (GoForWeapon(me, target, now)) return;
         if (target == null)
         {
             EndBlock();
@@ -94,7 +100,8 @@ public sealed class PlayerBot : Component
         }
 
         Stick(Vector2.Zero);
-        if (now < nextPress || state!.currentState is UNITSTATE.HIT or UNITSTATE.KNOCKDOWN or UNITSTATE.STANDUP) return;
+        if (now < nextPress || state!.currentState is UNITSTATE.HIT or UNITSTATE.KNOCKDOWN or UNITSTATE.STANDUP or UNITSTATE.DEADCOMBO1) return;
+        if (TrySpecial(now)) return;
         nextPress = now + pressInterval * (0.85f + 0.3f * (float)random.NextDouble());
         if (ai.enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
         {
@@ -179,6 +186,72 @@ public sealed class PlayerBot : Component
         if (ax < 1.8f || ax > 2.8f || MathF.Abs(dz) > depthTolerance || random.NextDouble() >= jumpAttackChance) return;
         Press("Jump");
         jumpKickAt = now + 0.25f;
+    }
+
+    /// <summary>
+    /// With empty hands and a weapon lying close to the fighter's way (nearer than any enemy),
+    /// the bot walks over and punches to take it up; a weapon in hand is then what its punches use.
+    /// </summary>
+    bool GoForWeapon(Vector3 me, SceneObject? enemy, float now)
+    {
+        if (combat!.currentWeapon != null) return false;
+        var pickups = Pickups();
+        WeaponPickup? best = null;
+        float bestDistance = pickupDetour;
+        float enemyDistance = enemy != null ? Vector3.Distance(me, enemy.Transform.Position) : float.MaxValue;
+        foreach (var p in pickups)
+        {
+            if (p == null || p.IsDestroyed || !p.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector3.Distance(me, p.Transform.Position);
+            if (d < bestDistance && d < enemyDistance) (best, bestDistance) = (p, d);
+        }
+        if (best == null) return false;
+        EndBlock();
+        if (combat.itemInRange == best.SceneObject)
+        {
+            Stick(Vector2.Zero);
+            if (now >= nextPress && state!.currentState is UNITSTATE.IDLE or UNITSTATE.WALK)
+            {
+                nextPress = now + 0.4f;
+                Press("Punch");
+            }
+            return true;
+        }
+        var to = best.Transform.Position - me;
+        Stick(new Vector2(MathF.Abs(to.X) > 0.3f ? -MathF.Sign(to.X) : 0f, MathF.Abs(to.Z) > 0.3f ? -MathF.Sign(to.Z) : 0f));
+        return true;
+    }
+
+    UIManager? fightUi;
+    readonly List<WeaponPickup> pickups = new();
+    float pickupsFoundAt = -1f;
+
+    List<WeaponPickup> Pickups()
+    {
+        // Looked up again now and then: they are taken, and levels change.
+        if (Time.time - pickupsFoundAt > 1f || pickupsFoundAt < 0f)
+        {
+            pickupsFoundAt = Time.time;
+            Runtime.Current.FindObjectsOfType(pickups);
+        }
+        return pickups;
+    }
+
+    /// <summary>An enemy in the combo detector: now and then the combo button, and the deadly combo whenever it is charged.</summary>
+    bool TrySpecial(float now)
+    {
+        if (combat!.currentWeapon != null || !combat.isComboDetecting || now < nextComboThought) return false;
+        nextComboThought = now + 0.6f;
+        if (fightUi == null || fightUi.IsDestroyed) fightUi = Runtime.Current.FindObjectOfType<UIManager>();
+        var deadly = fightUi?.DeadCombat1Btn;
+        if (deadly != null && !deadly.IsDestroyed && deadly.IsInteractable() && deadly.SceneObject.ActiveInHierarchy)
+        {
+            deadly.Press();
+            return true;
+        }
+        if (combat.comboApplied || random.NextDouble() >= comboChance) return false;
+        Press("Combo");
+        return true;
     }
 
     void Press(string action) => hub!.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);

@@ -50,7 +50,10 @@ public static partial class FighterClips
         .Build();
 
     /// <summary>The box from over the head out in front with both arms; it leaves the hands at full stretch.</summary>
-    public static readonly AnimationClip ThrowBox = Clip.Create("throw_box", 0.6f).Once()
+    public static readonly AnimationClip ThrowBox = BoxThrow("throw_box", "SpawnProjectile", BoxProjectile);
+
+    /// <summary>The box throw, spawning <paramref name="projectile"/> through <paramref name="spawn"/> (the player's or an enemy's event).</summary>
+    public static AnimationClip BoxThrow(string name, string spawn, string projectile) => Clip.Create(name, 0.6f).Once()
         .Pose(0f, p => p.With(Stance).Bone(LeftUpperArm, -162, 0, -14).Bone(LeftLowerArm, -42, 0, 0).Bone(RightUpperArm, -162, 0, 14).Bone(RightLowerArm, -42, 0, 0))
         .Pose(0.14f, KeyEase.Out, p => p.Bone(Spine, -18, 0, 0).Bone(Chest, -12, 0, 0).Bone(Head, -6, -20, 0)
             .Bone(LeftUpperArm, -175, 0, -10).Bone(LeftLowerArm, -80, 0, 0).Bone(RightUpperArm, -175, 0, 10).Bone(RightLowerArm, -80, 0, 0))
@@ -58,19 +61,21 @@ public static partial class FighterClips
         .Pose(0.28f, KeyEase.In, p => p.Hips(0, -0.1f, 0.08f).Bone(Spine, 20, 0, 0).Bone(Chest, 10, 0, 0).Bone(Head, -10, -10, 0)
             .Bone(LeftUpperArm, -100, 0, -8).Bone(LeftLowerArm, -6, 0, 0).Bone(RightUpperArm, -100, 0, 8).Bone(RightLowerArm, -6, 0, 0)
             .Bone(LeftUpperLeg, -44, -15, -5).Bone(LeftLowerLeg, 44, 0, 0))
-        .Event(0.28f, "SpawnProjectile", BoxProjectile)
+        .Event(0.28f, spawn, projectile)
         .Pose(0.6f, KeyEase.InOut, Stance)
         .Build();
 
     /// <summary>A sidearm knife throw: the hand goes back by the hip and snaps forward, the wrist flicking the blade out.</summary>
-    public static readonly AnimationClip ThrowKnife = Clip.Create("throw_knife", 0.5f).Once()
+    public static readonly AnimationClip ThrowKnife = KnifeThrow("throw_knife", "SpawnProjectile", KnifeProjectile);
+
+    public static AnimationClip KnifeThrow(string name, string spawn, string projectile) => Clip.Create(name, 0.5f).Once()
         .Pose(0f, Stance)
         .Pose(0.14f, KeyEase.Out, p => p.With(Stance).Bone(Hips, 0, 40, 0).Bone(Chest, 0, 14, 0).Bone(Head, 4, -36, 0)
             .Bone(RightUpperArm, -40, 50, 50).Bone(RightLowerArm, -100, 0, 0).Bone(RightHand, -30, 0, 0))
         .Event(0.14f, "PlaySFX", "KnifeThrow")
         .Pose(0.24f, KeyEase.In, p => p.Hips(0, -0.08f, 0.06f).Bone(Hips, 0, -10, 0).Bone(Chest, 6, -18, 0).Bone(Head, 4, 14, 0)
             .Bone(RightUpperArm, -92, -10, 0).Bone(RightLowerArm, -4, 0, 0).Bone(RightHand, 30, 0, 0))
-        .Event(0.24f, "SpawnProjectile", KnifeProjectile)
+        .Event(0.24f, spawn, projectile)
         .Pose(0.34f, p => p.Bone(RightUpperArm, -80, -20, 0).Bone(RightLowerArm, -12, 0, 0))
         .Pose(0.5f, KeyEase.InOut, Stance)
         .Build();

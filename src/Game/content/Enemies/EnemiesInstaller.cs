@@ -7,6 +7,7 @@ public sealed class EnemiesInstaller : IContentInstaller
 {
     public void Install(Runtime runtime)
     {
+        EnemyWeapons.Install(runtime);
         foreach (var kind in EnemyKinds.All)
         {
             var k = kind;

@@ -30,6 +30,7 @@ public static class EnemyController
             .Trigger("Attack" + FighterTriggers.Combo1);
         for (int i = 0; i < DeadlyVictimClips.All.Length; i++) c.Trigger(DeadlyVictim(i));
         foreach (var a in kind.Attacks) c.Trigger(a.Trigger);
+        foreach (var (trigger, _) in EnemyWeapons.Uses) c.Trigger(trigger);
 
         var floor = new FloorFlag(true);
         var up = new FloorFlag(false);
@@ -60,6 +61,16 @@ public static class EnemyController
                 .State("DeadOnFloor", H.LyingDown, s => s.Speed(0f))
                 .State("Win", C.Win);
             foreach (var a in kind.Attacks) l.State(a.Trigger, a.Clip, 1f / kind.Tempo);
+            // Taking up a weapon, and using it: each from any state, back to idle at its end.
+            l.State("Pickup", FighterClips.Pickup);
+            l.FromAny("Pickup", t => t.Trigger("Pickup").IsFalse("isDead").Fade(0.06f));
+            l.Transition("Pickup", "Idle", t => t.ExitTime(1f).Fade(0.08f));
+            foreach (var (trigger, clip) in EnemyWeapons.Uses)
+            {
+                l.State(trigger, clip);
+                l.FromAny(trigger, t => t.Trigger(trigger).IsFalse("isDead").Fade(0.05f));
+                l.Transition(trigger, "Idle", t => t.ExitTime(1f).Fade(0.12f));
+            }
 
             Locomotion(l);
             l.FromAny("DeadOnFloor", t => t.Trigger("Death").IsTrue(OnFloor).Fade(0.2f))

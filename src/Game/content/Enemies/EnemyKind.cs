@@ -41,6 +41,10 @@ public sealed record EnemyKind
     public float KnockdownTimeout { get; init; } = 0.9f;
     public float Mass { get; init; } = 70f;
     public bool IsBoss { get; init; }
+    /// <summary>Takes up weapons it walks over (boxes and knives it throws, the rest it swings).</summary>
+    public bool PicksUpWeapons { get; init; }
+    /// <summary>Breathes fire (its attack list holds the fire breath).</summary>
+    public bool BreathesFire { get; init; }
     /// <summary>Names it may go by, one a line.</summary>
     public string Names { get; init; } = "";
 

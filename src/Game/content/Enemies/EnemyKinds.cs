@@ -83,6 +83,7 @@ public static class EnemyKinds
             new("Hook", H.Punch2, 2, 2f, SoundNames.PunchHit, 0.75f, 0.8f, 1.35f),
         ],
         PickRandomAttack = true,
+        PicksUpWeapons = true,
         DefendChance = 20f,
         WalkSpeed = 2.1f,
         AttackInterval = 1.7f,
@@ -100,7 +101,10 @@ public static class EnemyKinds
             new("Uppercut", H.Punch3, 4, 4f, SoundNames.HeavyHit, 0.9f, 0.75f, 1.45f),
             new("SideKick", H.Kick3, 4, 6f, SoundNames.HeavyHit, 1.0f, 1.05f, 1.1f),
             new("Charge", C.Charge, 5, 7f, SoundNames.HeavyHit, 1.1f, 1.0f, 1.2f, KnockDown: true, Unblockable: true),
+            // A cone of fire down the lane: long, unblockable, it floors whoever it reaches.
+            new(EnemyWeapons.FireTrigger, EnemyWeapons.FireBreath, 4, 5f, SoundNames.HeavyHit, 1.5f, 1.5f, 1.2f, KnockDown: true, Unblockable: true),
         ],
+        BreathesFire = true,
         PickRandomAttack = true,
         DefendChance = 35f,
         WalkSpeed = 1.8f,

@@ -59,6 +59,13 @@ public static class EnemyTemplates
         ai.rb = rb;
         ai.capsule = capsule;
         ai.weaponBone = rig.WeaponBone;
+        ai.canPickUpWeapons = kind.PicksUpWeapons;
+        if (kind.BreathesFire)
+        {
+            var fire = model.AddComponent<Game.Enemies.Weapons.FireEfffectBoss>();
+            fire.fireEffect = Resources.LoadTemplate(EnemyWeapons.FireEffect);
+            fire.fireRotation = MathEx.Euler(0f, 90f, 0f);
+        }
         ai.AttackList = Records(kind);
         ai.PickRandomAttack = kind.PickRandomAttack;
         ai.defendChance = kind.DefendChance;

@@ -1,5 +1,6 @@
 using Game.Combat;
 using Game.Content.Training;
+using Game.Content.Weapons;
 using K = Game.Content.Enemies.EnemyKinds;
 
 namespace Game.Content.Levels;
@@ -30,6 +31,7 @@ public static class WaveStreet
         // Two at a time: the others circle at a distance and wait their turn.
         MaxAttackers = 2,
         SlowMotionOnLastHit = true,
+        Pickups = Weapons(),
         Areas = [new("Corner", -16f), new("Market", -34f), new("Warehouse", -54f)],
         Waves =
         [
@@ -53,6 +55,20 @@ public static class WaveStreet
             ]),
         ],
     };
+
+    /// <summary>Weapons about the market: a bat at the corner, a bottle and a pipe among the stalls, a hammer by the warehouse; a box and a knife where the bikers wait.</summary>
+    static LevelPlacement[] Weapons() =>
+    [
+        new(Street("Bat"), -6f, 1.6f),
+        new(Street("Bottle"), -21f, -1.8f),
+        new(Street("Box"), -27.3f, -1.4f),
+        new(Street("Pipe"), -30f, 1.9f),
+        new(Street("Knife"), -28.6f, 0.4f),
+        new(Street("Hammer"), -38f, -1.6f),
+        new(Street("Box"), -46f, 1.9f),
+    ];
+
+    static string Street(string weapon) => WeaponDefinitions.Find(weapon)!.PickupTemplate;
 
     static LevelCamera Camera()
     {

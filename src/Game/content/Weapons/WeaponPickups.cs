@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Combat.Weapons;
+using Game.Content.Enemies;
 using Game.Content.Sounds;
+using Game.Enemies.Weapons;
 using Game.Content.Training;
 
 namespace Game.Content.Weapons;
@@ -19,6 +21,11 @@ static class WeaponPickups
         pickup.weapon = w.NewWeapon();
         pickup.pickUpRange = w.PickUpRange;
         pickup.SFX = SoundNames.Pickup;
+        // Enemies that take weapons up take this one too, with their own way of using it.
+        var forEnemies = root.AddComponent<WeaponPickupEnemy>();
+        forEnemies.weapon = EnemyWeapons.ForEnemy(w);
+        forEnemies.pickUpRange = w.PickUpRange;
+        forEnemies.SFX = SoundNames.Pickup;
 
         var show = Prim.Group("Show", root.Transform);
         var model = w.Model();
