@@ -22,8 +22,8 @@ sealed unsafe class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(disc, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the systems; <paramref name="drawCube"/> draws one cube mesh (world matrix, colour, lit).</summary>
-    public void Draw(IReadOnlyList<ParticleSystem>? systems, Vector3 viewRight, Vector3 viewUp, Vector3 viewForward, CubeDrawer drawCube)
+    /// <summary>Draws the systems; cubes go to <paramref name="cubes"/>, drawn once per system.</summary>
+    public void Draw(IReadOnlyList<ParticleSystem>? systems, Vector3 viewRight, Vector3 viewUp, Vector3 viewForward, CubeSink cubes)
     {
         if (systems == null || systems.Count == 0) return;
         right = viewRight;
@@ -42,7 +42,7 @@ sealed unsafe class ParticleRenderer : IDisposable
                 if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
                 else Raylib.EndBlendMode();
             }
-            if (ps.Shape == ParticleShape.Cube) DrawCubes(ps, drawCube);
+            if (ps.Shape == ParticleShape.Cube) DrawCubes(ps, cubes);
             else DrawQuads(ps);
         }
         Rlgl.DrawRenderBatchActive();
@@ -50,9 +50,12 @@ sealed unsafe class ParticleRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    public delegate void CubeDrawer(in Matrix4x4 world, Engine.Core.Color color, bool unlit);
+    public delegate void CubeAdder(in Matrix4x4 world, Engine.Core.Color color, bool unlit);
 
-    static void DrawCubes(ParticleSystem ps, CubeDrawer drawCube)
+    /// <summary>Where cube particles go: <see cref="Add"/> one (world matrix, colour, unlit), <see cref="Draw"/> those added.</summary>
+    public sealed record CubeSink(CubeAdder Add, Action Draw);
+
+    static void DrawCubes(ParticleSystem ps, CubeSink cubes)
     {
         var toWorld = ps.SimulationToWorld;
         bool local = ps.Space == SimulationSpace.Local;
@@ -65,8 +68,9 @@ sealed unsafe class ParticleRenderer : IDisposable
             var m = Matrix4x4.CreateScale(ps.CubeAspect * p.Size)
                 * Matrix4x4.CreateFromAxisAngle(axis, p.Rotation * MathEx.Deg2Rad)
                 * Matrix4x4.CreateTranslation(position);
-            drawCube(m, p.Color, ps.Unlit);
+            cubes.Add(m, p.Color, ps.Unlit);
         }
+        cubes.Draw();
     }
 
     void DrawQuads(ParticleSystem ps)

@@ -22,12 +22,34 @@ sealed partial class PrimitiveGeometry
     public readonly Vector3[] Normals;
     /// <summary>Triangles, counter-clockwise seen from outside.</summary>
     public readonly ushort[] Indices;
+    /// <summary>Colours per corner (RGBA bytes, red lowest) that a renderer's colour tints, or null for plain white.</summary>
+    public readonly uint[]? Colors;
 
     PrimitiveGeometry(Builder b)
     {
         Positions = b.Positions.ToArray();
         Normals = b.Normals.ToArray();
         Indices = b.Indices.ToArray();
+    }
+
+    /// <summary>Geometry made elsewhere (several parts merged); <paramref name="colors"/> one per corner, or null.</summary>
+    public PrimitiveGeometry(Vector3[] positions, Vector3[] normals, ushort[] indices, uint[]? colors)
+    {
+        if (normals.Length != positions.Length || (colors != null && colors.Length != positions.Length))
+            throw new ArgumentException("Every corner needs a normal (and a colour, when colours are given).");
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+        Colors = colors;
+    }
+
+    /// <summary>Two RGBA colours (bytes, red lowest) multiplied channel by channel.</summary>
+    public static uint Tint(uint a, uint b)
+    {
+        uint r = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            r |= ((a >> shift & 0xFF) * (b >> shift & 0xFF) + 127) / 255 << shift;
+        return r;
     }
 
     public int VertexCount => Positions.Length;

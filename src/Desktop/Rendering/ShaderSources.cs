@@ -1,8 +1,51 @@
 namespace Desktop.Rendering;
 
-/// <summary>GLSL 330 sources of the scene's shaders. Positions and directions are in render space (z mirrored).</summary>
+/// <summary>
+/// GLSL 330 sources of the scene's shaders. Positions and directions are in render space (z
+/// mirrored). The plain light and fog are written once (<see cref="Lighting"/>) and used per
+/// pixel by the lit shader and per corner by the scenery shader.
+/// </summary>
+/// <remarks>
+/// Streamed draws (many parts in one buffer) carry per-part values in the first texture
+/// coordinate: the white wash for lit and cel parts, the ink width for outlines. Meshes drawn
+/// one by one have zero there and use the uniforms instead.
+/// </remarks>
 static class ShaderSources
 {
+    /// <summary>
+    /// The scene's light: the sun and a hemispheric ambient, a soft highlight and rim, and fog
+    /// by distance. Shared by both scene shaders, so moving things and scenery match.
+    /// </summary>
+    const string Lighting = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        // pow() becomes exp2(log2()) in software GL; whole powers multiply out exactly.
+        float pow3(float x) { return x * x * x; }
+        float pow24(float x) { float x2 = x * x; float x4 = x2 * x2; float x8 = x4 * x4; return x8 * x8 * x8; }
+        // n need not be unit length; toEye is.
+        vec3 shade(vec3 base, vec3 n, vec3 toEye)
+        {
+            n = normalize(n);
+            // The sun direction comes normalised.
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
+            // Sky light from above, a little bounce from below.
+            float hemi = 0.5 + 0.5 * n.y;
+            vec3 ambientLight = ambient * mix(0.55, 1.15, hemi);
+            float specular = pow24(max(dot(n, normalize(toSun + toEye)), 0.0)) * 0.18 * diffuse;
+            float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
+            return base * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
+        }
+        float fogAmount(float distance)
+        {
+            return clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -39,17 +82,11 @@ static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int mode;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform float flash;
         out vec4 finalColor;
-        // pow() becomes exp2(log2()) in software GL; whole powers multiply out exactly.
-        float pow3(float x) { return x * x * x; }
-        float pow24(float x) { float x2 = x * x; float x4 = x2 * x2; float x8 = x4 * x4; return x8 * x8 * x8; }
+
+        """ + Lighting + """
+
         void main()
         {
             // Only decals carry a texture; everything else samples plain white, so skip it.
@@ -61,18 +98,8 @@ static class ShaderSources
             float distance = length(toView);
             if (mode == 0)
             {
-                vec3 n = normalize(fragNormal);
-                // The sun direction comes normalised.
-                vec3 toSun = -sunDirection;
-                vec3 toEye = toView / max(distance, 1e-6);
-                float diffuse = max(dot(n, toSun), 0.0);
-                // Sky light from above, a little bounce from below.
-                float hemi = 0.5 + 0.5 * n.y;
-                vec3 ambientLight = ambient * mix(0.55, 1.15, hemi);
-                float specular = pow24(max(dot(n, normalize(toSun + toEye)), 0.0)) * 0.18 * diffuse;
-                float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
-                color = base.rgb * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
-                color = mix(color, vec3(1.0, 0.98, 0.94), flash);
+                color = shade(base.rgb, fragNormal, toView / max(distance, 1e-6));
+                color = mix(color, vec3(1.0, 0.98, 0.94), flash + fragTexCoord.x);
             }
             else if (mode == 3)
             {
@@ -88,12 +115,54 @@ static class ShaderSources
                 float facing = max(dot(n, toEye), 0.0);
                 float rim = smoothstep(0.56, 0.66, 1.0 - facing) * (0.45 + 0.55 * clamp(n.y + 0.6, 0.0, 1.0));
                 color = base.rgb * light + (sunColor * 0.3 + base.rgb * 0.25) * rim;
-                color = mix(color, vec3(1.0, 0.98, 0.94), flash);
+                color = mix(color, vec3(1.0, 0.98, 0.94), flash + fragTexCoord.x);
             }
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = fogAmount(distance);
             if (mode == 2) alpha *= 1.0 - fog;
             else color = mix(color, fogColor, fog);
             finalColor = vec4(color, alpha);
+        }
+        """;
+
+    /// <summary>
+    /// Still scenery: light and fog worked out at each corner and blended across the face, so a
+    /// pixel costs one colour. Exact for the flat faces scenery is made of (the sun and ambient
+    /// depend on the normal only); mode 0 lit, 1 unlit.
+    /// </summary>
+    public const string SceneryVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform int mode;
+        out vec4 fragColor;
+
+        """ + Lighting + """
+
+        void main()
+        {
+            vec4 base = colDiffuse * vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toView = viewPosition - position;
+            float distance = length(toView);
+            vec3 color = base.rgb;
+            if (mode == 0) color = shade(base.rgb, vec3(matNormal * vec4(vertexNormal, 0.0)), toView / max(distance, 1e-6));
+            fragColor = vec4(mix(color, fogColor, fogAmount(distance)), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SceneryFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -105,6 +174,7 @@ static class ShaderSources
     public const string InkVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -114,7 +184,7 @@ static class ShaderSources
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            world.xyz += normalize(vec3(matNormal * vec4(vertexNormal, 0.0))) * inkWidth;
+            world.xyz += normalize(vec3(matNormal * vec4(vertexNormal, 0.0))) * (inkWidth + vertexTexCoord.x);
             gl_Position = matProjection * matView * world;
         }
         """;

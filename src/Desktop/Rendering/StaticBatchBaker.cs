@@ -24,6 +24,9 @@ sealed class BakedBatch
 
     public Vector3 Centre => (Min + Max) * 0.5f;
     public Vector3 Size => Max - Min;
+
+    /// <summary>The bounds as the placement of a unit cube, for <see cref="ViewVolume.MayShow"/>.</summary>
+    public Matrix4x4 Bounds => Matrix4x4.CreateScale(Vector3.Max(Size, new Vector3(1e-3f))) * Matrix4x4.CreateTranslation(Centre);
 }
 
 static class StaticBatchBaker
@@ -56,7 +59,7 @@ static class StaticBatchBaker
         return batches;
     }
 
-    /// <summary>Adds one part to a batch: its vertices placed in render space, its colour on each.</summary>
+    /// <summary>Adds one part to a batch: its vertices placed in render space, its colour on each (tinting the geometry's own).</summary>
     public static void Append(BakedBatch batch, in StaticPart part)
     {
         var g = part.Geometry;
@@ -64,6 +67,7 @@ static class StaticBatchBaker
         // Normals go by the inverse transpose, as the shader's normal matrix would take them.
         var normalMatrix = Matrix4x4.Invert(toRender, out var inverse) ? Matrix4x4.Transpose(inverse) : toRender;
         int first = batch.VertexCount;
+        uint tint = (uint)(part.Color.R | part.Color.G << 8 | part.Color.B << 16 | part.Color.A << 24);
         for (int v = 0; v < g.VertexCount; v++)
         {
             var p = Vector3.Transform(g.Positions[v], toRender);
@@ -71,10 +75,11 @@ static class StaticBatchBaker
             float length = n.Length();
             batch.Positions.Add(p);
             batch.Normals.Add(length > 1e-12f ? n / length : Vector3.UnitY);
-            batch.Colors.Add(part.Color.R);
-            batch.Colors.Add(part.Color.G);
-            batch.Colors.Add(part.Color.B);
-            batch.Colors.Add(part.Color.A);
+            uint color = g.Colors == null ? tint : PrimitiveGeometry.Tint(tint, g.Colors[v]);
+            batch.Colors.Add((byte)color);
+            batch.Colors.Add((byte)(color >> 8));
+            batch.Colors.Add((byte)(color >> 16));
+            batch.Colors.Add((byte)(color >> 24));
             var world = RenderSpace.Mirror(p);
             batch.Min = Vector3.Min(batch.Min, world);
             batch.Max = Vector3.Max(batch.Max, world);

@@ -29,7 +29,7 @@ sealed class StaticBatches : IDisposable
         for (int i = 0; i < seen.Count; i++)
         {
             var mr = seen[i];
-            parts.Add(new StaticPart(primitives.GeometryFor(mr.Shape, mr.Size), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
+            parts.Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
         }
         var baked = StaticBatchBaker.Bake(parts);
         for (int i = 0; i < baked.Count; i++)

@@ -1,0 +1,126 @@
+using System.Runtime.InteropServices;
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Bench.Frame;
+
+/// <summary>
+/// The limit the game's renderer is held to: the triangles the game draws for a scene, taken
+/// once, merged into the fewest meshes (one group per shader and mode — still scenery, lit,
+/// cel-shaded, unlit, ink outlines — then per street slice, as few as 16-bit indices allow), and
+/// drawn with the same shaders, light, camera and sky by bare Raylib calls, with no scene walk,
+/// animation or engine frame around them.
+/// </summary>
+sealed class ReferenceScene : IDisposable
+{
+    enum Look { Still, Lit, Cel, Ink }
+
+    readonly SceneShaders shaders = new();
+    readonly Material lit, scenery, ink;
+    readonly List<(Mesh Mesh, BakedBatch Batch, Look Look)> draws = new();
+    readonly Camera camera;
+    readonly SceneLook look;
+    readonly float inkWidth;
+
+    public int Triangles { get; private set; }
+    public int Meshes => draws.Count;
+
+    ReferenceScene(Dictionary<Look, List<StaticPart>> parts, float inkWidth, Camera camera, SceneLook look)
+    {
+        this.camera = camera;
+        this.look = look;
+        this.inkWidth = inkWidth;
+        lit = Raylib.LoadMaterialDefault();
+        lit.Shader = shaders.Lit.Shader;
+        scenery = Raylib.LoadMaterialDefault();
+        scenery.Shader = shaders.Scenery.Shader;
+        ink = Raylib.LoadMaterialDefault();
+        ink.Shader = shaders.Ink;
+        foreach (var (kind, list) in parts)
+            foreach (var b in StaticBatchBaker.Bake(list))
+            {
+                draws.Add((PrimitiveMeshes.Upload(CollectionsMarshal.AsSpan(b.Positions), CollectionsMarshal.AsSpan(b.Normals),
+                    CollectionsMarshal.AsSpan(b.Colors), CollectionsMarshal.AsSpan(b.Indices), b.VertexCount, b.Indices.Count), b, kind));
+                Triangles += b.Indices.Count / 3;
+            }
+    }
+
+    /// <summary>Takes every shown primitive of the open scenes, as the game draws it now.</summary>
+    public static ReferenceScene Capture(Runtime runtime)
+    {
+        var parts = new Dictionary<Look, List<StaticPart>>();
+        foreach (var kind in Enum.GetValues<Look>()) parts[kind] = new List<StaticPart>();
+        Camera? camera = null;
+        SceneLook? look = null;
+        float inkWidth = 0f;
+        using var primitives = new PrimitiveMeshes();
+        void Walk(SceneObject obj)
+        {
+            if (!obj.ActiveInHierarchy) return;
+            foreach (var c in obj.Components)
+            {
+                if (!c.Enabled) continue;
+                if (c is MeshRenderer mr)
+                {
+                    var kind = mr.Static ? Look.Still : mr.Ink > 0f && !mr.Unlit ? Look.Cel : Look.Lit;
+                    parts[kind].Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
+                    if (kind != Look.Cel) continue;
+                    parts[Look.Ink].Add(new StaticPart(primitives.InkGeometryOf(mr), mr.WorldMatrix, Raylib_cs.Color.White, false));
+                    inkWidth = mr.Ink;
+                }
+                else if (c is Camera cam && (camera == null || obj.Tag == Camera.MainTag)) camera = cam;
+                else if (c is SceneLook sl) look ??= sl;
+            }
+            for (int i = 0; i < obj.Transform.ChildCount; i++) Walk(obj.Transform.GetChild(i).SceneObject);
+        }
+        foreach (var scene in runtime.Scenes.OpenScenes)
+            foreach (var root in scene.RootObjects) Walk(root);
+        if (camera == null || look == null) throw new InvalidOperationException("The bench scene has no camera or no look.");
+        return new ReferenceScene(parts, inkWidth, camera, look);
+    }
+
+    public void Draw()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var view = new SceneView(camera, width, height);
+        var volume = view.Volume;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        view.BeginMode3D();
+        shaders.SetScene(look, view.Position);
+        shaders.Lit.SetFlash(0f);
+        shaders.SetInkWidth(inkWidth);
+        foreach (var (mesh, batch, kind) in draws)
+        {
+            if (!volume.MayShow(batch.Bounds)) continue;
+            int mode = batch.Unlit ? SceneShaders.ModeUnlit : kind == Look.Cel ? SceneShaders.ModeCel : SceneShaders.ModeLit;
+            switch (kind)
+            {
+                case Look.Still:
+                    shaders.Scenery.SetMode(mode);
+                    Raylib.DrawMesh(mesh, scenery, System.Numerics.Matrix4x4.Identity);
+                    break;
+                case Look.Ink:
+                    Rlgl.SetCullFace(0);
+                    Raylib.DrawMesh(mesh, ink, System.Numerics.Matrix4x4.Identity);
+                    Rlgl.SetCullFace(1);
+                    break;
+                default:
+                    shaders.Lit.SetMode(mode);
+                    Raylib.DrawMesh(mesh, lit, System.Numerics.Matrix4x4.Identity);
+                    break;
+            }
+        }
+        Raylib.EndMode3D();
+        shaders.DrawSky(look, view, width, height);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in draws) Raylib.UnloadMesh(d.Mesh);
+        shaders.Dispose();
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Engine.Core.Color;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The scene's shaders: lit per pixel (moving things), lit per corner (still scenery), the ink
+/// outline and the sky, with their uniform locations. The light and fog are set once per frame, the lighting
+/// mode per draw (only when it changes).
+/// </summary>
+sealed unsafe class SceneShaders : IDisposable
+{
+    public const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2, ModeCel = 3;
+    const float SkyDepth = 0.99999f;
+
+    /// <summary>Lit per pixel: figures, moving props, decals.</summary>
+    public readonly LightProgram Lit;
+    /// <summary>Lit per corner: the baked still scenery.</summary>
+    public readonly LightProgram Scenery;
+    /// <summary>The figures' outlines: back faces pushed out, in one dark colour.</summary>
+    public readonly Shader Ink;
+    readonly int locInkWidth;
+    float currentInk = -1f;
+    readonly Shader sky;
+    readonly int locSkyScreen, locSkyRight, locSkyUp, locSkyForward, locSkyExtent, locSkyTop, locSkyHorizon, locSkyGround, locSkySun, locSkySunColor;
+
+    public SceneShaders()
+    {
+        Lit = new LightProgram(Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment));
+        Scenery = new LightProgram(Raylib.LoadShaderFromMemory(ShaderSources.SceneryVertex, ShaderSources.SceneryFragment));
+        Ink = Raylib.LoadShaderFromMemory(ShaderSources.InkVertex, ShaderSources.InkFragment);
+        sky = LoadFragmentOnly(ShaderSources.SkyFragment);
+        if (!Raylib.IsShaderValid(Lit.Shader) || !Raylib.IsShaderValid(Scenery.Shader) || !Raylib.IsShaderValid(Ink) || !Raylib.IsShaderValid(sky))
+            throw new InvalidOperationException("The scene shaders did not compile.");
+        locInkWidth = Raylib.GetShaderLocation(Ink, "inkWidth");
+        locSkyScreen = Raylib.GetShaderLocation(sky, "screenSize");
+        locSkyRight = Raylib.GetShaderLocation(sky, "cameraRight");
+        locSkyUp = Raylib.GetShaderLocation(sky, "cameraUp");
+        locSkyForward = Raylib.GetShaderLocation(sky, "cameraForward");
+        locSkyExtent = Raylib.GetShaderLocation(sky, "viewExtent");
+        locSkyTop = Raylib.GetShaderLocation(sky, "skyTop");
+        locSkyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon");
+        locSkyGround = Raylib.GetShaderLocation(sky, "groundColor");
+        locSkySun = Raylib.GetShaderLocation(sky, "toSun");
+        locSkySunColor = Raylib.GetShaderLocation(sky, "sunColor");
+    }
+
+    /// <summary>The scene's light and fog, seen from <paramref name="cameraPosition"/> (world space).</summary>
+    public void SetScene(SceneLook look, Vector3 cameraPosition)
+    {
+        Lit.SetScene(look, cameraPosition);
+        Scenery.SetScene(look, cameraPosition);
+    }
+
+    /// <summary>The outline width every corner of an ink draw adds its own to.</summary>
+    public void SetInkWidth(float width)
+    {
+        if (width == currentInk) return;
+        currentInk = width;
+        Raylib.SetShaderValue(Ink, locInkWidth, &width, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>One shader program lit by the scene's light, and its lighting mode.</summary>
+    public sealed class LightProgram
+    {
+        public readonly Shader Shader;
+        readonly int locMode, locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locFogColor, locFogRange;
+        int currentMode = -1;
+        float currentFlash = -1f;
+
+        public LightProgram(Shader shader)
+        {
+            Shader = shader;
+            locMode = Raylib.GetShaderLocation(shader, "mode");
+            locFlash = Raylib.GetShaderLocation(shader, "flash");
+            locSunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
+            locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
+            locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+            locViewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+            locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        }
+
+        public void SetScene(SceneLook look, Vector3 cameraPosition)
+        {
+            var sunDirection = RenderSpace.Mirror(Vector3.Normalize(look.SunDirection));
+            var sunColor = Rgb(look.SunColor);
+            var ambient = Rgb(look.Ambient);
+            var viewPosition = RenderSpace.Mirror(cameraPosition);
+            var fogColor = Rgb(look.FogColor);
+            var fogRange = new Vector2(look.FogStart, look.FogEnd);
+            Raylib.SetShaderValue(Shader, locSunDirection, &sunDirection, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, locSunColor, &sunColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, locAmbient, &ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, locViewPosition, &viewPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, locFogColor, &fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, locFogRange, &fogRange, ShaderUniformDataType.Vec2);
+            currentMode = -1;
+            currentFlash = -1f;
+        }
+
+        /// <summary>The white wash of a whole draw; streamed parts add their own.</summary>
+        public void SetFlash(float value)
+        {
+            if (value == currentFlash || locFlash < 0) return;
+            currentFlash = value;
+            Raylib.SetShaderValue(Shader, locFlash, &value, ShaderUniformDataType.Float);
+        }
+
+        public void SetMode(int mode)
+        {
+            if (mode == currentMode) return;
+            currentMode = mode;
+            Raylib.SetShaderValue(Shader, locMode, &mode, ShaderUniformDataType.Int);
+        }
+    }
+
+    /// <summary>
+    /// The sky behind what was drawn, outside 3D mode: a screen rectangle at the far plane behind
+    /// a depth test, so only the pixels no geometry covered are shaded (fill rate is what
+    /// software GL runs out of first).
+    /// </summary>
+    public void DrawSky(SceneLook look, in SceneView view, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        var extent = new Vector2(view.TanHalfHeight * view.Aspect, view.TanHalfHeight);
+        var right = view.Right;
+        var up = view.Up;
+        var forward = view.Forward;
+        var top = Rgb(look.SkyTop);
+        var horizon = Rgb(look.SkyHorizon);
+        var ground = Rgb(look.FogColor);
+        var toSun = -Vector3.Normalize(look.SunDirection);
+        var sunColor = Rgb(look.SunColor);
+        Raylib.BeginShaderMode(sky);
+        Raylib.SetShaderValue(sky, locSkyScreen, &screen, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sky, locSkyRight, &right, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkyUp, &up, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkyForward, &forward, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkyExtent, &extent, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sky, locSkyTop, &top, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkyHorizon, &horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkyGround, &ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkySun, &toSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sky, locSkySunColor, &sunColor, ShaderUniformDataType.Vec3);
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // 2D drawing looks down -z from 0 to 1: z = -SkyDepth is all but the far plane.
+        Rlgl.EnableDepthTest();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(0, 0, -SkyDepth);
+        Rlgl.Vertex3f(0, h, -SkyDepth);
+        Rlgl.Vertex3f(w, h, -SkyDepth);
+        Rlgl.Vertex3f(w, 0, -SkyDepth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
+    }
+
+    static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    static Shader LoadFragmentOnly(string fragment)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(fragment + "\0");
+        fixed (byte* fs = bytes) return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Lit.Shader);
+        Raylib.UnloadShader(Scenery.Shader);
+        Raylib.UnloadShader(Ink);
+        Raylib.UnloadShader(sky);
+    }
+}
