@@ -89,9 +89,10 @@ sealed class ReferenceScene : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         view.BeginMode3D();
-        shaders.SetScene(look, view.Position);
+        shaders.SetScene(look, view);
         shaders.Lit.SetFlash(0f);
         shaders.SetInkWidth(inkWidth);
+        Rlgl.DisableColorBlend();
         foreach (var (mesh, batch, kind) in draws)
         {
             if (!volume.MayShow(batch.Bounds)) continue;
@@ -113,6 +114,7 @@ sealed class ReferenceScene : IDisposable
                     break;
             }
         }
+        Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
         shaders.DrawSky(look, view, width, height);
         Raylib.EndDrawing();

@@ -79,7 +79,7 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         var view = new SceneView(camera, renderWidth, renderHeight);
         view.BeginMode3D();
-        shaders.SetScene(look, view.Position);
+        shaders.SetScene(look, view);
         viewVolume = view.Volume;
         DrawOpaque(view.Position);
         DrawShadows();
@@ -174,8 +174,12 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         // Moving things first, then the scenery nearest first: the depth test then skips
         // shading what they hide, and software GL is short of fill rate before anything else.
+        // Opaque pixels need no blending, and software GL saves a read of each.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         moving.Draw(shaders, material, inkMaterial);
         DrawStatic(cameraPosition);
+        Rlgl.EnableColorBlend();
         if (transparent == 0) return;
         // Within one streamed draw triangles keep their order, so the sort holds.
         Array.Sort(transparentKeys, transparentIndices, 0, transparent);
@@ -203,7 +207,8 @@ sealed unsafe class SceneRenderer : IDisposable
             var b = batches.Batch(i);
             if (!viewVolume.MayShow(b.Bounds)) continue;
             var nearest = Vector3.Clamp(cameraPosition, b.Min, b.Max);
-            batchKeys[shown] = Vector3.DistanceSquared(nearest, cameraPosition);
+            // Backdrops last: what stands on them then hides their pixels from the shader.
+            batchKeys[shown] = Vector3.DistanceSquared(nearest, cameraPosition) + (b.Backdrop ? 1e12f : 0f);
             batchIndices[shown++] = i;
         }
         Array.Sort(batchKeys, batchIndices, 0, shown);

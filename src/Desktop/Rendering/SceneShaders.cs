@@ -47,11 +47,11 @@ sealed unsafe class SceneShaders : IDisposable
         locSkySunColor = Raylib.GetShaderLocation(sky, "sunColor");
     }
 
-    /// <summary>The scene's light and fog, seen from <paramref name="cameraPosition"/> (world space).</summary>
-    public void SetScene(SceneLook look, Vector3 cameraPosition)
+    /// <summary>The scene's light and fog, seen from <paramref name="view"/>.</summary>
+    public void SetScene(SceneLook look, in SceneView view)
     {
-        Lit.SetScene(look, cameraPosition);
-        Scenery.SetScene(look, cameraPosition);
+        Lit.SetScene(look, view);
+        Scenery.SetScene(look, view);
     }
 
     /// <summary>The outline width every corner of an ink draw adds its own to.</summary>
@@ -66,7 +66,7 @@ sealed unsafe class SceneShaders : IDisposable
     public sealed class LightProgram
     {
         public readonly Shader Shader;
-        readonly int locMode, locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locFogColor, locFogRange;
+        readonly int locMode, locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locViewForward, locFogColor, locFogRange;
         int currentMode = -1;
         float currentFlash = -1f;
 
@@ -79,22 +79,25 @@ sealed unsafe class SceneShaders : IDisposable
             locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
             locAmbient = Raylib.GetShaderLocation(shader, "ambient");
             locViewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+            locViewForward = Raylib.GetShaderLocation(shader, "viewForward");
             locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
             locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
         }
 
-        public void SetScene(SceneLook look, Vector3 cameraPosition)
+        public void SetScene(SceneLook look, in SceneView view)
         {
             var sunDirection = RenderSpace.Mirror(Vector3.Normalize(look.SunDirection));
             var sunColor = Rgb(look.SunColor);
             var ambient = Rgb(look.Ambient);
-            var viewPosition = RenderSpace.Mirror(cameraPosition);
+            var viewPosition = RenderSpace.Mirror(view.Position);
+            var viewForward = RenderSpace.Mirror(view.Forward);
             var fogColor = Rgb(look.FogColor);
             var fogRange = new Vector2(look.FogStart, look.FogEnd);
             Raylib.SetShaderValue(Shader, locSunDirection, &sunDirection, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locSunColor, &sunColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locAmbient, &ambient, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locViewPosition, &viewPosition, ShaderUniformDataType.Vec3);
+            if (locViewForward >= 0) Raylib.SetShaderValue(Shader, locViewForward, &viewForward, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locFogColor, &fogColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locFogRange, &fogRange, ShaderUniformDataType.Vec2);
             currentMode = -1;

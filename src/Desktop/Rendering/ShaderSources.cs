@@ -26,19 +26,26 @@ static class ShaderSources
         // pow() becomes exp2(log2()) in software GL; whole powers multiply out exactly.
         float pow3(float x) { return x * x * x; }
         float pow24(float x) { float x2 = x * x; float x4 = x2 * x2; float x8 = x4 * x4; return x8 * x8 * x8; }
-        // n need not be unit length; toEye is.
-        vec3 shade(vec3 base, vec3 n, vec3 toEye)
+        // What does not change with the eye: the sun and the ambient on a surface. n need not be unit length.
+        vec3 shadeStill(vec3 base, vec3 n)
         {
             n = normalize(n);
             // The sun direction comes normalised.
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
+            float diffuse = max(dot(n, -sunDirection), 0.0);
             // Sky light from above, a little bounce from below.
             float hemi = 0.5 + 0.5 * n.y;
             vec3 ambientLight = ambient * mix(0.55, 1.15, hemi);
+            return base * (ambientLight + sunColor * diffuse);
+        }
+        // The whole light: the still part, a soft highlight and a rim. toEye is unit length.
+        vec3 shade(vec3 base, vec3 n, vec3 toEye)
+        {
+            n = normalize(n);
+            vec3 toSun = -sunDirection;
+            float diffuse = max(dot(n, toSun), 0.0);
             float specular = pow24(max(dot(n, normalize(toSun + toEye)), 0.0)) * 0.18 * diffuse;
             float rim = pow3(1.0 - max(dot(n, toEye), 0.0)) * 0.15;
-            return base * (ambientLight + sunColor * diffuse) + sunColor * specular + ambient * rim;
+            return shadeStill(base, n) + sunColor * specular + ambient * rim;
         }
         float fogAmount(float distance)
         {
@@ -125,9 +132,11 @@ static class ShaderSources
         """;
 
     /// <summary>
-    /// Still scenery: light and fog worked out at each corner and blended across the face, so a
-    /// pixel costs one colour. Exact for the flat faces scenery is made of (the sun and ambient
-    /// depend on the normal only); mode 0 lit, 1 unlit.
+    /// Still scenery: the light that does not change (sun and ambient) worked out at each corner
+    /// and blended across the face, which is exact for the flat faces scenery is made of. Fog
+    /// goes by depth along the view, which blends exactly across a face, so a pixel only clamps
+    /// and mixes. The highlight and rim, which move with the eye, are the moving things' alone.
+    /// Mode 0 lit, 1 unlit.
     /// </summary>
     public const string SceneryVertex = """
         #version 330
@@ -139,19 +148,20 @@ static class ShaderSources
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform int mode;
+        uniform vec3 viewForward;
         out vec4 fragColor;
+        out float fragFog;
 
         """ + Lighting + """
 
         void main()
         {
             vec4 base = colDiffuse * vertexColor;
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 toView = viewPosition - position;
-            float distance = length(toView);
-            vec3 color = base.rgb;
-            if (mode == 0) color = shade(base.rgb, vec3(matNormal * vec4(vertexNormal, 0.0)), toView / max(distance, 1e-6));
-            fragColor = vec4(mix(color, fogColor, fogAmount(distance)), base.a);
+            vec3 color = mode == 0 ? shadeStill(base.rgb, vec3(matNormal * vec4(vertexNormal, 0.0))) : base.rgb;
+            fragColor = vec4(color, base.a);
+            // Unclamped, so it stays linear across the face; the pixel clamps it.
+            float depth = dot(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition, viewForward);
+            fragFog = (depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -159,10 +169,12 @@ static class ShaderSources
     public const string SceneryFragment = """
         #version 330
         in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = fragColor;
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fragFog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -14,6 +14,8 @@ readonly record struct StaticPart(PrimitiveGeometry Geometry, Matrix4x4 World, R
 sealed class BakedBatch
 {
     public bool Unlit;
+    /// <summary>Holds parts as wide as a slice (ground, long walls), drawn after the others.</summary>
+    public bool Backdrop;
     /// <summary>Bounds in world space (not mirrored), for culling.</summary>
     public Vector3 Min = new(float.MaxValue), Max = new(float.MinValue);
     public readonly List<Vector3> Positions = new();
@@ -36,27 +38,62 @@ static class StaticBatchBaker
     /// <summary>Width of a street slice, about what the fight camera sees across the lane.</summary>
     public const float SliceWidth = 12f;
 
-    /// <summary>Groups and bakes the parts, keeping their order within a batch.</summary>
+    /// <summary>
+    /// Groups and bakes the parts. Backdrops (parts as wide as a slice: the ground, long walls,
+    /// pavements) get batches of their own, drawn after the rest. Within a batch parts go from
+    /// the highest top down, so what lies on something (a mat on the ground, a sign on a wall)
+    /// comes first and the depth test spares the pixels it hides; equal heights keep their order.
+    /// </summary>
     public static List<BakedBatch> Bake(IReadOnlyList<StaticPart> parts)
     {
-        var batches = new List<BakedBatch>();
-        // Open batch per (mode, slice); a full one is closed and a new one opened.
-        var open = new Dictionary<(bool, int), BakedBatch>();
+        var order = new (bool Backdrop, float Top, int Index)[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
-            var part = parts[i];
+            var (min, max) = WorldBounds(parts[i]);
+            var size = max - min;
+            order[i] = (MathF.Max(size.X, size.Z) >= SliceWidth, max.Y, i);
+        }
+        Array.Sort(order, static (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Index.CompareTo(b.Index));
+
+        var batches = new List<BakedBatch>();
+        // Open batch per (mode, backdrop, slice); a full one is closed and a new one opened.
+        var open = new Dictionary<(bool, bool, int), BakedBatch>();
+        foreach (var (backdrop, _, index) in order)
+        {
+            var part = parts[index];
             int slice = (int)MathF.Floor(part.World.Translation.X / SliceWidth);
-            var key = (part.Unlit, slice);
+            var key = (part.Unlit, backdrop, slice);
             int vertices = part.Geometry.VertexCount;
             if (!open.TryGetValue(key, out var batch) || batch.VertexCount + vertices > MaxVertices)
             {
-                batch = new BakedBatch { Unlit = part.Unlit };
+                batch = new BakedBatch { Unlit = part.Unlit, Backdrop = backdrop };
                 batches.Add(batch);
                 open[key] = batch;
             }
             Append(batch, part);
         }
         return batches;
+    }
+
+    /// <summary>The world box around a part's geometry.</summary>
+    static (Vector3 Min, Vector3 Max) WorldBounds(in StaticPart part)
+    {
+        var positions = part.Geometry.Positions;
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            lo = Vector3.Min(lo, positions[i]);
+            hi = Vector3.Max(hi, positions[i]);
+        }
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z);
+            var w = Vector3.Transform(p, part.World);
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
+        }
+        return (min, max);
     }
 
     /// <summary>Adds one part to a batch: its vertices placed in render space, its colour on each (tinting the geometry's own).</summary>

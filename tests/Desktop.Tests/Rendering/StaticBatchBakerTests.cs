@@ -77,4 +77,24 @@ public class StaticBatchBakerTests
         Assert.Equal(3 * Box.VertexCount, batches[1].VertexCount);
         Assert.All(batches[0].Indices, i => Assert.True(i < batches[0].VertexCount));
     }
+
+    [Fact]
+    public void Backdrops_bake_apart_and_within_a_batch_higher_parts_come_first()
+    {
+        StaticPart Slab(float width, float top, RayColor color) =>
+            new(Box, Matrix4x4.CreateScale(width, 0.02f, 2f) * Matrix4x4.CreateTranslation(0.5f, top - 0.01f, 0f), color, false);
+        var ground = Slab(StaticBatchBaker.SliceWidth * 3f, 0f, RayColor.Gray);
+        var mat = Slab(4f, 0.02f, RayColor.Red);
+        var circle = Slab(2f, 0.04f, RayColor.Blue);
+
+        var batches = StaticBatchBaker.Bake([ground, mat, circle]);
+
+        Assert.Equal(2, batches.Count);
+        Assert.False(batches[0].Backdrop);
+        Assert.True(batches[1].Backdrop);
+        Assert.Equal(Box.VertexCount, batches[1].VertexCount);
+        // The circle lies on the mat: drawn first, it hides the mat's pixels under it.
+        Assert.Equal(RayColor.Blue.B, batches[0].Colors[2]);
+        Assert.Equal(RayColor.Red.R, batches[0].Colors[Box.VertexCount * 4]);
+    }
 }
