@@ -33,24 +33,17 @@ static class FrameRun
             return 1;
         }
         FrameBenchScene.Register(runtime);
-        var window = new WindowLoop();
-        try
+        using var window = new WindowLoop();
+        if (!window.Open(runtime, out string? error))
         {
-            if (!window.Open(runtime, out string? error))
-            {
-                Console.Error.WriteLine(error);
-                return 1;
-            }
-            Console.WriteLine($"window {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}; {Rounds} rounds of {FramesPerRound} frames each side, after {WarmUpFrames} warm-up frames");
-            Console.WriteLine($"empty frame (clear and swap): {EmptyFrame():0.000} ms");
-            Console.WriteLine("figures  game_ms  reference_ms  ratio  triangles  reference_meshes");
-            foreach (int figures in FigureCounts) Measure(runtime, figures);
-            return 0;
+            Console.Error.WriteLine(error);
+            return 1;
         }
-        finally
-        {
-            window.Close();
-        }
+        Console.WriteLine($"window {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}; {Rounds} rounds of {FramesPerRound} frames each side, after {WarmUpFrames} warm-up frames");
+        Console.WriteLine($"empty frame (clear and swap): {EmptyFrame():0.000} ms");
+        Console.WriteLine("figures  game_ms  reference_ms  ratio  triangles  reference_meshes");
+        foreach (int figures in FigureCounts) Measure(runtime, figures);
+        return 0;
     }
 
     static void Measure(Runtime runtime, int figures)
