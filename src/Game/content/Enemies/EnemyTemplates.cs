@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Physics;
 using Game.Combat;
 using Game.Combat.Animation;
@@ -60,11 +61,14 @@ public static class EnemyTemplates
         ai.capsule = capsule;
         ai.weaponBone = rig.WeaponBone;
         ai.canPickUpWeapons = kind.PicksUpWeapons;
+        // What this kind throws and breathes is made before the fight needs it.
+        if (kind.PicksUpWeapons) EnemyWeapons.PrewarmThrows();
         if (kind.BreathesFire)
         {
             var fire = model.AddComponent<Game.Enemies.Weapons.FireEfffectBoss>();
             fire.fireEffect = Resources.LoadTemplate(EnemyWeapons.FireEffect);
             fire.fireRotation = MathEx.Euler(0f, 90f, 0f);
+            Effects.Library.Prewarm(EnemyWeapons.FireEffect, 2);
         }
         ai.AttackList = Records(kind);
         ai.PickRandomAttack = kind.PickRandomAttack;

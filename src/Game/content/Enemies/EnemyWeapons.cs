@@ -73,6 +73,13 @@ public static class EnemyWeapons
         runtime.System<EffectLibrary>().Register(FireEffect, Flames);
     }
 
+    public static void PrewarmThrows()
+    {
+        var pools = Runtime.Current.System<ObjectPools>();
+        pools.Prewarm(BoxProjectile, 2);
+        pools.Prewarm(KnifeProjectile, 2);
+    }
+
     static SceneObject Thrown(string name, SceneObject model, float radius, string tag, float speed, Vector3 spin)
     {
         var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Projectile };

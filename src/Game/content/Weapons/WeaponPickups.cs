@@ -27,6 +27,12 @@ static class WeaponPickups
         forEnemies.pickUpRange = w.PickUpRange;
         forEnemies.SFX = SoundNames.Pickup;
 
+        // Its hand model, remains and what it throws are made before the first fight needs them.
+        var pools = Runtime.Current.System<ObjectPools>();
+        pools.Prewarm(w.HandTemplate, 1);
+        if (w.Remains != null) pools.Prewarm(w.RemainsTemplate, 1);
+        if (w.Projectile != null) pools.Prewarm(w.Projectile, 1);
+
         var show = Prim.Group("Show", root.Transform);
         var model = w.Model();
         model.Transform.SetParent(show.Transform, worldPositionStays: false);
