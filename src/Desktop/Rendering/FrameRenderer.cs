@@ -13,6 +13,7 @@ sealed class FrameRenderer : IDisposable
 {
     readonly Runtime runtime;
     readonly SceneRenderer scene;
+    readonly UIAtlas atlas;
     readonly Fonts fonts;
     readonly UIRenderer ui;
     readonly char[] fpsText = new char[32];
@@ -25,8 +26,9 @@ sealed class FrameRenderer : IDisposable
     {
         this.runtime = runtime;
         scene = new SceneRenderer();
-        fonts = new Fonts(Fonts.DefaultFolder);
-        ui = new UIRenderer(fonts);
+        atlas = new UIAtlas();
+        fonts = new Fonts(Fonts.DefaultFolder, atlas);
+        ui = new UIRenderer(fonts, atlas);
         UISystem.TextMeasurer = ui.Measurer;
     }
 
@@ -130,5 +132,6 @@ sealed class FrameRenderer : IDisposable
         ui.Dispose();
         scene.Dispose();
         fonts.Dispose();
+        atlas.Dispose();
     }
 }

@@ -7,23 +7,29 @@ using RayColor = Raylib_cs.Color;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the UI's draw list over the scene: solid blocks, sprites (uploaded once per version),
-/// nine-slices, fills (bars and radial sweeps), text runs in the bundled font, and clipping.
+/// Draws the UI's draw list over the scene: solid blocks, sprites (placed in the UI atlas once,
+/// again per new version), nine-slices, fills (bars and radial sweeps), text runs in the bundled
+/// font, and clipping. Everything samples the one atlas, so the list goes out in one draw unless
+/// it clips.
 /// </summary>
 sealed unsafe class UIRenderer : IDisposable
 {
     const float DegreesToRadians = MathF.PI / 180f;
 
     readonly Fonts fonts;
-    readonly Dictionary<int, (int Version, Texture2D Texture)> textures = new();
+    readonly UIAtlas atlas;
+    readonly Dictionary<int, (int Version, AtlasSlot Slot)> sprites = new();
     readonly Vector2[] polygon = new Vector2[ImageFill.MaxPoints];
-    readonly Texture2D white;
+    readonly AtlasSlot white;
 
-    public UIRenderer(Fonts fonts)
+    public UIRenderer(Fonts fonts, UIAtlas atlas)
     {
         this.fonts = fonts;
+        this.atlas = atlas;
         Measurer = new FontMeasurer(fonts);
-        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // The middle of the white block: filtering there reads only white.
+        var block = atlas.White;
+        white = new AtlasSlot(block.Page, block.X + 1, block.Y + 1, block.Width - 2, block.Height - 2);
     }
 
     /// <summary>Text widths from the font the renderer draws with.</summary>
@@ -84,18 +90,19 @@ sealed unsafe class UIRenderer : IDisposable
 
     void DrawQuad(in UIDrawCommand c)
     {
-        var texture = c.Sprite != null ? TextureOf(c.Sprite) : white;
+        var slot = c.Sprite != null ? SlotOf(c.Sprite) : white;
+        var texture = atlas.Page(slot.Page);
         var tint = ToRay(c.Color);
         switch (c.ImageType)
         {
             case ImageType.Filled when c.FillAmount < 0.9999f:
-                DrawFill(c, texture, tint);
+                DrawFill(c, texture, slot, tint);
                 break;
             case ImageType.Sliced when c.Sprite != null:
-                DrawSliced(c, texture, tint);
+                DrawSliced(c, texture, slot, tint);
                 break;
             default:
-                Piece(c, texture, new Rectangle(0, 0, texture.Width, texture.Height), c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, tint);
+                Piece(c, texture, slot.Source, c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, tint);
                 break;
         }
     }
@@ -131,15 +138,15 @@ sealed unsafe class UIRenderer : IDisposable
         Raylib.DrawTexturePro(texture, source, new Rectangle(c.Pivot.X, c.Pivot.Y, w, h), origin, c.Rotation, tint);
     }
 
-    static void DrawSliced(in UIDrawCommand c, Texture2D texture, RayColor tint)
+    static void DrawSliced(in UIDrawCommand c, Texture2D texture, AtlasSlot slot, RayColor tint)
     {
         // Borders: X left, Y bottom, Z right, W top.
         var b = c.SliceBorder;
         var p = c.SliceBorderPixels;
-        float tw = texture.Width, th = texture.Height;
+        float x0 = slot.X, y0 = slot.Y, tw = slot.Width, th = slot.Height;
         var r = c.Rect;
-        Span<float> sx = [0, b.X, tw - b.Z, tw];
-        Span<float> sy = [0, b.W, th - b.Y, th];
+        Span<float> sx = [x0, x0 + b.X, x0 + tw - b.Z, x0 + tw];
+        Span<float> sy = [y0, y0 + b.W, y0 + th - b.Y, y0 + th];
         Span<float> dx = [r.X, r.X + p.X, r.XMax - p.Z, r.XMax];
         Span<float> dy = [r.Y, r.Y + p.W, r.YMax - p.Y, r.YMax];
         for (int row = 0; row < 3; row++)
@@ -151,7 +158,7 @@ sealed unsafe class UIRenderer : IDisposable
             }
     }
 
-    void DrawFill(in UIDrawCommand c, Texture2D texture, RayColor tint)
+    void DrawFill(in UIDrawCommand c, Texture2D texture, AtlasSlot slot, RayColor tint)
     {
         int n = ImageFill.GetPolygon(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise, polygon);
         if (n < 3) return;
@@ -163,18 +170,20 @@ sealed unsafe class UIRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        // The slot's place on its page, for texture coordinates.
+        var uv = new Vector4(slot.X / (float)texture.Width, slot.Y / (float)texture.Height, slot.Width / (float)texture.Width, slot.Height / (float)texture.Height);
         for (int i = 1; i < n - 1; i++)
         {
-            FillVertex(c, r, polygon[0], cos, sin);
-            FillVertex(c, r, polygon[i], cos, sin);
-            FillVertex(c, r, polygon[i + 1], cos, sin);
-            FillVertex(c, r, polygon[i + 1], cos, sin);
+            FillVertex(c, r, polygon[0], cos, sin, uv);
+            FillVertex(c, r, polygon[i], cos, sin, uv);
+            FillVertex(c, r, polygon[i + 1], cos, sin, uv);
+            FillVertex(c, r, polygon[i + 1], cos, sin, uv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void FillVertex(in UIDrawCommand c, Engine.UI.Rect r, Vector2 uv, float cos, float sin)
+    static void FillVertex(in UIDrawCommand c, Engine.UI.Rect r, Vector2 uv, float cos, float sin, Vector4 slot)
     {
         // The whole element mirrors: picture and shape alike, so the texture coordinate is the point's own.
         float fx = c.FlipX ? 1f - uv.X : uv.X, fy = c.FlipY ? 1f - uv.Y : uv.Y;
@@ -186,29 +195,22 @@ sealed unsafe class UIRenderer : IDisposable
             x = c.Pivot.X + ox * cos - oy * sin;
             y = c.Pivot.Y + ox * sin + oy * cos;
         }
-        Rlgl.TexCoord2f(fx, fy);
+        Rlgl.TexCoord2f(slot.X + fx * slot.Z, slot.Y + fy * slot.W);
         Rlgl.Vertex2f(x, y);
     }
 
-    Texture2D TextureOf(Sprite sprite)
+    AtlasSlot SlotOf(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite.Id, out var entry))
+        if (sprites.TryGetValue(sprite.Id, out var entry))
         {
-            if (entry.Version == sprite.Version) return entry.Texture;
-            fixed (byte* pixels = sprite.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
-            textures[sprite.Id] = (sprite.Version, entry.Texture);
-            return entry.Texture;
+            if (entry.Version == sprite.Version) return entry.Slot;
+            atlas.Upload(entry.Slot, sprite.Pixels, extrude: true);
+            sprites[sprite.Id] = (sprite.Version, entry.Slot);
+            return entry.Slot;
         }
-        Texture2D texture;
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Raylib_cs.Image { Data = pixels, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures[sprite.Id] = (sprite.Version, texture);
-        return texture;
+        var slot = atlas.Place(sprite.Pixels, sprite.Width, sprite.Height, extrude: true);
+        sprites[sprite.Id] = (sprite.Version, slot);
+        return slot;
     }
 
     // Text ---------------------------------------------------------------------------------
@@ -242,9 +244,5 @@ sealed unsafe class UIRenderer : IDisposable
 
     static RayColor ToRay(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public void Dispose()
-    {
-        foreach (var (_, texture) in textures.Values) Raylib.UnloadTexture(texture);
-        textures.Clear();
-    }
+    public void Dispose() => sprites.Clear();
 }
