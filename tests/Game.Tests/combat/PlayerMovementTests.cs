@@ -76,6 +76,50 @@ public class PlayerMovementTests
         Assert.Equal(UNITSTATE.IDLE, world.Now);
     }
 
+    /// <summary>Which barriers stand around the fighter: behind it (−z), in front (+z), the end wall to its left (−x).</summary>
+    [Flags]
+    public enum Barriers { Back = 1, Front = 2, End = 4 }
+
+    [Theory]
+    [InlineData(1f, 1f, Barriers.Back, true, false)]     // into the back barrier: slides along it
+    [InlineData(-1f, -1f, Barriers.Front, true, false)]  // into the front barrier: slides the other way
+    [InlineData(0.7f, 0.7f, Barriers.Back, true, false)] // a stick held half way
+    [InlineData(1f, 1f, Barriers.End, false, true)]      // into the end wall: slides in depth
+    [InlineData(1f, 1f, Barriers.Back | Barriers.End, false, false)] // into the corner: stops
+    [InlineData(-1f, 1f, Barriers.Back | Barriers.End, true, false)] // away from the end wall along the back one
+    public void A_diagonal_walk_into_a_wall_keeps_the_part_along_it(float stickX, float stickY, Barriers barriers, bool slidesInX, bool slidesInZ)
+    {
+        using var world = new FightWorld();
+        if (barriers.HasFlag(Barriers.Back)) FightWorld.Box("Back", new Vector3(0f, 1f, -1.25f), new Vector3(200f, 4f, 0.5f), Layers.Environment);
+        if (barriers.HasFlag(Barriers.Front)) FightWorld.Box("Front", new Vector3(0f, 1f, 1.25f), new Vector3(200f, 4f, 0.5f), Layers.Environment);
+        if (barriers.HasFlag(Barriers.End)) FightWorld.Box("End", new Vector3(-1.75f, 1f, 0f), new Vector3(0.5f, 4f, 10f), Layers.Environment);
+        world.Settle();
+        var start = world.Player.Transform.Position;
+
+        FightWorld.Steer(stickX, stickY);
+        world.StepSeconds(1.5f);
+        var moved = world.Player.Transform.Position - start;
+        float vx = world.Body.Velocity.X, vz = world.Body.Velocity.Z;
+
+        // The stick's x walks along −x and its y along −z; a wall leaves less than 1.5 m to go.
+        if (slidesInX)
+        {
+            Assert.Equal(-stickX * world.Movement.walkSpeed, vx, 2);
+            Assert.True(MathF.Abs(moved.X) > 3f, $"walked on along the wall, {moved.X:0.00} m");
+        }
+        else Assert.Equal(0f, vx, 3);
+        if (slidesInZ)
+        {
+            Assert.Equal(-stickY * world.Movement.ZSpeed, vz, 2);
+            Assert.True(MathF.Abs(moved.Z) > 1.5f, $"walked on in depth along the wall, {moved.Z:0.00} m");
+        }
+        else Assert.Equal(0f, vz, 3);
+        var at = world.Player.Transform.Position;
+        if (barriers.HasFlag(Barriers.Back)) Assert.True(at.Z > -1f, "never into the back barrier");
+        if (barriers.HasFlag(Barriers.Front)) Assert.True(at.Z < 1f, "never into the front barrier");
+        if (barriers.HasFlag(Barriers.End)) Assert.True(at.X > -1.5f, "never into the end wall");
+    }
+
     [Fact]
     public void A_landing_holds_the_fighter_still_for_the_recovery_time_but_lets_it_turn()
     {

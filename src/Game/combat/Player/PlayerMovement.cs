@@ -149,10 +149,11 @@ public sealed class PlayerMovement : Component
         }
         if (State == UNITSTATE.LAND) return;
         float gravityStep = Physics.Gravity.Y * Time.fixedDeltaTime;
-        if (inputDirection.LengthSquared() > 0f && !WallInFront())
+        var free = Unblocked(inputDirection);
+        if (free.LengthSquared() > 0f)
         {
             float speed = State == UNITSTATE.RUN ? runSpeed : walkSpeed;
-            var v = new Vector3(-inputDirection.X * speed, rb.Velocity.Y + gravityStep, -inputDirection.Y * ZSpeed);
+            var v = new Vector3(-free.X * speed, rb.Velocity.Y + gravityStep, -free.Y * ZSpeed);
             Move(v);
             animator?.SetAnimatorFloat("MovementSpeed", v.Length());
         }
@@ -170,12 +171,13 @@ public sealed class PlayerMovement : Component
         if (rb == null) return;
         var v = rb.Velocity;
         if (v.Y < 0.1f && State != UNITSTATE.KNOCKDOWN) animator?.SetAnimatorBool("Falling", true);
-        if (WallInFront()) return;
-        float d = Math.Clamp(MathF.Round(-inputDirection.X), -1f, 1f);
+        var free = Unblocked(inputDirection);
+        if (free == Vector2.Zero && WallInFront()) return;
+        float d = Math.Clamp(MathF.Round(-free.X), -1f, 1f);
         float vx = Math.Clamp(v.X + AirMaxSpeed * d * Time.fixedDeltaTime * AirAcceleration, -AirMaxSpeed, AirMaxSpeed);
         // The extra fall speed is per step, not per second: it shapes the arc, not a force.
         float down = v.Y > 0f ? 0f : jumpDownwardsForce;
-        Move(new Vector3(vx, v.Y - down, AllowDepthJumping ? -inputDirection.Y * ZSpeed : 0f));
+        Move(new Vector3(vx, v.Y - down, AllowDepthJumping ? -free.Y * ZSpeed : 0f));
     }
 
     void Jump()
@@ -230,11 +232,27 @@ public sealed class PlayerMovement : Component
         return Physics.CheckCapsule(pos + capsule.Center, pos + Vector3.UnitY * (r - 0.1f), r, CollisionLayer, QueryTriggers.Ignore);
     }
 
-    public bool WallInFront()
+    public bool WallInFront() => WallAhead(inputDirection);
+
+    /// <summary>
+    /// The part of <paramref name="direction"/> no wall blocks: all of it, or, against a wall,
+    /// the part along it (the lane's barriers stop the depth, not the walk), or nothing.
+    /// </summary>
+    Vector2 Unblocked(Vector2 direction)
+    {
+        if (direction == Vector2.Zero || !WallAhead(direction)) return direction;
+        if (direction.X == 0f || direction.Y == 0f) return Vector2.Zero;
+        var along = new Vector2(direction.X, 0f);
+        if (!WallAhead(along)) return along;
+        var across = new Vector2(0f, direction.Y);
+        return WallAhead(across) ? Vector2.Zero : across;
+    }
+
+    bool WallAhead(Vector2 direction)
     {
         if (capsule == null) return false;
         float r = capsule.Radius;
-        var centre = Transform.Position + Vector3.UnitY * (r + 0.1f) + new Vector3(-inputDirection.X, 0f, -inputDirection.Y) * lookAheadDistance;
+        var centre = Transform.Position + Vector3.UnitY * (r + 0.1f) + new Vector3(-direction.X, 0f, -direction.Y) * lookAheadDistance;
         int n = Physics.OverlapSphereNonAlloc(centre, r, probe, CollisionLayer, QueryTriggers.Ignore);
         for (int i = 0; i < n; i++)
             if ((CollisionLayer & (1 << probe[i].SceneObject.Layer)) != 0) return true;
