@@ -29,15 +29,18 @@ public sealed class WindowLoop : IFrameLoop
 
     public bool Open(Runtime runtime, out string? error)
     {
-        if (!DisplayProbe.CanOpen(out string problem))
+        if (!DisplayProbe.TryOpen(out var display, out string problem))
         {
             error = problem;
             return false;
         }
-        RaylibLog.Install();
-        // No MSAA: it costs a third more frame time under software GL.
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        using (display)
+        {
+            RaylibLog.Install();
+            // No MSAA: it costs a third more frame time under software GL.
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(StartWidth, StartHeight, Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             error = "Cannot open a window (is a display available? Use --headless to run without one).";
