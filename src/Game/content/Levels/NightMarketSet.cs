@@ -29,6 +29,8 @@ static class NightMarketSet
     static readonly Color Window = Color.FromHex("#ffcf7a");
     static readonly Color Sodium = Color.FromHex("#ffb347");
     static readonly Color[] Neon = [Color.FromHex("#ff3d8b"), Color.FromHex("#35e7ff"), Color.FromHex("#a6ff4d"), Color.FromHex("#ffe14d")];
+    static readonly Color SignBoard = Color.FromHex("#14141f");
+    static readonly string[] ShopNames = ["RAMEN", "KARAOKE", "PAWN", "24H", "TATTOO", "HOTEL", "ARCADE", "DUMPLINGS", "BAR"];
     static readonly Color Van = Color.FromHex("#c7cdd6");
     static readonly Color Bin = Color.FromHex("#2e6b3c");
     static readonly Color Wood = Color.FromHex("#8b6a45");
@@ -121,9 +123,17 @@ static class NightMarketSet
                 var win = Prim.Box("Window", front, new Vector3(w * 1f, lower + 3.9f, 0.52f), new Vector3(1f, 1.1f, 0.05f), lit ? Window : Color.FromHex("#1b2230"));
                 if (lit) win.GetComponent<MeshRenderer>()!.Glow();
             }
-            if (bay % 3 == 1)
-                Prim.Box("Neon Sign", front, new Vector3(0f, lower + 3.1f, 0.7f), new Vector3(2.4f, 0.5f, 0.08f), Neon[bay % Neon.Length]).GetComponent<MeshRenderer>()!.Glow();
+            if (bay % 3 == 1) ShopSign(front, new Vector3(0f, lower + 3.1f, 0.66f), ShopNames[bay / 3 % ShopNames.Length], Neon[bay % Neon.Length]);
         }
+    }
+
+    /// <summary>A dark board over the shop front with the shop's name in neon and a strip of the same colour under it.</summary>
+    static void ShopSign(Transform front, Vector3 at, string name, Color neon)
+    {
+        var size = new Vector2(2.8f, 0.7f);
+        var board = Prim.Box("Shop Sign", front, at, new Vector3(size.X, size.Y, 0.1f), SignBoard).Transform;
+        Prim.Box("Neon Strip", board, new Vector3(0f, -size.Y * 0.5f + 0.04f, 0.06f), new Vector3(size.X - 0.1f, 0.04f, 0.03f), neon).GetComponent<MeshRenderer>()!.Glow();
+        NeonSign.Write(board, new Vector3(0f, 0.03f, 0.05f), name, NeonSign.Fit(name, size.X - 0.4f, size.Y * 0.6f), neon, SignBoard);
     }
 
     static void Lamp(Transform street, Vector3 at)

@@ -27,34 +27,29 @@ static class ArenaProps
         Prim.MarkStatic(props);
     }
 
-    /// <summary>Shop signs on the first floor of the facade: boards with neon strips and a fist emblem over the dojo.</summary>
+    /// <summary>Shop signs on the first floor of the facade: boards with neon names and frames, a fist emblem over the gym.</summary>
     public static void Signs(Transform facade, float facadeHeight)
     {
         float y = 2.95f - facadeHeight * 0.5f;
-        Sign(facade, new Vector3(1.2f, y + 0.25f, 0.62f), new Vector2(5.6f, 1.1f), P.NeonPink, P.NeonYellow, emblem: true);
-        Sign(facade, new Vector3(-9.5f, y, 0.62f), new Vector2(3.2f, 0.8f), P.NeonCyan, P.NeonCyan, emblem: false);
-        Sign(facade, new Vector3(10.8f, y, 0.62f), new Vector2(3.4f, 0.8f), P.NeonYellow, P.NeonPink, emblem: false);
-        Sign(facade, new Vector3(-17f, y + 0.2f, 0.62f), new Vector2(2.6f, 0.7f), P.NeonPink, P.NeonCyan, emblem: false);
+        Sign(facade, new Vector3(1.2f, y + 0.25f, 0.62f), new Vector2(5.6f, 1.1f), "FIST GYM", P.NeonPink, P.NeonYellow, emblem: true);
+        Sign(facade, new Vector3(-9.5f, y, 0.62f), new Vector2(3.2f, 0.8f), "NOODLES", P.NeonCyan, P.NeonCyan, emblem: false);
+        Sign(facade, new Vector3(10.8f, y, 0.62f), new Vector2(3.4f, 0.8f), "PAWN", P.NeonYellow, P.NeonPink, emblem: false);
+        Sign(facade, new Vector3(-17f, y + 0.2f, 0.62f), new Vector2(2.6f, 0.7f), "24H", P.NeonPink, P.NeonCyan, emblem: false);
         // A hanging sign sticking out from the wall, seen edge-on.
         var arm = Prim.Box("Sign Arm", facade, new Vector3(-4f, y + 1.6f, 0.95f), new Vector3(0.08f, 0.08f, 0.9f), P.Metal);
         Prim.Box("Hanging Sign", arm.Transform, new Vector3(0f, -0.55f, 0.2f), new Vector3(0.1f, 0.9f, 0.7f), P.NeonCyan).GetComponent<MeshRenderer>()!.Glow();
     }
 
-    static void Sign(Transform facade, Vector3 at, Vector2 size, Color neon, Color text, bool emblem)
+    static void Sign(Transform facade, Vector3 at, Vector2 size, string name, Color neon, Color text, bool emblem)
     {
         var board = Prim.Box("Sign", facade, at, new Vector3(size.X, size.Y, 0.12f), P.SignBoard).Transform;
         // Neon frame.
         Prim.Box("Neon Top", board, new Vector3(0f, size.Y * 0.5f - 0.05f, 0.07f), new Vector3(size.X - 0.1f, 0.05f, 0.03f), neon).GetComponent<MeshRenderer>()!.Glow();
         Prim.Box("Neon Bottom", board, new Vector3(0f, -size.Y * 0.5f + 0.05f, 0.07f), new Vector3(size.X - 0.1f, 0.05f, 0.03f), neon).GetComponent<MeshRenderer>()!.Glow();
-        // Letters as bars of different widths: reads as lettering from the fight camera.
-        int letters = (int)(size.X / 0.55f);
-        float start = -size.X * 0.5f + 0.45f + (emblem ? 1f : 0f);
-        float step = (size.X - 0.9f - (emblem ? 1f : 0f)) / Math.Max(1, letters - 1);
-        for (int i = 0; i < letters; i++)
-        {
-            float h = size.Y * (i % 3 == 1 ? 0.42f : 0.52f);
-            Prim.Box("Letter", board, new Vector3(start + i * step, 0f, 0.08f), new Vector3(step * 0.62f, h, 0.03f), text).GetComponent<MeshRenderer>()!.Glow();
-        }
+        // The emblem sits on the board's −x end, the camera's right: the name takes the rest.
+        float room = size.X - 0.7f - (emblem ? 1.1f : 0f);
+        float height = NeonSign.Fit(name, room, size.Y * 0.55f);
+        NeonSign.Write(board, new Vector3(emblem ? 0.55f : 0f, 0f, 0.06f), name, height, text, P.SignBoard);
         if (!emblem) return;
         var disc = Prim.Make("Emblem", PrimitiveShape.Cylinder, board, new Vector3(-size.X * 0.5f + 0.7f, 0f, 0.1f), new Vector3(0.9f, 0.04f, 0.9f), neon);
         disc.Transform.LocalRotation = MathEx.Euler(90f, 0f, 0f);
