@@ -19,7 +19,8 @@ namespace Desktop.Rendering;
 /// </remarks>
 sealed unsafe class SceneRenderer : IDisposable
 {
-    const float ShadowLift = 0.015f;
+    /// <summary>Shadows float this high over their ground, above the mats and road marks laid on it.</summary>
+    const float ShadowLift = 0.05f;
     const float OpaqueAlpha = 0.999f;
 
     static readonly SceneLook DefaultLook = new();
@@ -59,10 +60,7 @@ sealed unsafe class SceneRenderer : IDisposable
         inkMaterial.Shader = shaders.Ink;
         shadowMaterial = Raylib.LoadMaterialDefault();
         shadowMaterial.Shader = shaders.Lit.Shader;
-        var image = Raylib.GenImageGradientRadial(64, 64, 0.15f, new RayColor(255, 255, 255, 255), new RayColor(255, 255, 255, 0));
-        shadowTexture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
+        shadowTexture = BlobShadowTexture.Load();
         shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
         cubeSink = new ParticleRenderer.CubeSink(AddParticleCube, DrawParticleCubes);
     }

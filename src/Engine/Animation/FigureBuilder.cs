@@ -55,7 +55,7 @@ public static partial class FigureBuilder
         model.AddComponent<HitStop>();
         var shadow = model.AddComponent<BlobShadow>();
         shadow.Radius = 0.42f * look.Height * MathF.Max(1f, look.Bulk);
-        shadow.Opacity = 0.6f;
+        shadow.Opacity = 0.75f;
         return model;
     }
 
