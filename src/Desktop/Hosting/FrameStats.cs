@@ -16,6 +16,7 @@ public sealed class FrameStats
     int count;
     long allocatedAtWarmUp = -1;
     long started;
+    double firstFrameDone = -1;
 
     public int Frames => count;
 
@@ -26,10 +27,20 @@ public sealed class FrameStats
         float ms = (float)Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (count == samples.Length) Array.Resize(ref samples, samples.Length * 2);
         samples[count++] = ms;
+        if (count == 1) firstFrameDone = SinceProcessStart();
         if (count == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>"frames=N median_ms=X p99_ms=Y alloc_bytes_per_frame=Z peak_working_set_mb=W".</summary>
+    /// <summary>Milliseconds from the process's start to the end of the first frame (its picture on screen, in a window).</summary>
+    public double FirstFrameMs => firstFrameDone;
+
+    static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>"frames=N median_ms=X p99_ms=Y alloc_bytes_per_frame=Z peak_working_set_mb=W first_frame_ms=F".</summary>
     public string Summary()
     {
         // Read the allocation counter before this method allocates its own copy.
@@ -44,7 +55,7 @@ public sealed class FrameStats
             : ((allocatedNow - allocatedAtWarmUp) / (double)(count - WarmUpFrames)).ToString("0.#", CultureInfo.InvariantCulture);
         double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames={count} median_ms={median:0.###} p99_ms={p99:0.###} alloc_bytes_per_frame={alloc} peak_working_set_mb={peakMb:0.#}");
+            $"frames={count} median_ms={median:0.###} p99_ms={p99:0.###} alloc_bytes_per_frame={alloc} peak_working_set_mb={peakMb:0.#} first_frame_ms={firstFrameDone:0}");
     }
 
     static float Percentile(float[] sorted, double q)

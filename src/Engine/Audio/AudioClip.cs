@@ -31,22 +31,33 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A clip whose samples are made by <paramref name="render"/> on a worker thread, started now.
-    /// The render must return exactly <paramref name="sampleCount"/> samples.
+    /// A clip whose samples are made by <paramref name="render"/> on a worker thread, after the
+    /// deferred clips asked for before it. The render must return exactly
+    /// <paramref name="sampleCount"/> samples.
     /// </summary>
     public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<float[]> render)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(render);
-        var task = Task.Run(() =>
+        Task<float[]> task;
+        lock (renderGate)
         {
-            var s = render();
-            if (s.Length != sampleCount)
-                throw new InvalidOperationException($"Clip \"{name}\" rendered {s.Length} samples, expected {sampleCount}.");
-            return s;
-        });
+            // One render at a time, in the order asked: the start-up keeps its cores and the
+            // working buffers of one song at a time, not of all of them at once.
+            task = renderQueue.ContinueWith(_ =>
+            {
+                var s = render();
+                if (s.Length != sampleCount)
+                    throw new InvalidOperationException($"Clip \"{name}\" rendered {s.Length} samples, expected {sampleCount}.");
+                return s;
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            renderQueue = task;
+        }
         return new AudioClip(name, sampleRate, sampleCount, task);
     }
+
+    static readonly object renderGate = new();
+    static Task renderQueue = Task.CompletedTask;
 
     public string Name { get; }
     public int SampleRate { get; }

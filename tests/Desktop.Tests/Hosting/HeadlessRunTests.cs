@@ -27,7 +27,7 @@ public class HeadlessRunTests
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.Contains("Screenshot skipped (no window): skipped.png", error);
-        Assert.Matches(@"^frames=\d+ median_ms=[\d.]+ p99_ms=[\d.]+ alloc_bytes_per_frame=\S+ peak_working_set_mb=[\d.]+\s*$", output);
+        Assert.Matches(@"^frames=\d+ median_ms=[\d.]+ p99_ms=[\d.]+ alloc_bytes_per_frame=\S+ peak_working_set_mb=[\d.]+ first_frame_ms=\d+\s*$", output);
         Assert.Contains("Showcase button clicked (2)", File.ReadAllText(Path.Combine(run.Folder, "data", "log.txt")));
     }
 

@@ -232,6 +232,29 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void DeferredClipsRenderOneAfterAnotherInTheOrderAsked()
+    {
+        using var firstMayEnd = new ManualResetEventSlim();
+        bool secondStartedEarly = false;
+        var first = AudioClip.Deferred("First", 22050, 4, () =>
+        {
+            firstMayEnd.Wait(TimeSpan.FromSeconds(30));
+            return new float[4];
+        });
+        var second = AudioClip.Deferred("Second", 22050, 4, () =>
+        {
+            secondStartedEarly = !first.IsReady;
+            return new float[4];
+        });
+
+        Assert.False(second.IsReady);
+        firstMayEnd.Set();
+        _ = second.Samples;
+        Assert.True(first.IsReady);
+        Assert.False(secondStartedEarly);
+    }
+
+    [Fact]
     public void AMissingDeviceIsLoggedOnce()
     {
         using var host = new HeadlessHost();

@@ -98,12 +98,20 @@ public sealed class Song
         var mix = new float[length];
         var send = new float[length];
         int noteSeed = Seed * 7919;
+        // One working buffer for every track in turn, as long as the longest ringing track
+        // needs: a song's render then leaves two loop-long arrays behind, not one per track.
+        // (Its zeros past a shorter track's end add nothing when mixed.)
+        int longestBuffer = 0;
         foreach (var track in Tracks)
         {
-            float maxTail = track.Instrument.Tail;
             float longest = 0f;
             foreach (var n in track.Notes) longest = MathF.Max(longest, (float)(n.Steps * StepSeconds));
-            var buffer = new float[length + Pcm.Samples(longest + maxTail + 0.05f, sampleRate)];
+            longestBuffer = Math.Max(longestBuffer, length + Pcm.Samples(longest + track.Instrument.Tail + 0.05f, sampleRate));
+        }
+        var buffer = new float[longestBuffer];
+        foreach (var track in Tracks)
+        {
+            Array.Clear(buffer);
             foreach (var n in track.Notes)
             {
                 int step = ((n.Step % TotalSteps) + TotalSteps) % TotalSteps;

@@ -6,9 +6,9 @@ namespace Game.Content.Sounds;
 
 /// <summary>
 /// Makes every sound once per process and registers the clips as resources by name. Effects
-/// are rendered at once (a fraction of a second in all); the music loops are rendered on
-/// worker threads started here, so the first menu does not wait for them; a loop asked for
-/// before it is ready starts as soon as it is.
+/// are rendered at once (a fraction of a second in all); the music loops are rendered one after
+/// another on a worker thread started here, so the first menu does not wait for them; a loop
+/// asked for before it is ready starts as soon as it is.
 /// </summary>
 public sealed class SoundsInstaller : IContentInstaller
 {
