@@ -22,9 +22,7 @@ public abstract partial class EnemyActions
     /// <summary>Whether pick-ups offer themselves to this enemy (a kind that fights bare-handed leaves them).</summary>
     public bool canPickUpWeapons = true;
 
-    // The weapon whose breaking waits for its last use to end, and when it ends.
-    Weapon? weaponBeingRemoved;
-    float weaponRemovalAt;
+    readonly WeaponRemoval removal = new();
 
     public void ItemInRange(SceneObject item) => itemInRange = item;
 
@@ -134,25 +132,19 @@ public abstract partial class EnemyActions
         else if (weapon.timesToUse == 1) destroyCurrentWeapon(d.duration);
     }
 
-    /// <summary>The hand model goes at once; the weapon breaks <paramref name="delay"/> seconds later.</summary>
+    /// <summary>The weapon breaks <paramref name="delay"/> seconds from now; its model stays in the hand until the use lets go of it.</summary>
     public void destroyCurrentWeapon(float delay)
     {
-        if (currentWeapon == null) return;
-        currentWeapon.RemoveHandModel();
-        weaponBeingRemoved = currentWeapon;
-        weaponRemovalAt = Time.time + delay;
+        if (currentWeapon != null) removal.Start(currentWeapon, delay);
     }
 
-    // Timed on the enemy's own clock: a hit cancels its scheduled calls, and the weapon must still break.
+    /// <summary>The last use of a used-up weapon let go of it (its throw left the hand, its blow landed).</summary>
+    public void LetGoOfUsedUpWeapon() => removal.LetGo();
+
     void StepWeaponRemoval()
     {
-        var weapon = weaponBeingRemoved;
-        if (weapon == null || Time.time < weaponRemovalAt) return;
-        weaponBeingRemoved = null;
-        if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) GlobalAudioPlayer.PlaySFX(weapon.breakSound);
-        weapon.RemoveHandModel();
-        weapon.BreakWeapon();
-        if (currentWeapon == weapon) currentWeapon = null;
+        var broken = removal.Step();
+        if (broken != null && currentWeapon == broken) currentWeapon = null;
     }
 
     /// <summary>Hit while holding a box: it flies loose.</summary>

@@ -66,8 +66,10 @@ public class PlayerWeaponTests
         Assert.Same(weapon.damageObject, w.Fight.Combat.lastAttack);
     }
 
-    [Fact]
-    public void A_weapon_used_up_leaves_the_hand_at_once_and_breaks_when_its_last_use_has_run()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a use cut short never lets go: the model goes when the use has run
+    public void A_weapon_used_up_stays_in_the_hand_until_its_last_use_lets_go_and_breaks_when_that_use_has_run(bool letsGo)
     {
         using var w = new WeaponWorld();
         var weapon = w.Equip(WeaponWorld.Melee(DEGENERATETYPE.DEGENERATEONUSE, 1));
@@ -75,11 +77,17 @@ public class PlayerWeaponTests
 
         w.Swing(test: false);
         Assert.Equal(0, weapon.timesToUse);
-        Assert.False(model.ActiveSelf); // back in its pool at once
+        Assert.True(model.ActiveSelf && model.Transform.Parent == w.Hand); // the swing still reads
+        if (letsGo)
+        {
+            w.Fight.Unit.Check4Hit(); // the blow of the animation
+            Assert.False(model.ActiveSelf); // back in its pool
+        }
         Assert.Same(weapon, w.Fight.Combat.currentWeapon);
         Assert.Empty(w.LiveRemains());
 
         w.Fight.StepSeconds(weapon.damageObject.duration + 0.05f);
+        Assert.False(model.ActiveSelf);
         Assert.Null(w.Fight.Combat.currentWeapon);
         var remains = Assert.Single(w.LiveRemains());
         Assert.Equal(w.Hand.Position.X, remains.Transform.Position.X, 2); // where it was held, not at the world's origin

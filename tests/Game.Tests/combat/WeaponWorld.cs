@@ -96,11 +96,11 @@ internal sealed class WeaponWorld : IDisposable
         return weapon;
     }
 
-    /// <summary>A Punch press with the weapon, and the attack animation's hit test.</summary>
+    /// <summary>A Punch press with the weapon, and the attack animation's hit test (its event, as the clip calls it).</summary>
     public void Swing(bool test = true)
     {
         Fight.Press("Punch");
-        if (test) Fight.Combat.CheckForHit();
+        if (test) Fight.Unit.Check4Hit();
     }
 
     /// <summary>Lets the running use end and the fighter stand ready.</summary>

@@ -96,6 +96,38 @@ public class EnemyWeaponTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // hit before it let go: the box still in its hands flies loose
+    public void A_thrown_box_stays_in_the_hands_until_the_throw_lets_it_go(bool hitMidThrow)
+    {
+        using var s = new Setup();
+        s.World.Fight.Player.Transform.Position = new Vector3(23f, 0f, 0f);
+        var weapon = WeaponWorld.Melee(DEGENERATETYPE.DEGENERATEONUSE, 1, "Box");
+        var enemy = s.Armed(new Vector3(20f, 0f, 0f), weapon);
+        enemy.enemyTactic = ENEMYTACTIC.STANDSTILL;
+        var box = weapon.handModel!;
+        s.World.StepSeconds(0.65f);
+        Assert.Equal(UNITSTATE.USEWEAPON, enemy.enemyState);
+        Assert.True(box.ActiveSelf && weapon.handModel == box); // the throw winds up with the box in view
+
+        if (hitMidThrow)
+        {
+            enemy.Hit(EnemyWorld.From(21f));
+            Assert.Equal(Weapon.ThrowVelocity, box.GetComponent<Rigidbody>()!.Velocity);
+            Assert.Null(enemy.currentWeapon);
+            s.World.StepSeconds(weapon.damageObject.duration + 0.05f);
+            Assert.True(box.ActiveSelf); // the end of the throw does not take the flying box back
+            return;
+        }
+        enemy.animator!.SpawnProjectileEnemy("EnemyShot");
+        Assert.False(box.ActiveSelf);
+        Assert.True(s.World.Host.Runtime.FindObjectOfType<ProjectileForEnemy>()!.SceneObject.ActiveSelf);
+        Assert.Same(weapon, enemy.currentWeapon);
+        s.World.StepSeconds(weapon.damageObject.duration + 0.05f);
+        Assert.Null(enemy.currentWeapon);
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(100f)] // blocked: the box flies all the same
     public void A_hit_while_holding_a_box_drops_it(float defendChance)

@@ -13,10 +13,13 @@ public interface IUnitAnimationEvents
     void CheckForHit();
 }
 
-/// <summary>A unit that can throw what its attack animations spawn.</summary>
+/// <summary>A unit that can throw what its attack animations spawn, and wears out the weapons it uses.</summary>
 public interface IProjectileSource
 {
     Transform? weaponBone { get; }
     DIRECTION currentDirection { get; }
     Weapon? currentWeapon { get; }
+
+    /// <summary>The use's throw or blow has happened: a weapon used up by it leaves the hand now.</summary>
+    void LetGoOfUsedUpWeapon();
 }

@@ -85,9 +85,15 @@ public sealed class UnitAnimator : Component
     public void Check4Hit()
     {
         if (unit == null) return;
-        if (receiver != null) receiver.CheckForHit();
-        else if (isplayer) Log.Info("no player combat component found on gameObject '" + unit.Name + "'.");
-        else Log.Info("no enemy AI component found on gameObject '" + unit.Name + "'.");
+        if (receiver == null)
+        {
+            if (isplayer) Log.Info("no player combat component found on gameObject '" + unit.Name + "'.");
+            else Log.Info("no enemy AI component found on gameObject '" + unit.Name + "'.");
+            return;
+        }
+        receiver.CheckForHit();
+        // A weapon swung for the last time breaks on the blow.
+        thrower?.LetGoOfUsedUpWeapon();
     }
 
     public void KnockitDown() => enemy?.KnockDown();
@@ -285,6 +291,7 @@ public sealed class UnitAnimator : Component
         var at = SpawnPoint(thrower.weaponBone) ?? Transform.Position;
         var made = template.Instantiate(at, Quaternion.Identity);
         made.GetComponent<IProjectileLaunch>()?.Launch(thrower.currentDirection, thrower.currentWeapon?.damageObject, unit);
+        thrower.LetGoOfUsedUpWeapon();
     }
 
     static Vector3? SpawnPoint(Transform? weaponBone)

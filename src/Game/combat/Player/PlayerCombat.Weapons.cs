@@ -7,10 +7,7 @@ namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
-    // The weapon whose removal waits for its last use to end, and when it ends. A hit cancels
-    // the fighter's scheduled calls; the removal must still happen, so it is timed here.
-    Weapon? weaponBeingRemoved;
-    float weaponRemovalAt;
+    readonly WeaponRemoval removal = new();
 
     /// <summary>Receives "ItemInRange" from a weapon pick-up in reach.</summary>
     public void ItemInRange(SceneObject item) => itemInRange = item;
@@ -49,6 +46,13 @@ public sealed partial class PlayerCombat
         }
     }
 
+    /// <summary>Takes a weapon whose model is already in the hand: the selected weapon the fighter shows from the start.</summary>
+    public void holdWeaponInHand(Weapon weapon, SceneObject model)
+    {
+        currentWeapon = weapon;
+        weapon.Hold(model);
+    }
+
     public void DestroyableTrigerOn() => destroyableTrigerOn = true;
 
     /// <summary>A Punch press with a weapon in hand: swing, throw or shoot it, and wear it.</summary>
@@ -78,31 +82,15 @@ public sealed partial class PlayerCombat
         else if (weapon.timesToUse == 1) StartWeaponRemoval(weapon, d.duration);
     }
 
-    /// <summary>The model leaves the hand at once; the weapon breaks when its last use has run.</summary>
-    void StartWeaponRemoval(Weapon weapon, float delay)
-    {
-        weapon.RemoveHandModel();
-        weaponBeingRemoved = weapon;
-        weaponRemovalAt = Time.time + delay;
-    }
+    void StartWeaponRemoval(Weapon weapon, float delay) => removal.Start(weapon, delay);
+
+    /// <summary>The last use of a used-up weapon let go of it (its throw or shot left, its blow landed).</summary>
+    public void LetGoOfUsedUpWeapon() => removal.LetGo();
 
     void FinishWeaponRemoval()
     {
-        var weapon = weaponBeingRemoved;
-        if (weapon == null || Time.time < weaponRemovalAt) return;
-        weaponBeingRemoved = null;
-        try
-        {
-            if (weapon.degenerateType == DEGENERATETYPE.DEGENERATEONUSE) GlobalAudioPlayer.PlaySFX(weapon.breakSound);
-            weapon.RemoveHandModel();
-            weapon.BreakWeapon();
-        }
-        catch (Exception e)
-        {
-            // A broken end state must not keep the fighter holding a used-up weapon.
-            Log.Warning("Weapon removal failed on " + Name + ": " + e.Message);
-        }
-        if (currentWeapon == weapon) currentWeapon = null;
+        var broken = removal.Step();
+        if (broken != null && currentWeapon == broken) currentWeapon = null;
     }
 
     /// <summary>Hit while carrying a box: it flies loose and the hands come down.</summary>

@@ -104,15 +104,22 @@ public sealed class Weapon
     public void PutInHand(Transform? bone)
     {
         if (handModelTemplate == null) return;
-        handModel = bone != null ? handModelTemplate.Instantiate(bone) : handModelTemplate.Instantiate();
-        handModel.Transform.LocalPosition = Vector3.Zero;
-        handModel.Transform.LocalRotation = Quaternion.Identity;
+        var model = bone != null ? handModelTemplate.Instantiate(bone) : handModelTemplate.Instantiate();
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        Hold(model);
+    }
+
+    /// <summary>A model already in the hand becomes this weapon's.</summary>
+    public void Hold(SceneObject model)
+    {
+        handModel = model;
         // A model that flew loose before (a reused one) rides in the hand again: no body, no ground test, no shape.
-        var body = handModel.GetComponent<Rigidbody>();
+        var body = model.GetComponent<Rigidbody>();
         if (body != null) body.Enabled = false;
-        var ground = handModel.GetComponent<DestroyOnGroundHit>();
+        var ground = model.GetComponent<DestroyOnGroundHit>();
         if (ground != null) ground.Enabled = false;
-        var shape = handModel.GetComponent<Collider>();
+        var shape = model.GetComponent<Collider>();
         if (shape != null) shape.Enabled = false;
     }
 

@@ -7,7 +7,10 @@ namespace Game.Combat.Weapons;
 public sealed class playerInventryWeapon : Component
 {
     /// <summary>The selected-weapon key that names this model.</summary>
-    public string Key => "Common " + Name;
+    public string Key => KeyFor(Name);
+
+    /// <summary>The selected-weapon key of a display model named <paramref name="objectName"/>.</summary>
+    public static string KeyFor(string objectName) => "Common " + objectName;
 
     protected override void OnEnable()
     {

@@ -9,6 +9,9 @@ public static partial class FighterClips
     /// <summary>The two deadly combos, in "CombatVariety" order; each runs within the 4.5 s the enemies stay frozen.</summary>
     public static readonly AnimationClip[] DeadlyCombos = [BuildStorm(), BuildThunder()];
 
+    /// <summary>The deadly combos by name: their "CombatVariety".</summary>
+    public const int StormCombo = 0, ThunderCombo = 1;
+
     /// <summary>A storm of fists: six quick alternating punches, a spinning backfist and a leaping uppercut that launches.</summary>
     static AnimationClip BuildStorm()
     {

@@ -62,6 +62,8 @@ public sealed record FighterDefinition
     public int KickFinisherBonus { get; init; }
     public required FighterRatings Ratings { get; init; }
     public FighterAttackRows Attacks { get; init; } = FighterAttacks.Standard;
+    /// <summary>Its deadly combo, in "CombatVariety" order (an index of the deadly-combo clips).</summary>
+    public int DeadlyCombo { get; init; }
 
     /// <summary>A fresh shop record (locked) of this fighter, as the menus keep it.</summary>
     public PlayerInfo ToRecord() => new()
@@ -90,6 +92,8 @@ public sealed record FighterDefinition
         f.Rating("Ratings.Combo", Ratings.Combo);
         f.Rating("Ratings.Defence", Ratings.Defence);
         if (Ratings.Health < 1) f.Add("Ratings.Health", "is 0; a fighter needs hit points");
+        if ((uint)DeadlyCombo >= (uint)FighterClips.DeadlyCombos.Length)
+            f.Add(nameof(DeadlyCombo), $"is {DeadlyCombo}; there are deadly combos 0 to {FighterClips.DeadlyCombos.Length - 1}");
         foreach (var (field, a) in Attacks.Named)
         {
             if (!HasClip(a.Trigger)) f.Add($"Attacks.{field}.Trigger", $"\"{a.Trigger}\" has no clip");

@@ -9,6 +9,7 @@ using Game.Content.Animation;
 using Game.Content.Roster;
 using Game.Content.Sounds;
 using Game.Content.Training;
+using Game.Content.Weapons;
 using Game.Progression;
 
 namespace Game.Content.Fighters;
@@ -121,6 +122,7 @@ public static class FighterTemplates
             spawn.Transform.SetParent(rig.WeaponBone, worldPositionStays: false);
             spawn.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.05f);
             spawn.AddComponent<ProjectileSpawnPos>();
+            WeaponDisplays.AddTo(rig.WeaponBone);
         }
 
         var detector = AddComboDetector(root, style);

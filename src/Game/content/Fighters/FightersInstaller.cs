@@ -5,6 +5,7 @@ using Game.Content.Figures;
 using Game.Content.Sounds;
 using Game.Content.Training;
 using Game.Content.VisualEffects;
+using Game.Content.Weapons;
 
 namespace Game.Content.Fighters;
 
@@ -14,8 +15,8 @@ namespace Game.Content.Fighters;
 /// </summary>
 public sealed class FightersInstaller : IContentInstaller
 {
-    /// <summary>After the sounds and effects, which the fighters name.</summary>
-    public Type[] DependsOn => [typeof(SoundsInstaller), typeof(EffectsInstaller)];
+    /// <summary>After the sounds, effects and weapons, which the fighters name.</summary>
+    public Type[] DependsOn => [typeof(SoundsInstaller), typeof(EffectsInstaller), typeof(WeaponsInstaller)];
 
     public void Install(Runtime runtime)
     {

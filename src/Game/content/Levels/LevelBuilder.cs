@@ -67,6 +67,7 @@ public static class LevelBuilder
         // The fighter is built from the stored choice, so the store is read before it; the menu
         // manager reads it again when it wakes.
         ConstantsManager.loadData();
+        FightLoadout.Apply();
         built.Player = Spawn(level, "Player", new Vector3(level.PlayerStartX, 0f, 0f));
         if (built.Player != null) built.Player.Name = "Player";
 

@@ -13,6 +13,7 @@ public class FighterDefinitionTests
         { Good with { Tempo = 0f }, "Fighter \"Dario Vance\": Tempo is 0; it must be above 0" },
         { Good with { Ratings = Good.Ratings with { Kick = 130 } }, "Fighter \"Dario Vance\": Ratings.Kick is 130; ratings run from 0 to 100" },
         { Good with { Ratings = Good.Ratings with { Health = 0 } }, "Fighter \"Dario Vance\": Ratings.Health is 0; a fighter needs hit points" },
+        { Good with { DeadlyCombo = 2 }, "Fighter \"Dario Vance\": DeadlyCombo is 2; there are deadly combos 0 to 1" },
         { Good with { Attacks = Good.Attacks with { Kick2 = FighterAttacks.Roundhouse with { Trigger = "Kick9" } } },
             "Fighter \"Dario Vance\": Attacks.Kick2.Trigger \"Kick9\" has no clip" },
     };

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Storage;
+using Game.Combat;
+using Game.Combat.Controls;
+using Game.Combat.Player;
+using Game.Combat.Weapons;
+using Game.Content;
+using Game.Content.Fighters;
+using Game.Content.Levels;
+using Game.Content.Weapons;
+using Game.Enemies;
+using Game.Progression;
+using Game.Services.Audio;
+using Game.Tests.Progression;
+
+namespace Game.Tests.Content.Levels;
+
+/// <summary>The stored choice of fighter and weapon, played in "WaveStreet" from the game's content.</summary>
+public class FightLoadoutTests
+{
+    sealed class Street : IDisposable
+    {
+        public readonly HeadlessHost Host;
+
+        public Street(int fighter, int weapon)
+        {
+            GameStateWorld.ResetStatics();
+            InputManager.ResetStatics();
+            GlobalAudioPlayer.audioPlayer = null;
+            Prefs.Current = new PreferenceStore(null);
+            Prefs.SetInt(PrefKeys.characterSelected, fighter);
+            Prefs.SetInt(PrefKeys.weaponSelected, weapon);
+            Host = new HeadlessHost(seed: 1);
+            Assert.Empty(GameContent.Install(Host.Runtime));
+            Host.Scenes.LoadNow(WaveStreet.SceneName);
+            Host.StepSeconds(0.5f);
+        }
+
+        public SceneObject Player => SceneObject.Find("Player")!;
+        public PlayerCombat Combat => Player.GetComponent<PlayerCombat>()!;
+        public UNITSTATE State => Player.GetComponent<UnitState>()!.currentState;
+        public Animator Animator => Player.Transform.Find("Model")!.SceneObject.GetComponent<Animator>()!;
+
+        public void Tap(Key key)
+        {
+            Host.Runtime.Input.SetKey(key, true);
+            Host.Step();
+            Host.Runtime.Input.SetKey(key, false);
+            Host.Step();
+        }
+
+        public void Dispose()
+        {
+            InputManager.ResetStatics();
+            GlobalAudioPlayer.audioPlayer = null;
+            Host.Dispose();
+            GameStateWorld.ResetStatics();
+        }
+    }
+
+    static string StateOf(Animator a, int layer = 0) => a.IsInTransition(layer) ? a.GetNextStateInfo(layer).Name : a.GetCurrentStateInfo(layer).Name;
+
+    [Theory]
+    [InlineData(0)] // a puncher: the storm of fists
+    [InlineData(1)] // a kicker: the thunder of knees and feet
+    [InlineData(3)] // another kicker
+    public void The_fighter_plays_its_own_deadly_combo_and_the_enemy_takes_it_with_its_own_reaction(int fighter)
+    {
+        using var s = new Street(fighter, weapon: -1);
+        int variety = FighterDefinitions.All[fighter].DeadlyCombo;
+        Assert.Equal(variety, GenericVariables.combatVariety);
+
+        // The nearest enemy of the first wave steps in front of the fighter (who faces smaller x).
+        var enemy = Array.Find(s.Host.Runtime.FindObjectsOfType<EnemyAI>(), e => e.SceneObject.ActiveInHierarchy)!;
+        enemy.Transform.Position = s.Player.Transform.Position - new Vector3(1f, 0f, 0f);
+        s.Host.StepFrames(3);
+        s.Tap(Key.U);
+        Assert.Equal(UNITSTATE.DEADCOMBO1, s.State);
+        s.Host.StepSeconds(0.1f);
+        Assert.Equal("Deadly" + variety, StateOf(s.Animator));
+
+        // Its first blow lands: the enemy plays the reaction made for this combo.
+        var victim = enemy.animator!.animator!;
+        Assert.True(s.Host.StepUntil(() => StateOf(victim).StartsWith("DeadlyVictim", StringComparison.Ordinal), 1.5f));
+        Assert.Equal("DeadlyVictim" + variety, StateOf(victim));
+    }
+
+    [Theory]
+    [InlineData(0)] // swung until its hits wear it out
+    [InlineData(3)] // fired until its shots are spent
+    public void The_selected_roster_weapon_is_in_the_hand_from_the_start_and_is_used_with_its_own_attack_until_it_breaks(int weapon)
+    {
+        using var s = new Street(fighter: 0, weapon);
+        var def = WeaponDefinitions.Roster[weapon];
+        var shown = new List<playerInventryWeapon>();
+        s.Player.GetComponentsInChildren(shown, includeInactive: true);
+        Assert.Equal(WeaponDefinitions.Roster.Length, shown.Count);
+        var inHand = Assert.Single(shown, d => d.SceneObject.ActiveSelf);
+        Assert.Equal(def.DisplayName, inHand.Name);
+
+        var held = s.Combat.currentWeapon!;
+        Assert.Equal(def.Name, held.weaponName);
+        Assert.Same(inHand.SceneObject, held.handModel);
+        Assert.Same(s.Combat.weaponBone, inHand.Transform.Parent);
+        Assert.Equal(def.Trigger, held.damageObject.animTrigger);
+
+        // The first wave's enemies stand right in front, so every use lands.
+        foreach (var e in s.Host.Runtime.FindObjectsOfType<EnemyAI>())
+            if (e.SceneObject.ActiveInHierarchy) e.Transform.Position = s.Player.Transform.Position - new Vector3(1.1f, 0f, 0f);
+        int uses = 0;
+        while (s.Combat.currentWeapon != null && uses < 20)
+        {
+            Assert.True(s.Host.StepUntil(() => s.State is UNITSTATE.IDLE or UNITSTATE.WALK, 3f));
+            s.Tap(Key.J);
+            if (s.State != UNITSTATE.USEWEAPON) continue;
+            uses++;
+            Assert.Same(held.damageObject, s.Combat.lastAttack);
+            s.Host.StepSeconds(held.damageObject.duration + 0.1f);
+        }
+        Assert.Null(s.Combat.currentWeapon);
+        Assert.False(inHand.SceneObject.IsAlive);
+        Assert.True(uses >= def.Uses, $"{uses} uses of {def.Uses}");
+        Assert.Contains(s.Host.Runtime.FindObjectsOfType<PooledObject>(), p => p.Template == def.RemainsTemplate && !p.IsFree);
+    }
+
+    [Fact]
+    public void With_no_weapon_chosen_no_roster_weapon_shows_and_the_hands_are_free()
+    {
+        using var s = new Street(fighter: 0, weapon: -1);
+        var shown = new List<playerInventryWeapon>();
+        s.Player.GetComponentsInChildren(shown, includeInactive: true);
+        Assert.DoesNotContain(shown, d => d.SceneObject.ActiveSelf);
+        Assert.Null(s.Combat.currentWeapon);
+    }
+}
