@@ -43,7 +43,7 @@ public sealed class AudioSystem : RuntimeSystem
     IAudioOutput output = new RecordingAudioOutput();
     // Made at its full size, so a long fight's sounds never grow it.
     readonly List<PlayedSound> history = new(HistoryLimit);
-    readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> playCounts = new(256, StringComparer.Ordinal);
     int nextId = 1;
     long nextOrder;
     float masterVolume = 1f;

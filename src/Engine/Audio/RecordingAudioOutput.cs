@@ -16,9 +16,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
         public bool Paused { get; set; }
     }
 
-    readonly Dictionary<int, VoiceState> live = new();
+    readonly Dictionary<int, VoiceState> live = new(AudioSystem.DefaultMaxVoices);
     // Stopped voices' states are reused and the start list is made at its full size: a fight allocates nothing here.
-    readonly Stack<VoiceState> spare = new();
+    readonly Stack<VoiceState> spare = MakeSpare(AudioSystem.DefaultMaxVoices);
     readonly List<string> started = new(AudioSystem.HistoryLimit);
 
     /// <summary>Voices started and not yet stopped.</summary>
@@ -68,4 +68,11 @@ public sealed class RecordingAudioOutput : IAudioOutput
     }
 
     public void Update() { }
+
+    static Stack<VoiceState> MakeSpare(int n)
+    {
+        var stack = new Stack<VoiceState>(n);
+        for (int i = 0; i < n; i++) stack.Push(new VoiceState());
+        return stack;
+    }
 }

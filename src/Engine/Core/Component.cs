@@ -72,13 +72,9 @@ public abstract class Component
         ArgumentNullException.ThrowIfNull(body);
         body.Rewind();
         var r = body.Run;
-        if (r == null || r.Owner != this) r = body.Run = new Routine(this, body);
-        else
-        {
-            r.Stop();
-            routines?.Remove(r);
-            r.Restart(body);
-        }
+        r.Stop();
+        r.Owner?.routines?.Remove(r);
+        r.Restart(this, body);
         return Begin(r);
     }
 
@@ -90,11 +86,18 @@ public abstract class Component
             r.Stop();
             return r;
         }
-        routines ??= new List<Routine>(2);
+        routines ??= new List<Routine>(8);
         routines.RemoveAll(static x => !x.IsRunning);
         routines.Add(r);
         SceneObject.Runtime.Routines.Start(r, SceneObject.Runtime.Clock);
         return r;
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> routines at once now, not at the first busy moment.</summary>
+    protected void ReserveRoutines(int count)
+    {
+        routines ??= new List<Routine>(count);
+        routines.EnsureCapacity(count);
     }
 
     public void StopRoutine(Routine? routine)

@@ -8,7 +8,8 @@ internal sealed class ComponentList(ComponentList.Slot slot)
 {
     public enum Slot { Update, Physics, Late }
 
-    readonly List<Component?> items = new();
+    // Sized for a busy fight, so the sounds and effects of a crowded moment do not grow it.
+    readonly List<Component?> items = new(256);
     int holes;
 
     public int Count => items.Count;

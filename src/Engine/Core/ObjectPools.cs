@@ -29,10 +29,19 @@ public sealed class ObjectPools : RuntimeSystem
         Runtime.Resources.RegisterTemplate(name, () => Take(name));
     }
 
-    /// <summary>Builds free instances until <paramref name="count"/> wait, so the first busy moments make nothing.</summary>
+    /// <summary>
+    /// Builds free instances until <paramref name="count"/> wait, woken once (so their buffers
+    /// are made), and the first busy moments make nothing. Asked while a scene is being built,
+    /// it runs at the start of the next frame, once the build is over and the instances can wake.
+    /// </summary>
     public void Prewarm(string name, int count)
     {
         if (!builders.ContainsKey(name)) return;
+        if (Runtime.IsBuilding)
+        {
+            prewarmLater.Add((name, count));
+            return;
+        }
         int waiting = 0;
         foreach (var p in free[name]) if (p.SceneObject.IsAlive) waiting++;
         for (; waiting < count; waiting++)
@@ -41,6 +50,15 @@ public sealed class ObjectPools : RuntimeSystem
             using (Runtime.BeginBuild()) made = Build(name);
             Return(made);
         }
+    }
+
+    readonly List<(string Name, int Count)> prewarmLater = new();
+
+    protected internal override void ReadInput()
+    {
+        if (prewarmLater.Count == 0) return;
+        for (int i = 0; i < prewarmLater.Count; i++) Prewarm(prewarmLater[i].Name, prewarmLater[i].Count);
+        prewarmLater.Clear();
     }
 
     /// <summary>

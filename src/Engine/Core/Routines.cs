@@ -67,13 +67,22 @@ public sealed class Routine
         stack.Push(body);
     }
 
-    public Component Owner { get; }
+    /// <summary>The routine of a kept body, made with it and waiting for its first start.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        IsRunning = false;
+    }
+
+    /// <summary>The component running it (a kept routine's: the last one that started it).</summary>
+    public Component Owner { get; private set; }
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Begins a stopped routine again with a new body (kept routines).</summary>
-    internal void Restart(IEnumerator body)
+    internal void Restart(Component owner, IEnumerator body)
     {
         Stop();
+        Owner = owner;
         RunId++;
         stack.Push(body);
         kind = Kind.NextFrame;
@@ -179,9 +188,11 @@ internal sealed class RoutineScheduler
 {
     readonly record struct Waiting(Routine Routine, int RunId);
 
-    List<Waiting> frame = new(), endOfFrame = new(), physics = new();
-    List<Waiting> scratch = new();
-    readonly List<Waiting> waitingLater = new();
+    // Sized for a busy fight, so a crowded moment does not grow them.
+    const int Room = 64;
+    List<Waiting> frame = new(Room), endOfFrame = new(Room), physics = new(Room);
+    List<Waiting> scratch = new(Room);
+    readonly List<Waiting> waitingLater = new(Room);
 
     public int Count => frame.Count + endOfFrame.Count + physics.Count;
 
@@ -246,13 +257,14 @@ public abstract class KeptRoutine : IEnumerator
     protected static readonly object Done = new();
 
     object? current;
-    internal Routine? Run;
+    // Made with the body, so starting it never allocates.
+    internal readonly Routine Run = new();
 
     /// <summary>Where the next <see cref="Step"/> resumes; 0 when the routine begins.</summary>
     protected int Phase { get; set; }
 
     /// <summary>Whether a run of it is going on.</summary>
-    public bool IsRunning => Run is { IsRunning: true };
+    public bool IsRunning => Run.IsRunning;
 
     protected abstract object? Step();
 
@@ -279,7 +291,14 @@ public abstract class KeptRoutine : IEnumerator
 /// </summary>
 public sealed class KeptRoutinePool<T> where T : KeptRoutine, new()
 {
-    readonly List<T> bodies = new(2);
+    readonly List<T> bodies;
+
+    /// <summary>A pool with <paramref name="ahead"/> bodies made now, for the overlaps a fight usually has.</summary>
+    public KeptRoutinePool(int ahead = 2)
+    {
+        bodies = new List<T>(Math.Max(ahead, 2));
+        for (int i = 0; i < ahead; i++) bodies.Add(new T());
+    }
 
     /// <summary>A body not running now.</summary>
     public T Free()

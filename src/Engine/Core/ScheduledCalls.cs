@@ -12,7 +12,8 @@ internal sealed class ScheduledCalls
         public bool Cancelled;
     }
 
-    readonly List<Entry> entries = new();
+    // Sized for a busy fight (every unit waits on a call or two), so a crowded moment does not grow it.
+    readonly List<Entry> entries = new(128);
     readonly HashSet<(Type, string)> warned = new();
     bool running;
 

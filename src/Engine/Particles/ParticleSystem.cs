@@ -178,6 +178,8 @@ public sealed class ParticleSystem : Component
     protected internal override void OnEnable()
     {
         SceneObject.Runtime.System<ParticleSystemUpdater>().Add(this);
+        // The buffer is made when the system comes on, not at its first burst in the middle of a fight.
+        EnsureBuffer();
         if (PlayOnAwake) Restart();
     }
 

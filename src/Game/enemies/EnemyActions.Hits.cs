@@ -79,7 +79,7 @@ public abstract partial class EnemyActions
         }
         if (d.combo)
         {
-            StartAnimation("Attack" + d.animTrigger);
+            StartAnimation(VictimTrigger(d.animTrigger));
             CamShake.ShakeMainCamera(0.1f);
             HapticPulse();
             enemyState = UNITSTATE.HIT;
@@ -93,6 +93,15 @@ public abstract partial class EnemyActions
         LookAtTarget(inflictor.Transform);
         if (!d.combo) animator?.AddForce(-d.knockBackForce);
         Recover();
+    }
+
+    // "Attack" and the combo's trigger names the victim's reaction; made once per trigger, not per blow.
+    static readonly Dictionary<string, string> victimTriggers = new(StringComparer.Ordinal);
+
+    static string VictimTrigger(string animTrigger)
+    {
+        if (!victimTriggers.TryGetValue(animTrigger, out var trigger)) victimTriggers[animTrigger] = trigger = "Attack" + animTrigger;
+        return trigger;
     }
 
     /// <summary>The end of every hit reaction: the hit one turns on the player, and is ready after the recovery time.</summary>

@@ -13,8 +13,11 @@ public sealed class CamShake : Component
     public bool randomize;
     public float time = 0.5f;
 
-    // Shakes begin with nearly every blow; their bodies are kept and reused.
-    readonly KeptRoutinePool<ShakeRoutine> shakes = new();
+    // Shakes begin with nearly every blow; their bodies are kept and reused, room for them made ahead.
+    const int UsualOverlap = 8;
+    readonly KeptRoutinePool<ShakeRoutine> shakes = new(UsualOverlap);
+
+    protected override void Awake() => ReserveRoutines(UsualOverlap);
 
     public void Shake(float intensity)
     {

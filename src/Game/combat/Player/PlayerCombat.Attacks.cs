@@ -8,7 +8,7 @@ namespace Game.Combat.Player;
 
 public sealed partial class PlayerCombat
 {
-    readonly List<SceneObject> jumpAttackVictims = new();
+    readonly List<SceneObject> jumpAttackVictims = new(8);
     static readonly WaitSeconds JumpAttackDelay = new(0.1f);
     readonly JumpAttackHitsRoutine jumpAttackHits = new();
     static readonly WaitSeconds ComboPullDelay = new(1f);

@@ -86,8 +86,13 @@ public static class LevelBuilder
         // The first hits, landings and blocks of the fight find their effects ready.
         HitImpact.Prewarm();
         Effects.Library.Prewarm("DustEffect", 2);
-        if (level.Breakables.Length > 0) Effects.Library.Prewarm("DestroyBox", 1);
-        SoundObjects.Prewarm(8);
+        // Every crate may break at once, and each comes back with a puff.
+        if (level.Breakables.Length > 0)
+        {
+            Effects.Library.Prewarm("DestroyBox", level.Breakables.Length);
+            Effects.Library.Prewarm("Poof", level.Breakables.Length);
+        }
+        SoundObjects.Prewarm(24);
         return built;
     }
 

@@ -162,10 +162,19 @@ public static class FightControls
         panel.RaycastTarget = false;
         var title = UIFactory.Label(panel.Transform, "Title", "TRAINING", UITheme.SmallSize, shadow: false, color: UITheme.AccentBright, box: new Vector2(480f, 40f));
         title.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
-        var counts = UIFactory.Label(panel.Transform, "Counts", "", UITheme.BodySize * 0.9f, box: new Vector2(480f, 56f));
-        counts.RectTransform.AnchoredPosition = new Vector2(0f, -14f);
+        // Words and numbers apart: a number's text comes ready-made, so a blow formats nothing.
+        float textSize = UITheme.BodySize * 0.9f;
+        Text Count(string name, string word, float x)
+        {
+            var label = UIFactory.Label(panel.Transform, name + "Word", word, textSize, TextAlignment.MiddleRight, box: new Vector2(150f, 56f));
+            label.RectTransform.AnchoredPosition = new Vector2(x - 75f, -14f);
+            var number = UIFactory.Label(panel.Transform, name, NumberText.Of(0), textSize, TextAlignment.MiddleLeft, color: UITheme.AccentBright, box: new Vector2(90f, 56f));
+            number.RectTransform.AnchoredPosition = new Vector2(x + 57f, -14f);
+            return number;
+        }
         var score = panel.SceneObject.AddComponent<TrainingScore>();
-        score.label = counts;
+        score.hitsLabel = Count("Hits", "HITS", -118f);
+        score.cratesLabel = Count("Crates", "CRATES", 118f);
         return score;
     }
 }
@@ -186,10 +195,11 @@ public sealed class JoystickChoice : Component
     }
 }
 
-/// <summary>The training counters: hits on the dummy and crates broken. The text changes only when a count does.</summary>
+/// <summary>The training counters: hits on the dummy and crates broken. A number changes only when its count does.</summary>
 public sealed class TrainingScore : Component
 {
-    public Text? label;
+    public Text? hitsLabel;
+    public Text? cratesLabel;
     public CrateRow? crates;
     public DummyHits? dummy;
 
@@ -199,9 +209,9 @@ public sealed class TrainingScore : Component
     {
         int hits = dummy != null && !dummy.IsDestroyed ? dummy.hits : 0;
         int broken = crates != null && !crates.IsDestroyed ? crates.broken : 0;
-        if (hits == shownHits && broken == shownCrates) return;
+        if (hits != shownHits && hitsLabel != null) hitsLabel.Value = NumberText.Of(hits);
+        if (broken != shownCrates && cratesLabel != null) cratesLabel.Value = NumberText.Of(broken);
         shownHits = hits;
         shownCrates = broken;
-        if (label != null) label.Value = $"HITS {hits}   ·   CRATES {broken}";
     }
 }

@@ -35,6 +35,8 @@ public sealed class TrainingArenaInstaller : IContentInstaller
         });
         LevelBuilder.Register(runtime, TrainingArenaLevel.Definition, static level =>
         {
+            // Orbs drop from broken crates, as many as there are crates at most; they are made ahead.
+            Runtime.Current.System<ObjectPools>().Prewarm(HealthOrb.TemplateName, TrainingArenaLevel.Definition.Breakables.Length);
             var dummy = level.Props.Find(static p => p.Name == DummyBuilder.Name);
             FightControls.Build(level.Breakables.Count > 0 ? level.Breakables[0] : null, dummy?.GetComponent<DummyHits>());
         });

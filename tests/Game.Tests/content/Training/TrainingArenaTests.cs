@@ -214,7 +214,7 @@ public class TrainingArenaTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_steady_run_of_the_arena_allocates_little_per_frame()
+    public void A_steady_run_of_the_arena_allocates_nothing_per_frame()
     {
         using var world = new ArenaWorld();
         // Walk left and right past the dummy, punching now and then: the usual training loop.
@@ -233,8 +233,8 @@ public class TrainingArenaTests(ITestOutputHelper output)
         const int frames = 1200;
         long before = GC.GetAllocatedBytesForCurrentThread();
         Cycle(frames);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        output.WriteLine($"TrainingArena, steady walking and punching: {perFrame} bytes allocated per frame");
-        Assert.True(perFrame < 1024, $"{perFrame} bytes per frame");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"TrainingArena, steady walking and punching: {allocated} bytes allocated over {frames} frames");
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,0 +1,114 @@
+using Engine.Core;
+using Game.Autoplay;
+using Game.Combat;
+using Game.Combat.Player;
+using Game.Content;
+using Game.Content.Levels;
+using Game.Enemies;
+using K = Game.Content.Enemies.EnemyKinds;
+
+namespace Bench;
+
+/// <summary>
+/// The played fights that the benchmarks time and the allocation test pins, headless at a
+/// fixed 1/60 s frame: the training arena played by a fixed pattern of keys, and eight enemies
+/// of every kind awake at once in the night market street against the fighter played by the
+/// bot. Build one on a fresh runtime, then call <see cref="Step"/> once per frame.
+/// </summary>
+public sealed class PlayedFight
+{
+    public const float FrameTime = 1f / 60f;
+
+    readonly Action<int> step;
+    int frame;
+
+    PlayedFight(Runtime runtime, int warmUp, Action<int> step)
+    {
+        Runtime = runtime;
+        WarmUpFrames = warmUp;
+        this.step = step;
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Frames after which the fight has done everything it goes on doing.</summary>
+    public int WarmUpFrames { get; }
+
+    public void Step() => step(frame++);
+
+    /// <summary>
+    /// The training arena, played by one 8 s cycle of keys over and over: walking both ways,
+    /// runs, jumps, punch and kick chains, jump attacks and blocks, crates broken and coming back.
+    /// </summary>
+    public static PlayedFight Training(Runtime runtime, int seed = 7)
+    {
+        Install(runtime, seed);
+        runtime.Scenes.LoadNow("TrainingArena");
+        // Two cycles of the pattern, so every move and every crate's return has been seen.
+        return new PlayedFight(runtime, 2 * (int)MathF.Round(PatternSeconds / FrameTime), frame =>
+        {
+            float t = frame * FrameTime % PatternSeconds;
+            // A key may appear in several rows: release all, then hold those whose row is on.
+            foreach (var (_, _, key) in Pattern) runtime.Input.SetKey(key, false);
+            foreach (var (at, until, key) in Pattern)
+                if (t >= at && t < until) runtime.Input.SetKey(key, true);
+            runtime.Step(FrameTime);
+        });
+    }
+
+    const float PatternSeconds = 8f;
+
+    // One cycle of play: (from second, until second, key).
+    static readonly (float At, float Until, Key Key)[] Pattern =
+    [
+        (0.0f, 1.5f, Key.Right), (1.6f, 1.7f, Key.J), (1.9f, 2.0f, Key.J), (2.2f, 2.3f, Key.J),
+        (2.8f, 2.9f, Key.K), (3.1f, 3.2f, Key.K), (3.6f, 4.4f, Key.L), (4.6f, 4.7f, Key.Space),
+        (5.0f, 5.1f, Key.K), (5.6f, 7.4f, Key.Left), (6.0f, 6.1f, Key.Left), (7.5f, 7.6f, Key.J),
+    ];
+
+    /// <summary>
+    /// Eight enemies of every kind awake at once against the fighter played by the bot. Nobody
+    /// dies (the fighter takes no damage, the enemies have hit points to spare), so the fight
+    /// stays eight against one.
+    /// </summary>
+    public static PlayedFight EightEnemies(Runtime runtime, int seed = 7)
+    {
+        Install(runtime, seed);
+        LevelBuilder.Register(runtime, EightEnemiesLevel);
+        runtime.Scenes.LoadNow(EightEnemiesLevel.Name);
+        PlayerBot.Attach(seed);
+        runtime.Step(FrameTime);
+        runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = true;
+        foreach (var e in SceneObject.FindAllWithTag("Enemy"))
+        {
+            var hp = e.GetComponent<HealthSystem>()!;
+            hp.MaxHp = hp.CurrentHp = 1_000_000;
+        }
+        return new PlayedFight(runtime, 600, _ => runtime.Step(FrameTime));
+    }
+
+    /// <summary>Enemies fighting now (all eight once the fight is under way).</summary>
+    public static int EnemiesAwake => EnemyManager.activeEnemies.Count;
+
+    static readonly LevelDefinition EightEnemiesLevel = WaveStreet.Definition with
+    {
+        Name = "EightEnemies",
+        MaxAttackers = 3,
+        Areas = [new("Lot", -30f)],
+        Waves =
+        [
+            new("Lot",
+            [
+                new(K.Brawler.Name, -3f, -1.5f), new(K.Kicker.Name, -4f, 1.2f), new(K.Heavy.Name, -5f, 0f), new(K.Thrower.Name, -6f, -0.6f),
+                new(K.Boss.Name, -7f, 1.6f), new(K.Brawler.Name, 3f, 0.8f), new(K.Kicker.Name, 4f, -1.2f), new(K.Thrower.Name, 3.5f, 2f),
+            ]),
+        ],
+    };
+
+    static void Install(Runtime runtime, int seed)
+    {
+        GameRandom.Seed(seed);
+        var faults = GameContent.Install(runtime);
+        if (faults.Count > 0) throw new InvalidOperationException("The game's content failed its checks:\n" + string.Join("\n", faults));
+    }
+}
