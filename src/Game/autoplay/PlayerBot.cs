@@ -232,6 +232,7 @@ public sealed class PlayerBot : Component
         if (Time.time - pickupsFoundAt > 1f || pickupsFoundAt < 0f)
         {
             pickupsFoundAt = Time.time;
+            pickups.Clear();
             Runtime.Current.FindObjectsOfType(pickups);
         }
         return pickups;

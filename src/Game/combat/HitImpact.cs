@@ -27,13 +27,17 @@ public static class HitImpact
         return w < 1.2f ? 0 : w < 2.5f ? 1 : 2;
     }
 
-    /// <summary>Makes a couple of each burst ready, so the first blows of a fight build nothing.</summary>
-    public static void Prewarm()
+    /// <summary>
+    /// Makes the bursts of a fight of <paramref name="fighters"/> ready (about one of each kind
+    /// for every two of them, as many blows land at once at most), so its blows build nothing.
+    /// </summary>
+    public static void Prewarm(int fighters)
     {
-        Effects.Library.Prewarm(LightBurst, 2);
-        Effects.Library.Prewarm(MediumBurst, 2);
-        Effects.Library.Prewarm(HeavyBurst, 1);
-        Effects.Library.Prewarm(BlockBurst, 1);
+        int each = fighters / 2 + 1;
+        Effects.Library.Prewarm(LightBurst, each);
+        Effects.Library.Prewarm(MediumBurst, each);
+        Effects.Library.Prewarm(HeavyBurst, each);
+        Effects.Library.Prewarm(BlockBurst, fighters / 4 + 1);
     }
 
     /// <summary>A blow that landed on <paramref name="target"/>.</summary>

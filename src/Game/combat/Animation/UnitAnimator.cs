@@ -40,6 +40,8 @@ public sealed class UnitAnimator : Component
 
     protected override void Awake()
     {
+        // Pushes start with the first blow; their room is made now.
+        ReserveRoutines(4);
         animator ??= GetComponent<Animator>();
         unit = Transform.Parent?.SceneObject;
         isplayer = unit?.CompareTag("Player") ?? false;

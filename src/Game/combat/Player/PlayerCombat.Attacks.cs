@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -183,9 +182,19 @@ public sealed partial class PlayerCombat
 
     // Combo button ---------------------------------------------------------------------------
 
+    // The enemies of the moment, gathered into one kept list: the combo button comes round every few seconds.
+    readonly List<SceneObject> enemies = new(16);
+
+    List<SceneObject> Enemies()
+    {
+        enemies.Clear();
+        SceneObject.Runtime.FindAllWithTag("Enemy", enemies);
+        return enemies;
+    }
+
     void ComboButtonAttack()
     {
-        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        foreach (var enemy in Enemies())
         {
             var ai = enemy.GetComponent<IEnemyUnit>();
             if (ai is IComboFreezable f) f.stopEverything = true;
@@ -202,7 +211,11 @@ public sealed partial class PlayerCombat
         animator?.ShowBlackDustEffect();
         // The enemy pulled in is the nearest one, the one the detector sees, not whichever a search finds first.
         var victim = NearestEnemyUnit();
-        if (victim != null) StartRoutine(ComboAttack(victim));
+        if (victim != null)
+        {
+            comboAttack.Set(this, victim);
+            StartRoutine(comboAttack);
+        }
         gameplayTexts?.UpdateComboTxt(ComboCount++);
     }
 
@@ -210,7 +223,7 @@ public sealed partial class PlayerCombat
     {
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        foreach (var enemy in Enemies())
         {
             if (enemy.GetComponent<IEnemyUnit>() == null) continue;
             float d = Vector3.DistanceSquared(enemy.Transform.Position, Transform.Position);
@@ -223,18 +236,38 @@ public sealed partial class PlayerCombat
         return best;
     }
 
-    IEnumerator ComboAttack(SceneObject enemy)
+    readonly ComboAttackRoutine comboAttack = new();
+
+    /// <summary>Pulls the victim in front of the fighter, holds every other enemy, and a moment later strikes the combo.</summary>
+    sealed class ComboAttackRoutine : KeptRoutine
     {
-        var me = Transform.Position;
-        var at = enemy.Transform.Position;
-        enemy.Transform.Position = new Vector3(at.X > me.X ? me.X + 0.5f : me.X - 0.5f, me.Y, me.Z);
-        foreach (var other in SceneObject.FindAllWithTag("Enemy"))
+        PlayerCombat p = null!;
+        SceneObject enemy = null!;
+
+        public void Set(PlayerCombat player, SceneObject victim)
         {
-            if (other == enemy) continue;
-            if (other.GetComponent<IEnemyUnit>() is Component ai) ai.Enabled = false;
+            p = player;
+            enemy = victim;
         }
-        yield return ComboPullDelay;
-        if (PlayerCombos.Length > 0) doAttack(PlayerCombos[0], UNITSTATE.COMBO, "Combo");
+
+        protected override object? Step()
+        {
+            if (Phase == 1)
+            {
+                if (p.PlayerCombos.Length > 0) p.doAttack(p.PlayerCombos[0], UNITSTATE.COMBO, "Combo");
+                return Done;
+            }
+            var me = p.Transform.Position;
+            var at = enemy.Transform.Position;
+            enemy.Transform.Position = new Vector3(at.X > me.X ? me.X + 0.5f : me.X - 0.5f, me.Y, me.Z);
+            foreach (var other in p.Enemies())
+            {
+                if (other == enemy) continue;
+                if (other.GetComponent<IEnemyUnit>() is Component ai) ai.Enabled = false;
+            }
+            Phase = 1;
+            return ComboPullDelay;
+        }
     }
 
     /// <summary>Four seconds after the combo button: the button and the enemies come back.</summary>
@@ -247,7 +280,7 @@ public sealed partial class PlayerCombat
             button.Interactable = true;
         }
         comboApplied = false;
-        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
+        foreach (var enemy in Enemies())
         {
             var model = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0) : null;
             if (model != null) model.LocalPosition = Vector3.Zero;

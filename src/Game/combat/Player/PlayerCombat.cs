@@ -143,6 +143,8 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
 
     protected override void Start()
     {
+        // Knockdowns, jump attacks and combos run as routines from the first blows on.
+        ReserveRoutines(4);
         KnockingDown = false;
         animator ??= SceneObject.GetComponentInChildren<UnitAnimator>();
         playerState ??= GetComponent<UnitState>();

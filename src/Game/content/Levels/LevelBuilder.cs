@@ -84,8 +84,11 @@ public static class LevelBuilder
         start.LevelMusic = level.Music;
 
         // The first hits, landings and blocks of the fight find their effects ready.
-        HitImpact.Prewarm();
-        Effects.Library.Prewarm("DustEffect", 2);
+        int fighters = 2; // the player and a dummy, at least
+        foreach (var wave in level.Waves) fighters = Math.Max(fighters, 1 + wave.Enemies.Length);
+        HitImpact.Prewarm(fighters);
+        // Landings, falls and knockdowns raise dust, everyone's at once at most.
+        Effects.Library.Prewarm("DustEffect", Math.Max(2, fighters));
         // Every crate may break at once, and each comes back with a puff.
         if (level.Breakables.Length > 0)
         {
