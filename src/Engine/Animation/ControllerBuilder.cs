@@ -209,14 +209,15 @@ public sealed class StateBuilder
     internal string? SpeedParameterName { get; private set; }
     internal List<StateBehaviour> Behaviours { get; } = new();
 
+    /// <summary>How fast the state plays its clip; below 0 it plays it backwards (a clip played once then starts from its end).</summary>
     public StateBuilder Speed(float value)
     {
-        if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, $"State \"{Name}\": the speed must be 0 or more.");
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"State \"{Name}\": the speed must be a number.");
         SpeedValue = value;
         return this;
     }
 
-    /// <summary>A float parameter multiplies the state's speed (a walk that follows the movement speed).</summary>
+    /// <summary>A float parameter multiplies the state's speed (a walk that follows the movement speed; a negative value plays it backwards).</summary>
     public StateBuilder SpeedParameter(string parameter)
     {
         SpeedParameterName = parameter;

@@ -8,7 +8,7 @@ internal struct StatePlayback
     public int State;
     public float Time;
     public float Previous;
-    /// <summary>Entered and not advanced yet: events at time 0 are still due.</summary>
+    /// <summary>Entered and not advanced yet: events at its starting time are still due.</summary>
     public bool Fresh;
     public float Rate;
 
@@ -86,12 +86,18 @@ internal sealed class LayerPlayback
 
     void Advance(Animator animator, ref StatePlayback p, float dt)
     {
-        var state = StateAt(p.State);
-        float rate = state.Speed * (state.Clip?.Speed ?? 1f);
-        if (state.SpeedParameter >= 0) rate *= MathF.Max(0f, animator.FloatAt(state.SpeedParameter));
+        float rate = RateOf(animator, StateAt(p.State));
         p.Rate = rate;
         if (!p.Fresh) p.Previous = p.Time;
         p.Time += dt * rate;
+    }
+
+    /// <summary>How fast a state plays now: its speed, its clip's and its speed parameter's; below 0 it plays backwards.</summary>
+    static float RateOf(Animator animator, AnimatorState state)
+    {
+        float rate = state.Speed * (state.Clip?.Speed ?? 1f);
+        if (state.SpeedParameter >= 0) rate *= animator.FloatAt(state.SpeedParameter);
+        return float.IsFinite(rate) ? rate : 0f;
     }
 
     public float Normalized(in StatePlayback p, float time)
@@ -114,7 +120,12 @@ internal sealed class LayerPlayback
         var clip = StateAt(p.State).Clip;
         if (clip == null || clip.Events.Length == 0) return;
         float prev = p.Previous, cur = p.Time;
-        if (cur < prev || (cur == prev && !p.Fresh)) return;
+        if (cur == prev && !p.Fresh) return;
+        if (cur < prev)
+        {
+            CollectEventsBackwards(animator, clip, prev, cur, p.Fresh);
+            return;
+        }
         var events = clip.Events;
         float length = clip.Length;
         if (!clip.Loop)
@@ -135,8 +146,33 @@ internal sealed class LayerPlayback
         }
     }
 
-    /// <summary>An event is due when the frame's time span (previous, current] holds its time; a state just entered also takes its time 0.</summary>
+    /// <summary>An event is due when the frame's time span (previous, current] holds its time; a state just entered also takes its starting time.</summary>
     static bool Due(float t, float prev, float cur, bool fresh) => (t > prev || (fresh && t >= prev)) && t <= cur;
+
+    /// <summary>Played backwards, the frame's span runs from previous down to current: its events fire latest first.</summary>
+    static void CollectEventsBackwards(Animator animator, AnimationClip clip, float prev, float cur, bool fresh)
+    {
+        var events = clip.Events;
+        float length = clip.Length;
+        if (!clip.Loop)
+        {
+            prev = MathF.Max(prev, 0f);
+            cur = MathF.Max(cur, 0f);
+            for (int i = events.Length - 1; i >= 0; i--)
+                if (DueBackwards(events[i].Time, prev, cur, fresh)) animator.QueueEvent(clip, events[i]);
+            return;
+        }
+        int first = (int)MathF.Floor(prev / length), last = (int)MathF.Floor(cur / length);
+        if (first - last > MaxPassesPerFrame) first = last + MaxPassesPerFrame;
+        for (int pass = first; pass >= last; pass--)
+        {
+            float start = pass * length;
+            for (int i = events.Length - 1; i >= 0; i--)
+                if (DueBackwards(start + events[i].Time, prev, cur, fresh)) animator.QueueEvent(clip, events[i]);
+        }
+    }
+
+    static bool DueBackwards(float t, float prev, float cur, bool fresh) => (t < prev || (fresh && t <= prev)) && t >= cur;
 
     void CheckTransitions(Animator animator, int layerIndex)
     {
@@ -168,13 +204,15 @@ internal sealed class LayerPlayback
         float cur = Normalized(p, p.Time);
         float e = t.ExitTime;
         var clip = StateAt(p.State).Clip;
+        bool backwards = p.Rate < 0f;
         if (clip != null && clip.Loop && e < 1f)
         {
-            // On a loop the exit point comes round once per pass.
+            // On a loop the exit point comes round once per pass, whichever way it plays.
             float prev = Normalized(p, p.Previous);
-            return MathF.Floor(cur - e) > MathF.Floor(prev - e);
+            return backwards ? MathF.Floor(cur - e) < MathF.Floor(prev - e) : MathF.Floor(cur - e) > MathF.Floor(prev - e);
         }
-        return cur >= e;
+        // Played backwards, a clip runs from its end: the exit comes that far from the end.
+        return backwards ? cur <= 1f - e : cur >= e;
     }
 
     void Fire(Animator animator, int layerIndex, AnimatorTransition t)
@@ -188,6 +226,8 @@ internal sealed class LayerPlayback
     {
         var clip = StateAt(state).Clip;
         float startTime = clip == null ? normalizedStart : normalizedStart * clip.Length;
+        // A clip played once and backwards starts from its end.
+        if (clip is { Loop: false } && RateOf(animator, StateAt(state)) < 0f) startTime = clip.Length - startTime;
         if (Current.State < 0 || duration <= 0f)
         {
             if (Current.State >= 0) QueueExit(animator, layerIndex, Current);

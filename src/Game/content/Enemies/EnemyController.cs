@@ -38,7 +38,8 @@ public static class EnemyController
         {
             l.State("Idle", H.Idle)
                 .State("Walk", H.Walk, s => s.Speed(0.25f).SpeedParameter("MovementSpeed"))
-                .State("WalkBack", H.Walk, 0.8f)
+                // Walking back plays the walk backwards, at the pace of the (negative) movement speed.
+                .State("WalkBack", H.Walk, s => s.Speed(0.25f).SpeedParameter("MovementSpeed"))
                 .State("Run", H.Run)
                 .State("Crouch", C.CrouchWalk)
                 .State("Roll", C.Roll)
