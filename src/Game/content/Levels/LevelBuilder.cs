@@ -140,12 +140,10 @@ public static class LevelBuilder
         follow.viewAngle = c.ViewAngle;
         if (level.Waves.Length > 0)
         {
-            // While a wave is fought the view stops at its area's wall (the collider's centre is half a wall further),
-            // measured at the front of the lane, where the view is narrowest, as the end walls are.
-            float nearest = MathF.Max(1f, c.Distance - ArenaLayout.LaneFront);
-            float halfWidth = nearest * MathF.Tan(c.FieldOfView * 0.5f * MathF.PI / 180f) * ArenaLayout.ReferenceAspect;
+            // While a wave is fought the view stops short of its area's wall as it does at the end
+            // walls (the collider's centre is half a wall further).
             follow.UseWaveAreaCollider = true;
-            follow.AreaColliderViewOffset = halfWidth - AreaWallThickness * 0.5f;
+            follow.AreaColliderViewOffset = ArenaLayout.WallClearance(c.Distance, c.FieldOfView) - AreaWallThickness * 0.5f;
         }
     }
 

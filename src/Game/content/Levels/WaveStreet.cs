@@ -70,10 +70,11 @@ public static class WaveStreet
 
     static string Street(string weapon) => WeaponDefinitions.Find(weapon)!.PickupTemplate;
 
+    /// <summary>Framed as the training arena is, the view stopping as far short of the start and end walls.</summary>
     static LevelCamera Camera()
     {
-        const float distance = 10f, fieldOfView = 30f;
-        float halfWidth = distance * MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) * ArenaLayout.ReferenceAspect;
-        return new LevelCamera(distance, HeightOffset: -1.9f, fieldOfView, MaxRight: EndWallX + 0.5f + halfWidth, MinLeft: StartWallX - 0.5f - halfWidth);
+        float clearance = ArenaLayout.WallClearance();
+        return new LevelCamera(ArenaLayout.CameraDistance, HeightOffset: -1.9f, ArenaLayout.CameraFieldOfView,
+            MaxRight: EndWallX + 0.5f + clearance, MinLeft: StartWallX - 0.5f - clearance, ViewAngle: -9f);
     }
 }

@@ -18,8 +18,8 @@ public static class DeadlyComboControls
     public const string ButtonName = "DeadlyCombo";
     public const string HolderName = "FightUI";
     public const float Size = 150f;
-    /// <summary>Above the combo button, measured from the bottom-right corner of the 1920×1080 canvas.</summary>
-    public static readonly Vector2 Centre = new(-600f, 450f);
+    /// <summary>Above the jump button at the right edge, out of the fight's way, measured from the bottom-right corner of the 1920×1080 canvas.</summary>
+    public static readonly Vector2 Centre = new(-160f, 565f);
 
     public static void Build(Transform canvas, UIMenusManager menus)
     {

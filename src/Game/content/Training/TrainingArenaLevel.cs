@@ -34,14 +34,12 @@ public static class TrainingArenaLevel
         return [.. placed];
     }
 
-    // Framed so that a fighter fills about a third of the screen, the view stopping at the end walls.
+    // Framed so that a fighter stands about a third of the screen high, above the on-screen
+    // buttons along the bottom, the view stopping short of the end walls.
     static LevelCamera Camera()
     {
-        const float distance = 10f;
-        var (maxRight, minLeft) = CameraLimits(distance, CameraFieldOfView);
-        // Tilted down a little more than the rig's default, so the fighters stand above the
-        // on-screen buttons along the bottom of the screen.
-        return new LevelCamera(distance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft, ViewAngle: -9f);
+        var (maxRight, minLeft) = CameraLimits();
+        return new LevelCamera(CameraDistance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft, ViewAngle: -9f);
     }
 
     static LevelPlacement[] Crates()

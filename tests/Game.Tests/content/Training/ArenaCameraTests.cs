@@ -57,10 +57,20 @@ public class ArenaCameraTests
         Assert.True(MathF.Abs(x) < LaneHalfLength, $"the fighter stays inside the walls (x {x})");
     }
 
-    [Fact]
-    public void A_jump_neither_lifts_the_camera_nor_cuts_the_fighter_off_on_landing()
+    [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Down)] // at the front of the lane, where the fighter is biggest on screen
+    [InlineData(Key.Up)]
+    public void A_jump_neither_lifts_the_camera_nor_cuts_the_fighter_off_on_landing(Key depth)
     {
         using var world = new ArenaWorld();
+        if (depth != Key.None)
+        {
+            world.Hold(depth, true);
+            world.Host.StepSeconds(2.5f);
+            world.Hold(depth, false);
+            Assert.True(MathF.Abs(world.Player.Transform.Position.Z) > LaneFront - 0.6f, "the fighter reached the lane's edge");
+        }
         world.Host.StepSeconds(0.5f);
         var rig = world.CameraRig.Transform;
         float height = rig.Position.Y;
