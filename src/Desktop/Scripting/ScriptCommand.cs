@@ -6,7 +6,7 @@ namespace Desktop.Scripting;
 public enum ScriptOp
 {
     Wait, Tap, Hold, Drag, Key, Press, Screenshot,
-    WaitLog,
+    WaitLog, WaitUntil,
     ExpectScreen, ExpectPref, ExpectLog, ExpectSound, ExpectField, ExpectStatic,
     Quit,
 }
@@ -20,7 +20,8 @@ public readonly record struct ScriptInput(bool IsPad, Key Key, PadButton Button)
 /// <summary>
 /// One line of a script. Which fields are filled depends on <see cref="Op"/>:
 /// Wait/Hold/Press/Drag use Seconds; Tap/Hold/Drag use Path; Drag uses Delta; Key/Press use Input
-/// (Key also Down); Screenshot uses Path; expectations use Target, Member and Value.
+/// (Key also Down); Screenshot uses Path; expectations use Target, Member and Value; WaitUntil
+/// uses Seconds and Inner.
 /// </summary>
 public sealed class ScriptCommand
 {
@@ -38,6 +39,8 @@ public sealed class ScriptCommand
     /// <summary>expect-field/static: TYPE.FIELD.</summary>
     public string Member { get; init; } = "";
     public string Value { get; init; } = "";
+    /// <summary>wait-until: the expectation waited for (Seconds is the game-time bound).</summary>
+    public ScriptCommand? Inner { get; init; }
 
     public override string ToString() => $"line {Line}: {Source}";
 }

@@ -136,6 +136,9 @@ public static class ScriptParser
                 }
                 return new ScriptCommand { Line = number, Op = ScriptOp.WaitLog, Source = line, Target = Rest(line, tokens, 1), Seconds = WaitLogLimit };
 
+            case "wait-until":
+                return WaitUntil(line, tokens, number, out fault);
+
             case "expect-log":
                 if (args < 1)
                 {
@@ -175,9 +178,29 @@ public static class ScriptParser
                 return new ScriptCommand { Line = number, Op = ScriptOp.Quit, Source = line };
 
             default:
-                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
+                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, wait-log, wait-until, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
                 return null;
         }
+    }
+
+    /// <summary>wait-until SECONDS EXPECTATION: the expectation is any expect- line.</summary>
+    static ScriptCommand? WaitUntil(string line, List<Token> tokens, int number, out string? fault)
+    {
+        const string form = "wait-until SECONDS expect-...";
+        if (tokens.Count < 3)
+        {
+            fault = "wait-until needs a time and an expectation: " + form;
+            return null;
+        }
+        if (!Seconds(tokens[1].Text, out float limit, out fault)) return null;
+        var inner = ParseLine(line.Substring(tokens[2].Start), number, out fault);
+        if (inner == null) return null;
+        if (inner.Op is not (ScriptOp.ExpectScreen or ScriptOp.ExpectPref or ScriptOp.ExpectLog or ScriptOp.ExpectSound or ScriptOp.ExpectField or ScriptOp.ExpectStatic))
+        {
+            fault = $"wait-until waits for an expectation, not \"{tokens[2].Text}\": {form}";
+            return null;
+        }
+        return new ScriptCommand { Line = number, Op = ScriptOp.WaitUntil, Source = line, Seconds = limit, Inner = inner };
     }
 
     readonly record struct Token(string Text, int Start, bool Quoted);

@@ -218,17 +218,40 @@ public sealed class ScriptRunner
                 Fail($"no log line contained \"{c.Target}\" within {c.Seconds:0} s");
                 return true;
 
-            default:
-                // A check reads the game by reflection; whatever goes wrong there is the script's failure, not a crash.
-                try
+            // Something of the game that happens when it happens (a throw, a blow): hold the
+            // script until the expectation holds, within a bound of game time.
+            case ScriptOp.WaitUntil:
+                if (phase == 0)
                 {
-                    if (!checks.Check(c, out string found)) Fail(found);
+                    remaining = c.Seconds;
+                    phase = 1;
                 }
-                catch (Exception e) when (e is not OutOfMemoryException)
+                if (TryCheck(c.Inner!, out string missing)) return true;
+                if (remaining > Epsilon)
                 {
-                    Fail($"the check could not be made: {e.GetType().Name}: {e.Message}");
+                    remaining -= dt;
+                    return false;
                 }
+                Fail($"not within {c.Seconds:0.##} s: {missing}");
                 return true;
+
+            default:
+                if (!TryCheck(c, out string found)) Fail(found);
+                return true;
+        }
+    }
+
+    // A check reads the game by reflection; whatever goes wrong there is the script's failure, not a crash.
+    bool TryCheck(ScriptCommand c, out string found)
+    {
+        try
+        {
+            return checks.Check(c, out found);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            found = $"the check could not be made: {e.GetType().Name}: {e.Message}";
+            return false;
         }
     }
 

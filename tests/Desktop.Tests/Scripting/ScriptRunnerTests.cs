@@ -68,4 +68,42 @@ public class ScriptRunnerTests
         // A: 31 held + the release frame; B: 6 held + the release frame; then a second.
         Assert.Equal(32 + 7 + 60, frames);
     }
+
+    sealed class Flag : Component
+    {
+        public bool raised;
+        public float raiseAt = 0.5f;
+
+        protected override void Update()
+        {
+            if (Time.time >= raiseAt) raised = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, ScriptStatus.Finished)]
+    [InlineData(0.2f, ScriptStatus.Failed)]
+    public void Wait_until_holds_the_script_until_its_expectation_holds_within_game_time(float limit, ScriptStatus outcome)
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        host.CreateScene();
+        new SceneObject("Signal").AddComponent<Flag>();
+        var device = new ScriptInputDevice(null);
+        var script = ScriptParser.Parse($"wait-until {limit} expect-field Signal Flag.raised true\nexpect-field Signal Flag.raised true\n", "until", new List<string>())!;
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow());
+
+        int frames = 0;
+        while (true)
+        {
+            runner.BeforeFrame(host.FrameTime);
+            if (runner.Status != ScriptStatus.Running) break;
+            host.Step();
+            frames++;
+            Assert.True(frames < 1000, "the script never ended");
+        }
+
+        Assert.Equal(outcome, runner.Status);
+        if (outcome == ScriptStatus.Finished) Assert.InRange(host.Runtime.Clock.Time, 0.5f, 0.55f);
+        else Assert.Equal("until:1: wait-until 0.2 expect-field Signal Flag.raised true: not within 0.2 s: Flag.raised is false", runner.Failure);
+    }
 }

@@ -74,6 +74,31 @@ public class EnemyWeaponTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pickup_lying_there_for_both_sides_gives_its_weapon_to_whoever_takes_it(bool enemyTakes)
+    {
+        using var s = new Setup();
+        // The fighter's half first, as the levels' pick-ups have it.
+        var obj = new SceneObject("Pickup");
+        obj.Transform.Position = new Vector3(10f, 0f, 0f);
+        var forPlayer = obj.AddComponent<WeaponPickup>();
+        forPlayer.weapon = WeaponWorld.Melee(DEGENERATETYPE.DEGENERATEONUSE, 1, "Box");
+        forPlayer.player = s.World.Fight.Player;
+        var forEnemies = obj.AddComponent<WeaponPickupEnemy>();
+        forEnemies.weapon = WeaponWorld.Melee(DEGENERATETYPE.DEGENERATEONUSE, 1, "Box");
+        var enemy = s.World.Enemy(new Vector3(enemyTakes ? 10.3f : 30f, 0f, 0f));
+        if (!enemyTakes) s.World.Fight.Player.Transform.Position = new Vector3(10.3f, 0f, 0f);
+        s.World.StepFrames(2);
+        if (!enemyTakes) s.World.Fight.Press("Punch");
+
+        s.World.StepSeconds(0.25f);
+        Assert.False(forEnemies.SceneObject.IsAlive);
+        Assert.Same(enemyTakes ? forEnemies.weapon : null, enemy.currentWeapon);
+        Assert.Same(enemyTakes ? null : forPlayer.weapon, s.World.Fight.Combat.currentWeapon);
+    }
+
+    [Theory]
     [InlineData("Box", 3.9f, true)]
     [InlineData("Box", 4.5f, false)]
     [InlineData("Knife", 4.5f, true)]

@@ -50,7 +50,8 @@ public sealed class WeaponPickup : Component
     /// <summary>Taken by the fighter: the effect and sound, the weapon to the fighter, and the pick-up is gone.</summary>
     public void OnPickup(SceneObject taker)
     {
-        if (!SceneObject.IsAlive) return;
+        // A pick-up that lies there for the enemies too hears their taking as well: that one is theirs.
+        if (!SceneObject.IsAlive || taker.GetComponent<PlayerCombat>() == null) return;
         pickupEffect?.Instantiate(Transform.Position, Quaternion.Identity);
         GlobalAudioPlayer.PlaySFX(SFX);
         GiveWeaponToPlayer(taker);

@@ -44,7 +44,8 @@ public sealed class WeaponPickupEnemy : Component
 
     public void OnPickup(SceneObject enemy)
     {
-        if (!SceneObject.IsAlive) return;
+        // A pick-up that lies there for the fighter too hears the fighter's taking as well: that one is the fighter's.
+        if (!SceneObject.IsAlive || enemy.GetComponent<EnemyActions>() == null) return;
         pickupEffect?.Instantiate(Transform.Position, Quaternion.Identity);
         GlobalAudioPlayer.PlaySFX(SFX);
         GiveWeaponToEnemy(enemy);
