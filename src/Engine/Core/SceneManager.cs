@@ -15,6 +15,7 @@ public sealed class SceneManager
     readonly List<string> names = new();
     readonly List<Scene> open = new();
     readonly List<SceneLoad> pending = new();
+    readonly List<Scene> closing = new();
     Scene? active;
     Scene? building;
     Scene? survivors;
@@ -117,6 +118,12 @@ public sealed class SceneManager
         if (active == source) active = destination;
     }
 
+    /// <summary>Closes a scene at the end of this frame, so nothing is torn down under a running callback.</summary>
+    public void UnloadAtEndOfFrame(Scene scene)
+    {
+        if (scene.IsLoaded && !closing.Contains(scene)) closing.Add(scene);
+    }
+
     /// <summary>Closes a scene now, destroying its objects.</summary>
     public void Unload(Scene scene)
     {
@@ -155,6 +162,9 @@ public sealed class SceneManager
     /// <summary>End of frame: advance asynchronous loads, one at a time, in order.</summary>
     internal void Advance()
     {
+        for (int i = 0; i < closing.Count; i++)
+            if (closing[i].IsLoaded) Unload(closing[i]);
+        closing.Clear();
         while (pending.Count > 0)
         {
             var load = pending[0];

@@ -13,6 +13,12 @@ public sealed class Camera : Component
     public float Near = 0.1f;
     public float Far = 500f;
     public int Depth;
+    /// <summary>
+    /// Draws the objects of its own scene only, and only where a <see cref="UI.SceneView"/>
+    /// shows it; the main view leaves that scene out. For a separate set (an ad's trailer) shown
+    /// in the UI over a game that is left exactly as it was.
+    /// </summary>
+    public bool DrawsOwnSceneOnly;
 
     /// <summary>The active camera tagged "MainCamera", else any active camera.</summary>
     public static Camera? Main

@@ -13,6 +13,8 @@ public enum UIDrawKind : byte
     PushClip,
     /// <summary>Back to the clip before the matching push: <see cref="UIDrawCommand.Clip"/> when <see cref="UIDrawCommand.HasClip"/>, else none.</summary>
     PopClip,
+    /// <summary><see cref="UIDrawCommand.Camera"/>'s picture of its own scene fills <see cref="UIDrawCommand.Rect"/> (unrotated), over what came before.</summary>
+    Scene,
 }
 
 /// <summary>
@@ -69,6 +71,11 @@ public struct UIDrawCommand
     public Rect Clip;
     /// <summary>PopClip: whether a clip is still active (else clipping ends).</summary>
     public bool HasClip;
+
+    // Scene --------------------------------------------------------------------------------
+
+    /// <summary>Scene: the camera whose picture to draw.</summary>
+    public Rendering.Camera? Camera;
 
     /// <summary>The object that produced the command (for debugging and scripts).</summary>
     public SceneObject? Source;

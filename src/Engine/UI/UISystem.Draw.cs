@@ -53,6 +53,7 @@ public sealed partial class UISystem
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (g is Image image) EmitImage(image, alpha);
             else if (g is Text text) EmitText(text, alpha);
+            else if (g is SceneView view) EmitSceneView(view);
         }
 
         bool clipped = false;
@@ -200,6 +201,20 @@ public sealed partial class UISystem
             count++;
         }
         c.RunCount = count;
+    }
+
+    void EmitSceneView(SceneView view)
+    {
+        var camera = view.Camera;
+        if (camera == null || !camera.IsActiveAndEnabled) return;
+        var rt = view.RectTransform;
+        var window = ToWindow(FrameOf(rt.Transform), rt.Rect);
+        if (window.Width <= 0 || window.Height <= 0) return;
+        ref var c = ref drawList.Add(UIDrawKind.Scene);
+        c.Rect = window;
+        c.Color = view.Color;
+        c.Camera = camera;
+        c.Source = view.SceneObject;
     }
 
     void PushClip(RectTransform rt, SceneObject source)

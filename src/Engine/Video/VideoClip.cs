@@ -137,6 +137,13 @@ public sealed class VideoClip
     public float AspectRatio { get; set; } = 16f / 9f;
     public IReadOnlyList<VideoShot> Shots => shots;
 
+    /// <summary>
+    /// The registered scene that plays this clip's picture in 3D (see <see cref="IVideoStage"/>),
+    /// or null. The clip's shapes draw over the stage, so a staged clip's shots usually have a
+    /// clear background and carry its captions and fades.
+    /// </summary>
+    public string? Stage { get; init; }
+
     /// <summary>Adds a shot; shots may not overlap and must lie inside the clip.</summary>
     public VideoShot AddShot(float start, float duration, Color top, Color bottom)
     {
@@ -179,7 +186,9 @@ public sealed class VideoClip
             frame.Add(new VideoShape(VideoShapeKind.Rect, full, Vector2.One, 0f, Color.Black, Color.Black, null));
             return;
         }
-        frame.Add(new VideoShape(VideoShapeKind.Gradient, full, Vector2.One, 0f, shot.Top, shot.Bottom, null));
+        // A clear background lets the stage behind show through.
+        if (shot.Top.A > 0f || shot.Bottom.A > 0f)
+            frame.Add(new VideoShape(VideoShapeKind.Gradient, full, Vector2.One, 0f, shot.Top, shot.Bottom, null));
         float local = time - shot.Start;
         var elements = shot.Elements;
         for (int i = 0; i < elements.Count; i++)

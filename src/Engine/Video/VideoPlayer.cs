@@ -7,7 +7,8 @@ namespace Engine.Video;
 /// paused game) times <see cref="PlaybackSpeed"/>. At the clip's end it raises
 /// <see cref="LoopPointReached"/> and either starts over (<see cref="Loop"/>) or stops there.
 /// Disabling the component stops the video. The renderer asks <see cref="EvaluateFrame"/> for
-/// the picture.
+/// the picture. A staged clip's 3D stage is open while it plays or holds a paused frame, and
+/// closes when the video stops.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -22,6 +23,7 @@ public sealed class VideoPlayer : Component
     float time;
     bool playing, paused, prepared;
     VideoClip? preparedClip;
+    readonly VideoStageLink stage = new();
 
     /// <summary>Raised each time playback reaches the end of the clip, looping or not.</summary>
     public event Action<VideoPlayer>? LoopPointReached;
@@ -33,6 +35,10 @@ public sealed class VideoPlayer : Component
     public bool IsPaused => paused;
     /// <summary>The clip is loaded and its first frame can be shown.</summary>
     public bool IsPrepared => prepared && preparedClip == Clip && Clip != null;
+    /// <summary>Whether the 3D stage of a staged clip is open now.</summary>
+    public bool IsStageOpen => stage.IsOpen;
+    /// <summary>The camera the open stage is seen through, or null.</summary>
+    public Rendering.Camera? StageView => stage.View;
     /// <summary>Seconds of the clip, 0 without one.</summary>
     public float Length => Clip?.Length ?? 0f;
 
@@ -75,6 +81,8 @@ public sealed class VideoPlayer : Component
         if (time >= Length && !Loop) time = 0f;
         playing = true;
         paused = false;
+        SyncStage();
+        stage.Show(time, 0f, UseRealTime);
     }
 
     public void Pause()
@@ -89,6 +97,7 @@ public sealed class VideoPlayer : Component
     {
         playing = paused = false;
         time = 0f;
+        stage.Close();
     }
 
     protected internal override void OnEnable()
@@ -103,6 +112,14 @@ public sealed class VideoPlayer : Component
     protected internal override void OnDisable() => Stop();
 
     protected internal override void Update()
+    {
+        Advance();
+        if (!playing && !paused) return;
+        SyncStage();
+        stage.Show(time, playing ? playbackSpeed : 0f, UseRealTime);
+    }
+
+    void Advance()
     {
         if (!playing || Clip == null) return;
         if (preparedClip != Clip) Prepare();
@@ -121,6 +138,18 @@ public sealed class VideoPlayer : Component
         playing = false;
         LoopPointReached?.Invoke(this);
         Finished?.Invoke(this);
+    }
+
+    /// <summary>Opens the stage of the clip on hand (closing another clip's), or closes it for a clip without one.</summary>
+    void SyncStage()
+    {
+        var clip = Clip;
+        if (clip?.Stage == null)
+        {
+            if (stage.Clip != null) stage.Close();
+            return;
+        }
+        if (stage.Clip != clip) stage.Open(clip, SceneObject.Name);
     }
 
     /// <summary>Appends the picture at the current time to <paramref name="frame"/> (nothing without a clip).</summary>

@@ -7,7 +7,8 @@ namespace Engine.Video;
 /// <summary>
 /// Shows a <see cref="VideoPlayer"/>'s picture in the UI: each frame the clip's shapes are laid
 /// out on pooled child images and texts inside this object's rectangle, which clips them.
-/// Put it on a UI object (with a rectangle) and point <see cref="Player"/> at the video.
+/// A staged clip's 3D stage fills the rectangle under the shapes. Put it on a UI object (with a
+/// rectangle) and point <see cref="Player"/> at the video.
 /// </summary>
 public sealed class VideoSurface : Component
 {
@@ -15,6 +16,7 @@ public sealed class VideoSurface : Component
 
     readonly List<VideoShape> frame = new(32);
     readonly List<(Image Image, Text Text, RectTransform Rect)> slots = new(32);
+    SceneView? stageView;
 
     static Sprite? disc, triangle, ramp;
 
@@ -29,6 +31,7 @@ public sealed class VideoSurface : Component
 
     protected internal override void LateUpdate()
     {
+        ShowStage(Player?.StageView);
         frame.Clear();
         Player?.EvaluateFrame(frame);
         var size = RectTransform.Of(SceneObject).Rect.Size;
@@ -78,6 +81,21 @@ public sealed class VideoSurface : Component
             VideoShapeKind.Gradient => ramp ??= Ramp(),
             _ => null,
         };
+    }
+
+    /// <summary>The stage's picture, on the first child so every shape lies over it.</summary>
+    void ShowStage(Rendering.Camera? camera)
+    {
+        if (camera == null && stageView == null) return;
+        if (stageView == null)
+        {
+            var rect = RectTransform.Create("Stage", Transform);
+            rect.Stretch();
+            rect.Transform.SetSiblingIndex(0);
+            stageView = rect.SceneObject.AddComponent<SceneView>();
+        }
+        stageView.Camera = camera;
+        if (stageView.SceneObject.ActiveSelf != (camera != null)) stageView.SceneObject.SetActive(camera != null);
     }
 
     (Image, Text, RectTransform) MakeSlot(int n)
