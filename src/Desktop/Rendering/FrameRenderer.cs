@@ -28,7 +28,7 @@ sealed class FrameRenderer : IDisposable
         scene = new SceneRenderer();
         atlas = new UIAtlas();
         fonts = new Fonts(Fonts.DefaultFolder, atlas);
-        ui = new UIRenderer(fonts, atlas);
+        ui = new UIRenderer(fonts, atlas) { SceneDrawer = DrawSceneView };
         UISystem.TextMeasurer = ui.Measurer;
     }
 
@@ -47,12 +47,28 @@ sealed class FrameRenderer : IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        scene.Draw(runtime, width, height);
         var uiSystem = runtime.GetSystem<UISystem>();
+        // A scene view over the whole window (a full-screen trailer) hides the game: skip drawing it.
+        if (uiSystem == null || !CoversWindow(uiSystem.Draws)) scene.Draw(runtime, width, height);
         if (uiSystem != null) ui.Draw(uiSystem.Draws);
         if (Desktop.FpsCounter.Showing) DrawFps(width, height);
         if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
         Raylib.EndDrawing();
+    }
+
+    void DrawSceneView(Engine.Rendering.Camera camera, Engine.UI.Rect rect) =>
+        scene.DrawView(runtime, camera, rect, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    static bool CoversWindow(UIDrawList list)
+    {
+        var commands = list.Commands;
+        var size = list.ScreenSize;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind == UIDrawKind.Scene && c.Rect.X <= 0.5f && c.Rect.Y <= 0.5f && c.Rect.XMax >= size.X - 0.5f && c.Rect.YMax >= size.Y - 0.5f) return true;
+        }
+        return false;
     }
 
     void SaveScreenshot(string path)

@@ -22,8 +22,8 @@ sealed unsafe class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(disc, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws the systems; cubes go to <paramref name="cubes"/>, drawn once per system.</summary>
-    public void Draw(IReadOnlyList<ParticleSystem>? systems, Vector3 viewRight, Vector3 viewUp, Vector3 viewForward, CubeSink cubes)
+    /// <summary>Draws the systems (those of <paramref name="onlyScene"/> alone when given); cubes go to <paramref name="cubes"/>, drawn once per system.</summary>
+    public void Draw(IReadOnlyList<ParticleSystem>? systems, Scene? onlyScene, Vector3 viewRight, Vector3 viewUp, Vector3 viewForward, CubeSink cubes)
     {
         if (systems == null || systems.Count == 0) return;
         right = viewRight;
@@ -35,6 +35,7 @@ sealed unsafe class ParticleRenderer : IDisposable
         {
             var ps = systems[i];
             if (ps.ParticleCount == 0 || !ps.IsActiveAndEnabled) continue;
+            if (onlyScene != null && ps.SceneObject.Scene != onlyScene) continue;
             if (ps.Additive != additive)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -10,7 +10,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene through its main camera: every active mesh renderer (lit, cel-shaded
-/// and inked, or unlit), blob shadows, particles, and the sky behind them.
+/// and inked, or unlit), blob shadows, particles, and the sky behind them. A scene seen through
+/// a camera of its own (an ad's trailer set) is drawn apart, where the UI shows that camera
+/// (<see cref="DrawView"/>).
 /// </summary>
 /// <remarks>
 /// Everything is drawn in render space (see <see cref="RenderSpace"/>). Still scenery is drawn
@@ -47,7 +49,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly ParticleRenderer particles = new();
     readonly MovingParts particleCubes = new();
     readonly ParticleRenderer.CubeSink cubeSink;
-    Camera? taggedCamera, anyCamera;
+    Camera? taggedCamera, anyCamera, ownSceneCamera;
     ViewVolume viewVolume;
 
     public SceneRenderer()
@@ -65,9 +67,10 @@ sealed unsafe class SceneRenderer : IDisposable
         cubeSink = new ParticleRenderer.CubeSink(AddParticleCube, DrawParticleCubes);
     }
 
+    /// <summary>The main view: every open scene but those seen through a camera of their own.</summary>
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {
-        var look = Collect(runtime) ?? DefaultLook;
+        var look = Collect(runtime, null) ?? DefaultLook;
         batches.Update(staticRenderers, meshes);
         var camera = taggedCamera ?? anyCamera;
         if (camera == null)
@@ -75,15 +78,44 @@ sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(ToRay(look.SkyHorizon));
             return;
         }
-        var view = new SceneView(camera, renderWidth, renderHeight);
+        Render(runtime, camera, look, null, 0, 0, renderWidth, renderHeight);
+    }
+
+    /// <summary>
+    /// A camera that draws its own scene only, into a window rectangle (screen pixels, origin
+    /// top-left) over whatever is there: cleared, that scene's objects and particles in its
+    /// look, its scenery unbaked so the game's batches stay as they are.
+    /// </summary>
+    public void DrawView(Runtime runtime, Camera camera, Engine.UI.Rect rect, int renderWidth, int renderHeight)
+    {
+        var scene = camera.SceneObject.Scene;
+        if (scene == null) return;
+        var look = Collect(runtime, scene) ?? DefaultLook;
+        float sx = renderWidth / (float)Math.Max(1, Raylib.GetScreenWidth()), sy = renderHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
+        int x = (int)MathF.Floor(rect.X * sx), top = (int)MathF.Floor(rect.Y * sy);
+        int w = Math.Max(1, (int)MathF.Ceiling(rect.XMax * sx) - x), h = Math.Max(1, (int)MathF.Ceiling(rect.YMax * sy) - top);
+        int y = renderHeight - top - h;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        Raylib.ClearBackground(ToRay(look.SkyHorizon));
+        Rlgl.Viewport(x, y, w, h);
+        Render(runtime, camera, look, scene, x, y, w, h);
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>The collected renderers through a camera into the viewport at (x, y), w × h pixels (GL's origin, bottom-left).</summary>
+    void Render(Runtime runtime, Camera camera, SceneLook look, Scene? onlyScene, int x, int y, int w, int h)
+    {
+        var view = new SceneView(camera, w, h);
         view.BeginMode3D();
         shaders.SetScene(look, view);
         viewVolume = view.Volume;
-        DrawOpaque(view.Position);
+        DrawOpaque(view.Position, drawBatches: onlyScene == null);
         DrawShadows();
-        particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, view.Right, view.Up, view.Forward, cubeSink);
+        particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, onlyScene, view.Right, view.Up, view.Forward, cubeSink);
         Raylib.EndMode3D();
-        shaders.DrawSky(look, view, renderWidth, renderHeight);
+        shaders.DrawSky(look, view, new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(w, h));
     }
 
     // Gathering ----------------------------------------------------------------------------
@@ -91,9 +123,11 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Lists the active renderers and shadows and finds the main camera (as Camera.Main: the
     /// first active one tagged "MainCamera", else any), in one walk that allocates nothing;
-    /// returns the active scene's look.
+    /// returns the active scene's look. A scene seen through a camera of its own is left out,
+    /// unless it is <paramref name="only"/>: then that scene alone is listed, its scenery with
+    /// the moving renderers, and its look returned.
     /// </summary>
-    SceneLook? Collect(Runtime runtime)
+    SceneLook? Collect(Runtime runtime, Scene? only)
     {
         renderers.Clear();
         staticRenderers.Clear();
@@ -105,16 +139,32 @@ sealed unsafe class SceneRenderer : IDisposable
         var scenes = runtime.Scenes.OpenScenes;
         for (int s = 0; s < scenes.Count; s++)
         {
-            var roots = scenes[s].RootObjects;
+            var scene = scenes[s];
+            if (only != null && scene != only) continue;
+            int firstRenderer = renderers.Count, firstStatic = staticRenderers.Count, firstShadow = shadows.Count;
+            SceneLook? sceneLook = null;
+            ownSceneCamera = null;
+            var roots = scene.RootObjects;
             for (int r = 0; r < roots.Count; r++)
             {
                 var found = Visit(roots[r]);
-                if (found == null) continue;
-                anyLook ??= found;
-                if (scenes[s] == active) activeLook ??= found;
+                sceneLook ??= found;
             }
+            if (only == null && ownSceneCamera != null)
+            {
+                renderers.RemoveRange(firstRenderer, renderers.Count - firstRenderer);
+                staticRenderers.RemoveRange(firstStatic, staticRenderers.Count - firstStatic);
+                shadows.RemoveRange(firstShadow, shadows.Count - firstShadow);
+                continue;
+            }
+            if (sceneLook == null) continue;
+            anyLook ??= sceneLook;
+            if (scene == active) activeLook ??= sceneLook;
         }
-        return activeLook ?? anyLook;
+        if (only == null) return activeLook ?? anyLook;
+        renderers.AddRange(staticRenderers);
+        staticRenderers.Clear();
+        return anyLook;
     }
 
     SceneLook? Visit(SceneObject obj)
@@ -136,18 +186,27 @@ sealed unsafe class SceneRenderer : IDisposable
             else if (c is SceneLook sl) look ??= sl;
             else if (c is Camera cam)
             {
+                if (cam.DrawsOwnSceneOnly)
+                {
+                    ownSceneCamera ??= cam;
+                    continue;
+                }
                 anyCamera ??= cam;
                 if (taggedCamera == null && obj.Tag == Camera.MainTag) taggedCamera = cam;
             }
         }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) look ??= Visit(t.GetChild(i).SceneObject);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = Visit(t.GetChild(i).SceneObject);
+            look ??= found;
+        }
         return look;
     }
 
     // Drawing ------------------------------------------------------------------------------
 
-    void DrawOpaque(Vector3 cameraPosition)
+    void DrawOpaque(Vector3 cameraPosition, bool drawBatches)
     {
         int transparent = 0;
         moving.Clear();
@@ -176,7 +235,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         moving.Draw(shaders, material, inkMaterial);
-        DrawStatic(cameraPosition);
+        if (drawBatches) DrawStatic(cameraPosition);
         Rlgl.EnableColorBlend();
         if (transparent == 0) return;
         // Within one streamed draw triangles keep their order, so the sort holds.

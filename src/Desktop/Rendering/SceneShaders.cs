@@ -24,7 +24,7 @@ sealed unsafe class SceneShaders : IDisposable
     readonly int locInkWidth;
     float currentInk = -1f;
     readonly Shader sky;
-    readonly int locSkyScreen, locSkyRight, locSkyUp, locSkyForward, locSkyExtent, locSkyTop, locSkyHorizon, locSkyGround, locSkySun, locSkySunColor;
+    readonly int locSkyScreen, locSkyOrigin, locSkyRight, locSkyUp, locSkyForward, locSkyExtent, locSkyTop, locSkyHorizon, locSkyGround, locSkySun, locSkySunColor;
 
     public SceneShaders()
     {
@@ -36,6 +36,7 @@ sealed unsafe class SceneShaders : IDisposable
             throw new InvalidOperationException("The scene shaders did not compile.");
         locInkWidth = Raylib.GetShaderLocation(Ink, "inkWidth");
         locSkyScreen = Raylib.GetShaderLocation(sky, "screenSize");
+        locSkyOrigin = Raylib.GetShaderLocation(sky, "screenOrigin");
         locSkyRight = Raylib.GetShaderLocation(sky, "cameraRight");
         locSkyUp = Raylib.GetShaderLocation(sky, "cameraUp");
         locSkyForward = Raylib.GetShaderLocation(sky, "cameraForward");
@@ -125,9 +126,12 @@ sealed unsafe class SceneShaders : IDisposable
     /// a depth test, so only the pixels no geometry covered are shaded (fill rate is what
     /// software GL runs out of first).
     /// </summary>
-    public void DrawSky(SceneLook look, in SceneView view, int width, int height)
+    /// <summary>The sky behind a view of the whole window.</summary>
+    public void DrawSky(SceneLook look, in SceneView view, int width, int height) => DrawSky(look, view, Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>The sky behind a view whose viewport starts at <paramref name="origin"/> (GL pixels, bottom-left) and is <paramref name="screen"/> pixels.</summary>
+    public void DrawSky(SceneLook look, in SceneView view, Vector2 origin, Vector2 screen)
     {
-        var screen = new Vector2(width, height);
         var extent = new Vector2(view.TanHalfHeight * view.Aspect, view.TanHalfHeight);
         var right = view.Right;
         var up = view.Up;
@@ -139,6 +143,7 @@ sealed unsafe class SceneShaders : IDisposable
         var sunColor = Rgb(look.SunColor);
         Raylib.BeginShaderMode(sky);
         Raylib.SetShaderValue(sky, locSkyScreen, &screen, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sky, locSkyOrigin, &origin, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(sky, locSkyRight, &right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkyUp, &up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkyForward, &forward, ShaderUniformDataType.Vec3);

@@ -213,6 +213,7 @@ static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform vec2 screenSize;
+        uniform vec2 screenOrigin;
         uniform vec3 cameraRight;
         uniform vec3 cameraUp;
         uniform vec3 cameraForward;
@@ -225,7 +226,7 @@ static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec2 ndc = (gl_FragCoord.xy - screenOrigin) / screenSize * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * viewExtent.x + cameraUp * ndc.y * viewExtent.y);
             float h = dir.y;
             vec3 color = h >= 0.0

@@ -9,8 +9,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the UI's draw list over the scene: solid blocks, sprites (placed in the UI atlas once,
 /// again per new version), nine-slices, fills (bars and radial sweeps), text runs in the bundled
-/// font, and clipping. Everything samples the one atlas, so the list goes out in one draw unless
-/// it clips.
+/// font, clipping, and the pictures of cameras that draw their own scene (through
+/// <see cref="SceneDrawer"/>). Everything samples the one atlas, so the list goes out in one draw
+/// unless it clips or shows a scene.
 /// </summary>
 sealed unsafe class UIRenderer : IDisposable
 {
@@ -32,6 +33,11 @@ sealed unsafe class UIRenderer : IDisposable
         white = new AtlasSlot(block.Page, block.X + 1, block.Y + 1, block.Width - 2, block.Height - 2);
     }
 
+    /// <summary>Draws a camera's picture of its own scene into a window rectangle (origin top-left).</summary>
+    public delegate void SceneViewDrawer(Engine.Rendering.Camera camera, Engine.UI.Rect rect);
+
+    public SceneViewDrawer? SceneDrawer { get; set; }
+
     /// <summary>Text widths from the font the renderer draws with.</summary>
     public ITextMeasurer Measurer { get; }
 
@@ -49,6 +55,7 @@ sealed unsafe class UIRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool clipping = false;
+        Engine.UI.Rect clip = default;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -63,14 +70,23 @@ sealed unsafe class UIRenderer : IDisposable
                 case UIDrawKind.PushClip:
                     Scissor(c.Clip);
                     clipping = true;
+                    clip = c.Clip;
                     break;
                 case UIDrawKind.PopClip:
+                    clip = c.Clip;
                     if (c.HasClip) Scissor(c.Clip);
                     else
                     {
                         Raylib.EndScissorMode();
                         clipping = false;
                     }
+                    break;
+                case UIDrawKind.Scene when SceneDrawer != null && c.Camera != null:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    SceneDrawer(c.Camera, clipping ? Engine.UI.Rect.Intersect(c.Rect, clip) : c.Rect);
+                    Rlgl.DisableBackfaceCulling();
+                    if (clipping) Scissor(clip);
                     break;
             }
         }
