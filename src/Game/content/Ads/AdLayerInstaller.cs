@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform.Ads;
+using Game.Content.Ads.Trailers;
 using Game.Services.Ads;
 using Game.Services.Analytics;
 using Game.Services.Startup;
@@ -10,7 +11,7 @@ namespace Game.Content.Ads;
 /// The ad layer's content: the ad units of this run's network, the ad controller's template
 /// (controller, adapter, house ads, cross-promotion), the popups, and the start-up services
 /// object a first scene places (ad settings, analytics, device class, connectivity check,
-/// ad results, consent, reminders).
+/// ad results, consent, reminders), and the trailers' stage scenes the house videos play on.
 /// </summary>
 public sealed class AdLayerInstaller : IContentInstaller
 {
@@ -25,12 +26,14 @@ public sealed class AdLayerInstaller : IContentInstaller
         runtime.Resources.RegisterTemplate(PluginCallBacksManager.NoVideoPopup, AdPopups.NoVideo);
         runtime.Resources.RegisterTemplate(RateUsTemplate, AdPopups.RateUs);
         runtime.Resources.RegisterTemplate(StartupTemplate, BuildStartup);
+        foreach (var trailer in HouseAdTrailers.All) runtime.Scenes.Register(trailer.Name, scene => TrailerStage.Build(scene, trailer));
     }
 
     public void Validate(Runtime runtime, List<string> faults)
     {
         foreach (var name in new[] { ControllerTemplate, PluginCallBacksManager.NoVideoPopup, RateUsTemplate, StartupTemplate })
             if (runtime.Resources.Load<Template>(name) == null) faults.Add($"The ad layer's template \"{name}\" is missing");
+        foreach (var trailer in HouseAdTrailers.All) TrailerChecks.Check(runtime, trailer, faults);
     }
 
     static SceneObject BuildController()

@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.Video;
+using Game.Content.Ads.Trailers;
 using Game.Content.UIKit;
 using Game.Services.Ads;
 
 namespace Game.Content.Ads;
 
-/// <summary>The house ads' overlay on the ad controller's object: full-screen cards and video, banner strip and box.</summary>
+/// <summary>The house ads' overlay on the ad controller's object: full-screen cards, trailers of the game, banner strip and box.</summary>
 static class HouseAdViews
 {
     public const int SortOrder = 1000;
@@ -25,16 +26,21 @@ static class HouseAdViews
         presenter.overlay = overlay.SceneObject;
         var t = overlay.Transform;
 
+        var fighter = HouseAdTrailers.FeaturedFighter;
+        var weapon = HouseAdTrailers.FeaturedWeapon;
         presenter.staticCreatives =
         [
-            Card(t, "FighterCard", GameIcons.Portrait(Color.FromHex("#F3CBA5"), Color.FromHex("#F2D04A"), Color.FromHex("#6C4BFF")),
-                "NEW FIGHTER: KIRA", "Lightning kicks and a deadly combo. Unlock her in the story today!", UITheme.Secondary),
-            Card(t, "WeaponCard", GameIcons.Get(Icon.Hammer), "THE IRON HAMMER", "Smash crates, break guards. Find it in the weapon chest!", UITheme.Accent),
-            Card(t, "ModesCard", GameIcons.Get(Icon.Trophy), "CLASSIC MODES", "Three modes, a free mode and combo cards. Play them all!", UITheme.Success),
+            Card(t, "FighterCard", GameIcons.Portrait(fighter.Look.Skin, fighter.Look.HairColor, fighter.Look.Top), "NEW FIGHTER", fighter.Name.ToUpperInvariant(),
+                $"Fast hands, long legs and a side kick that floors anyone. Unlock her for {fighter.Price} eggs!", UITheme.Secondary),
+            Card(t, "WeaponCard", GameIcons.Get(Icon.Hammer), "ROSTER WEAPON", weapon.Name.ToUpperInvariant(),
+                "Swing it, smash through guards, floor a whole crowd. Pick it before the fight!", UITheme.Accent),
+            Card(t, "ModesCard", GameIcons.Get(Icon.Trophy), "MORE WAYS TO FIGHT", "EVERY MODE",
+                "Classic levels, boss fights, a free mode and combo cards. Play them all!", UITheme.Success),
         ];
 
-        var screen = UIFactory.Rect(t, "Video", new Vector2(1500, 844));
-        screen.Place(Anchor.Center, new Vector2(1500, 844), new Vector2(0, 40));
+        // The film fills the screen: its stage in 3D, the captions and fades over it.
+        var screen = UIFactory.Rect(t, "Video", new Vector2(1920, 1080));
+        screen.Stretch();
         var player = screen.SceneObject.AddComponent<VideoPlayer>();
         player.PlayOnAwake = false;
         player.Loop = true;
@@ -42,10 +48,9 @@ static class HouseAdViews
         screen.SceneObject.AddComponent<VideoSurface>().Player = player;
         presenter.videoScreen = screen.SceneObject;
         presenter.videoPlayer = player;
-        presenter.videoCreatives = HouseAdClips.All();
-        // Under the picture, not in it: the picture clips what it holds.
-        var bar = UIFactory.ProgressBar(t, "Progress", UITheme.AccentBright, 0f, new Vector2(1500, 34));
-        bar.Root.Place(Anchor.Bottom, new Vector2(1500, 34), new Vector2(0, 100));
+        presenter.videoCreatives = Array.ConvertAll(HouseAdTrailers.All, trailer => trailer.BuildClip());
+        var bar = UIFactory.ProgressBar(t, "Progress", UITheme.AccentBright, 0f, new Vector2(1640, 26));
+        bar.Root.Place(Anchor.Bottom, new Vector2(1640, 26), new Vector2(0, 92));
         presenter.progressFill = bar.Fill;
         presenter.progressBar = bar.Root.SceneObject;
 
@@ -77,7 +82,7 @@ static class HouseAdViews
         return close;
     }
 
-    static SceneObject Card(Transform parent, string name, Sprite art, string title, string pitch, Color accent)
+    static SceneObject Card(Transform parent, string name, Sprite art, string kicker, string title, string pitch, Color accent)
     {
         var card = UIFactory.Panel(parent, name, new Vector2(1500, 820));
         var t = card.Transform;
@@ -87,11 +92,13 @@ static class HouseAdViews
         glow.Color = accent.WithAlpha(0.55f);
         UIFactory.Image(well.Transform, "Picture", art, new Vector2(480));
 
+        var over = UIFactory.Label(t, "Kicker", kicker, UITheme.SmallSize, TextAlignment.MiddleLeft, color: UITheme.Lighten(accent, 0.3f), box: new Vector2(700, 50));
+        over.RectTransform.Place(Anchor.TopRight, new Vector2(700, 50), new Vector2(-60, -110));
         var head = UIFactory.Label(t, "Title", title, UITheme.HeadingSize, TextAlignment.MiddleLeft, box: new Vector2(700, 90));
-        head.RectTransform.Place(Anchor.TopRight, new Vector2(700, 90), new Vector2(-60, -150));
+        head.RectTransform.Place(Anchor.TopRight, new Vector2(700, 90), new Vector2(-60, -160));
         head.Color = UITheme.AccentBright;
         var body = UIFactory.Label(t, "Pitch", pitch, UITheme.BodySize, TextAlignment.UpperLeft, shadow: false, color: UITheme.TextMuted, box: new Vector2(700, 220));
-        body.RectTransform.Place(Anchor.TopRight, new Vector2(700, 220), new Vector2(-60, -270));
+        body.RectTransform.Place(Anchor.TopRight, new Vector2(700, 220), new Vector2(-60, -280));
         var play = UIFactory.Button(t, "Play", "PLAY NOW", Icon.Play, ButtonStyle.Primary, new Vector2(440, 112));
         play.RectTransform.Place(Anchor.BottomRight, new Vector2(440, 112), new Vector2(-190, 110));
         // The card is a picture: its button is drawn, not pressed.
@@ -132,9 +139,9 @@ static class HouseAdViews
 
         presenter.bannerLines =
         [
-            "KIRA joins the street. Unlock her in the story!",
-            "The IRON HAMMER waits in the weapon chest.",
-            "Classic modes, free mode, combo cards: play them all!",
+            $"{HouseAdTrailers.FeaturedFighter.Name.ToUpperInvariant()} joins the street. Unlock her now!",
+            $"The {HouseAdTrailers.FeaturedWeapon.Name.ToUpperInvariant()} waits in the weapon roster.",
+            "Classic levels, boss fights, free mode, combo cards: play them all!",
         ];
     }
 }
