@@ -38,6 +38,8 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new(256);
     readonly List<MeshRenderer> staticRenderers = new(256);
     readonly StaticBatches batches = new();
+    // A set seen through a camera of its own bakes apart, so the game's batches outlive it.
+    readonly StaticBatches viewBatches = new();
     float[] batchKeys = new float[16];
     int[] batchIndices = new int[16];
     readonly List<BlobShadow> shadows = new(64);
@@ -84,13 +86,14 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// A camera that draws its own scene only, into a window rectangle (screen pixels, origin
     /// top-left) over whatever is there: cleared, that scene's objects and particles in its
-    /// look, its scenery unbaked so the game's batches stay as they are.
+    /// look, its scenery baked apart so the game's batches stay as they are.
     /// </summary>
     public void DrawView(Runtime runtime, Camera camera, Engine.UI.Rect rect, int renderWidth, int renderHeight)
     {
         var scene = camera.SceneObject.Scene;
         if (scene == null) return;
         var look = Collect(runtime, scene) ?? DefaultLook;
+        viewBatches.Update(staticRenderers, meshes);
         float sx = renderWidth / (float)Math.Max(1, Raylib.GetScreenWidth()), sy = renderHeight / (float)Math.Max(1, Raylib.GetScreenHeight());
         int x = (int)MathF.Floor(rect.X * sx), top = (int)MathF.Floor(rect.Y * sy);
         int w = Math.Max(1, (int)MathF.Ceiling(rect.XMax * sx) - x), h = Math.Max(1, (int)MathF.Ceiling(rect.YMax * sy) - top);
@@ -111,7 +114,7 @@ sealed unsafe class SceneRenderer : IDisposable
         view.BeginMode3D();
         shaders.SetScene(look, view);
         viewVolume = view.Volume;
-        DrawOpaque(view.Position, drawBatches: onlyScene == null);
+        DrawOpaque(view.Position, onlyScene == null ? batches : viewBatches);
         DrawShadows();
         particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, onlyScene, view.Right, view.Up, view.Forward, cubeSink);
         Raylib.EndMode3D();
@@ -124,8 +127,7 @@ sealed unsafe class SceneRenderer : IDisposable
     /// Lists the active renderers and shadows and finds the main camera (as Camera.Main: the
     /// first active one tagged "MainCamera", else any), in one walk that allocates nothing;
     /// returns the active scene's look. A scene seen through a camera of its own is left out,
-    /// unless it is <paramref name="only"/>: then that scene alone is listed, its scenery with
-    /// the moving renderers, and its look returned.
+    /// unless it is <paramref name="only"/>: then that scene alone is listed and its look returned.
     /// </summary>
     SceneLook? Collect(Runtime runtime, Scene? only)
     {
@@ -162,8 +164,6 @@ sealed unsafe class SceneRenderer : IDisposable
             if (scene == active) activeLook ??= sceneLook;
         }
         if (only == null) return activeLook ?? anyLook;
-        renderers.AddRange(staticRenderers);
-        staticRenderers.Clear();
         return anyLook;
     }
 
@@ -206,7 +206,7 @@ sealed unsafe class SceneRenderer : IDisposable
 
     // Drawing ------------------------------------------------------------------------------
 
-    void DrawOpaque(Vector3 cameraPosition, bool drawBatches)
+    void DrawOpaque(Vector3 cameraPosition, StaticBatches scenery)
     {
         int transparent = 0;
         moving.Clear();
@@ -235,7 +235,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         moving.Draw(shaders, material, inkMaterial);
-        if (drawBatches) DrawStatic(cameraPosition);
+        DrawStatic(cameraPosition, scenery);
         Rlgl.EnableColorBlend();
         if (transparent == 0) return;
         // Within one streamed draw triangles keep their order, so the sort holds.
@@ -251,7 +251,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    void DrawStatic(Vector3 cameraPosition)
+    void DrawStatic(Vector3 cameraPosition, StaticBatches batches)
     {
         int shown = 0;
         if (batchKeys.Length < batches.Count)
@@ -330,6 +330,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         batches.Dispose();
+        viewBatches.Dispose();
         moving.Dispose();
         seeThrough.Dispose();
         shadowQuads.Dispose();
