@@ -48,7 +48,7 @@ sealed class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var uiSystem = runtime.GetSystem<UISystem>();
-        // A scene view over the whole window (a full-screen trailer) hides the game: skip drawing it.
+        // A camera view over the whole window (a full-screen trailer) hides the game: skip drawing it.
         if (uiSystem == null || !CoversWindow(uiSystem.Draws)) scene.Draw(runtime, width, height);
         if (uiSystem != null) ui.Draw(uiSystem.Draws);
         if (Desktop.FpsCounter.Showing) DrawFps(width, height);

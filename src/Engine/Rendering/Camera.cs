@@ -14,7 +14,7 @@ public sealed class Camera : Component
     public float Far = 500f;
     public int Depth;
     /// <summary>
-    /// Draws the objects of its own scene only, and only where a <see cref="UI.SceneView"/>
+    /// Draws the objects of its own scene only, and only where a <see cref="UI.CameraView"/>
     /// shows it; the main view leaves that scene out. For a separate set (an ad's trailer) shown
     /// in the UI over a game that is left exactly as it was.
     /// </summary>

@@ -53,7 +53,7 @@ public sealed partial class UISystem
             if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (g is Image image) EmitImage(image, alpha);
             else if (g is Text text) EmitText(text, alpha);
-            else if (g is SceneView view) EmitSceneView(view);
+            else if (g is CameraView view) EmitCameraView(view);
         }
 
         bool clipped = false;
@@ -203,7 +203,7 @@ public sealed partial class UISystem
         c.RunCount = count;
     }
 
-    void EmitSceneView(SceneView view)
+    void EmitCameraView(CameraView view)
     {
         var camera = view.Camera;
         if (camera == null || !camera.IsActiveAndEnabled) return;

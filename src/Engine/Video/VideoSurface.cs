@@ -16,7 +16,7 @@ public sealed class VideoSurface : Component
 
     readonly List<VideoShape> frame = new(32);
     readonly List<(Image Image, Text Text, RectTransform Rect)> slots = new(32);
-    SceneView? stageView;
+    CameraView? stageView;
 
     static Sprite? disc, triangle, ramp;
 
@@ -92,7 +92,7 @@ public sealed class VideoSurface : Component
             var rect = RectTransform.Create("Stage", Transform);
             rect.Stretch();
             rect.Transform.SetSiblingIndex(0);
-            stageView = rect.SceneObject.AddComponent<SceneView>();
+            stageView = rect.SceneObject.AddComponent<CameraView>();
         }
         stageView.Camera = camera;
         if (stageView.SceneObject.ActiveSelf != (camera != null)) stageView.SceneObject.SetActive(camera != null);

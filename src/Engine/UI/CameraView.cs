@@ -7,9 +7,9 @@ namespace Engine.UI;
 /// this rectangle, in the UI's drawing order: what the UI drew before lies under it, what
 /// follows lies over it. The picture is opaque; it is not turned with the rectangle.
 /// </summary>
-public sealed class SceneView : Graphic
+public sealed class CameraView : Graphic
 {
     public Camera? Camera;
 
-    public SceneView() => RaycastTarget = false;
+    public CameraView() => RaycastTarget = false;
 }
