@@ -1,6 +1,6 @@
 namespace Desktop.Tests.Hosting;
 
-/// <summary>WaveStreet played headless by the real program: by the bot to a win, and with nobody at the controls to a loss.</summary>
+/// <summary>WaveStreet played headless by the real program: by the bot to a win and to its last wave, and with nobody at the controls to a loss.</summary>
 public class WaveStreetRunTests
 {
     static string Script(string name)
@@ -18,6 +18,14 @@ public class WaveStreetRunTests
     {
         using var run = new ProgramRun();
         var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "1", "--script", Script("wavestreet-bot-win.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
+    [Fact]
+    public void The_window_run_of_the_wave_of_four_reaches_its_wave_headless_too()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "1", "--script", Script("wavestreet-wave-of-four.script"));
         Assert.True(code == 0, $"exit {code}: {error}");
     }
 

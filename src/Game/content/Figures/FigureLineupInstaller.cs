@@ -20,8 +20,6 @@ public sealed class FigureLineupInstaller : IContentInstaller
         .Layer("Base", l => l.State("Idle", HumanoidClips.Idle))
         .Build();
 
-    public int Order => 50;
-
     public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     public void Validate(Runtime runtime, List<string> faults)
