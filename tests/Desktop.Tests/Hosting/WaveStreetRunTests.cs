@@ -30,6 +30,14 @@ public class WaveStreetRunTests
     }
 
     [Fact]
+    public void In_the_weapon_showcase_the_bikers_throw_a_box_and_knives_and_the_boss_breathes_fire()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--scene", "WeaponShowcase", "--seed", "1", "--script", Script("weapons-enemies.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
+    [Fact]
     public void Left_alone_the_fighter_dies_and_the_level_is_lost()
     {
         using var run = new ProgramRun();

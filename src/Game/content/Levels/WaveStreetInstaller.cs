@@ -30,7 +30,7 @@ public sealed class WaveStreetInstaller : IContentInstaller
     public void Validate(Runtime runtime, List<string> faults) => LevelBuilder.Check(runtime, WaveStreet.Definition, faults);
 
     /// <summary>The controls, the blinking hand over the way on, and the outcome screen in the fight's screen manager.</summary>
-    static void FightScreens(string scene)
+    public static void FightScreens(string scene)
     {
         var controls = FightControls.Build(null, null);
         var hand = UIFactory.Image(controls.Transform, "GoHand", Icon.Play, 200f);
