@@ -26,16 +26,16 @@ public sealed class Options
     /// One option: its name, the kind of value it takes (null for a switch) and how it is stored.
     /// <see cref="Apply"/> gets the value (or "" for a switch) and returns null or what is wrong with it.
     /// </summary>
-    public sealed record Spec(string Name, string? Value, string ValueWanted, Func<Options, string, string?> Apply)
+    public sealed record OptionRule(string Name, string? Value, string ValueWanted, Func<Options, string, string?> Apply)
     {
         public string Form => Value is null ? $"[{Name}]" : $"[{Name} {Value}]";
     }
 
-    static Spec Switch(string name, Action<Options> set) => new(name, null, "", (o, _) => { set(o); return null; });
+    static OptionRule Switch(string name, Action<Options> set) => new(name, null, "", (o, _) => { set(o); return null; });
 
-    static Spec Valued(string name, string value, string wanted, Func<Options, string, string?> apply) => new(name, value, wanted, apply);
+    static OptionRule Valued(string name, string value, string wanted, Func<Options, string, string?> apply) => new(name, value, wanted, apply);
 
-    public static readonly Spec[] Table =
+    public static readonly OptionRule[] Table =
     [
         Switch("--headless", o => o.Headless = true),
         Valued("--scene", "NAME", "a scene name", (o, v) => { o.Scene = v; return null; }),
@@ -80,8 +80,8 @@ public sealed class Options
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i] == "-h" ? "--help" : args[i];
-            var spec = Array.Find(Table, s => s.Name == name);
-            if (spec is null)
+            var rule = Array.Find(Table, s => s.Name == name);
+            if (rule is null)
             {
                 error = name.StartsWith('-') ? $"Unknown option {name}. {Usage}" : $"Unexpected argument \"{name}\". {Usage}";
                 return null;
@@ -93,24 +93,24 @@ public sealed class Options
                 return null;
             }
             string value = "";
-            if (spec.Value is not null && !TakeValue(args, ref i, spec, out value, out error)) return null;
-            error = spec.Apply(o, value);
+            if (rule.Value is not null && !TakeValue(args, ref i, rule, out value, out error)) return null;
+            error = rule.Apply(o, value);
             if (error is not null) return null;
         }
         return o;
     }
 
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, Spec spec, out string value, out string? error)
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, OptionRule rule, out string value, out string? error)
     {
         value = "";
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
         {
-            error = $"{spec.Name} needs {spec.ValueWanted}";
+            error = $"{rule.Name} needs {rule.ValueWanted}";
             return false;
         }
         if (string.IsNullOrWhiteSpace(args[i + 1]))
         {
-            error = $"{spec.Name} needs {spec.ValueWanted}, not only spaces";
+            error = $"{rule.Name} needs {rule.ValueWanted}, not only spaces";
             return false;
         }
         value = args[++i];

@@ -44,8 +44,8 @@ public class OptionsTests
     [Fact]
     public void The_usage_line_names_every_option_of_the_table()
     {
-        foreach (var spec in Options.Table)
-            Assert.Contains(spec.Value is null ? $"[{spec.Name}]" : $"[{spec.Name} {spec.Value}]", Options.Usage);
+        foreach (var rule in Options.Table)
+            Assert.Contains(rule.Value is null ? $"[{rule.Name}]" : $"[{rule.Name} {rule.Value}]", Options.Usage);
     }
 
     [Fact]

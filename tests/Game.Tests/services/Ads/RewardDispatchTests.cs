@@ -66,11 +66,11 @@ public class RewardDispatchTests
         var (world, receiver, events) = Make();
         using var _ = world;
         var all = new List<TestFeature>();
-        foreach (var spec in features.Split(' '))
+        foreach (var entry in features.Split(' '))
         {
-            var kind = Enum.Parse<RewardedFeature>(spec.TrimEnd('!', '~'));
+            var kind = Enum.Parse<RewardedFeature>(entry.TrimEnd('!', '~'));
             if (kind == RewardedFeature.Store) all.Add(Add(world, kind, flagged: true));
-            else all.Add(Add(world, kind, spec.Contains('!'), active: !spec.EndsWith('~')));
+            else all.Add(Add(world, kind, entry.Contains('!'), active: !entry.EndsWith('~')));
         }
         world.Host.Step();
 
