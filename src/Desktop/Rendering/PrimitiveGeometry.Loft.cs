@@ -7,6 +7,11 @@ sealed partial class PrimitiveGeometry
 {
     /// <summary>Rings added between two stations of a loft, and rings of each rounded end.</summary>
     const int LoftSteps = 2, LoftCapSteps = 2;
+    /// <summary>
+    /// Rings between two stations of an ink hull: only the stations themselves. The outline is a
+    /// couple of pixels wide, so the smoothing rings do not show in it, and it costs a third fewer corners.
+    /// </summary>
+    public const int OutlineLoftSteps = 1;
     /// <summary>Corners around a loft: figures are made of a few dozen, and their outline hides the facets.</summary>
     public const int LoftSlices = 6;
 
@@ -15,10 +20,11 @@ sealed partial class PrimitiveGeometry
     /// smooth rings between the stations (Catmull-Rom through their outlines), closed at both
     /// ends by rounded caps that meet the axis in a point.
     /// </summary>
-    public static PrimitiveGeometry Loft(LoftShape loft)
+    public static PrimitiveGeometry Loft(LoftShape loft, int steps = LoftSteps)
     {
         ArgumentNullException.ThrowIfNull(loft);
-        var rings = LoftRings(loft);
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        var rings = LoftRings(loft, steps);
         var b = new Builder(LoftSlices);
         int columns = b.Slices + 1;
         float exponent = 2f / loft.Roundness;
@@ -67,7 +73,7 @@ sealed partial class PrimitiveGeometry
     }
 
     /// <summary>The stations with smooth rings between them and the caps' rings at both ends, bottom to top.</summary>
-    static List<LoftRing> LoftRings(LoftShape loft)
+    static List<LoftRing> LoftRings(LoftShape loft, int steps)
     {
         var stations = loft.Rings;
         var rings = new List<LoftRing>();
@@ -78,9 +84,9 @@ sealed partial class PrimitiveGeometry
             var p1 = stations[i];
             var p2 = stations[i + 1];
             var p3 = stations[Math.Min(stations.Count - 1, i + 2)];
-            for (int k = 0; k < LoftSteps; k++)
+            for (int k = 0; k < steps; k++)
             {
-                float t = k / (float)LoftSteps;
+                float t = k / (float)steps;
                 // y is interpolated linearly so the rings keep rising.
                 rings.Add(new LoftRing(
                     p1.Y + (p2.Y - p1.Y) * t,

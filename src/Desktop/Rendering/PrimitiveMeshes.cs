@@ -24,7 +24,7 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     readonly PrimitiveGeometry[] geometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly PrimitiveGeometry[] coarseGeometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly Dictionary<int, PrimitiveGeometry> capsules = new();
-    readonly Dictionary<LoftShape, PrimitiveGeometry> lofts = new();
+    readonly Dictionary<(LoftShape, bool Outline), PrimitiveGeometry> lofts = new();
     readonly Dictionary<CompoundShape, CompoundGeometry> compounds = new();
     readonly Dictionary<(PrimitiveShape, float), PrimitiveGeometry> tiny = new();
 
@@ -77,7 +77,7 @@ sealed unsafe class PrimitiveMeshes : IDisposable
             if (inkOnly && !part.Ink) continue;
             var c = part.Color;
             var color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255);
-            StaticBatchBaker.Append(batch, new StaticPart(GeometryFor(part), part.Placement, color, false));
+            StaticBatchBaker.Append(batch, new StaticPart(GeometryFor(part, outline: inkOnly), part.Placement, color, false));
         }
         return batch;
     }
@@ -95,15 +95,18 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         return new PrimitiveGeometry(b.Positions.ToArray(), b.Normals.ToArray(), b.Indices.ToArray(), colors);
     }
 
-    /// <summary>A part's geometry: a loft's own, or the primitive in as few corners as its size allows.</summary>
-    PrimitiveGeometry GeometryFor(in ShapePart part)
+    /// <summary>
+    /// A part's geometry: a loft's own (with fewer rings for an ink hull, see
+    /// <see cref="PrimitiveGeometry.OutlineLoftSteps"/>), or the primitive in as few corners as its size allows.
+    /// </summary>
+    PrimitiveGeometry GeometryFor(in ShapePart part, bool outline)
     {
         if (part.Loft != null)
         {
-            if (!lofts.TryGetValue(part.Loft, out var g))
+            if (!lofts.TryGetValue((part.Loft, outline), out var g))
             {
-                g = PrimitiveGeometry.Loft(part.Loft);
-                lofts[part.Loft] = g;
+                g = outline ? PrimitiveGeometry.Loft(part.Loft, PrimitiveGeometry.OutlineLoftSteps) : PrimitiveGeometry.Loft(part.Loft);
+                lofts[(part.Loft, outline)] = g;
             }
             return g;
         }

@@ -65,4 +65,58 @@ public class LoftGeometryTests
         Assert.Throws<ArgumentException>(() => new LoftShape([new LoftRing(0f, 1f, 1f), new LoftRing(0f, 1f, 1f)]));
         Assert.Throws<ArgumentException>(() => new LoftShape([new LoftRing(0f, 1f, 1f)]));
     }
+
+    /// <summary>
+    /// The ink hull of a figure's loft leaves out the smoothing rings: with fewer corners, it
+    /// still lies so close to the smooth surface that, pushed out by the ink width, it never
+    /// lets the body show through where the outline should be.
+    /// </summary>
+    [Fact]
+    public void An_outline_hull_has_fewer_corners_and_stays_within_half_an_outline_of_the_surface()
+    {
+        var lofts = new HashSet<LoftShape>();
+        foreach (var look in Game.Content.Figures.FigureLooks.All)
+            foreach (var shape in Engine.Animation.FigureBuilder.ShapesOf(look).Values)
+                foreach (var part in shape.Parts)
+                    if (part.Loft != null && part.Ink) lofts.Add(part.Loft);
+        Assert.NotEmpty(lofts);
+        foreach (var loft in lofts)
+        {
+            var smooth = PrimitiveGeometry.Loft(loft);
+            var hull = PrimitiveGeometry.Loft(loft, PrimitiveGeometry.OutlineLoftSteps);
+            Assert.True(hull.VertexCount < smooth.VertexCount);
+            float worst = 0f;
+            foreach (var p in smooth.Positions) worst = MathF.Max(worst, DistanceToSurface(p, hull));
+            Assert.True(worst < Engine.Animation.FigureBuilder.InkWidth * 0.5f, $"a loft {loft.BoundsMax - loft.BoundsMin} strays {worst:0.0000} m from its hull");
+        }
+    }
+
+    static float DistanceToSurface(Vector3 p, PrimitiveGeometry g)
+    {
+        float best = float.MaxValue;
+        for (int t = 0; t < g.TriangleCount; t++)
+            best = MathF.Min(best, DistanceToTriangle(p, g.Positions[g.Indices[t * 3]], g.Positions[g.Indices[t * 3 + 1]], g.Positions[g.Indices[t * 3 + 2]]));
+        return best;
+    }
+
+    /// <summary>The distance from a point to a triangle (its face, edges or corners, whichever is nearest).</summary>
+    static float DistanceToTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() > 1e-14f)
+        {
+            n = Vector3.Normalize(n);
+            var q = p - Vector3.Dot(p - a, n) * n;
+            if (Vector3.Dot(Vector3.Cross(b - a, q - a), n) >= 0f && Vector3.Dot(Vector3.Cross(c - b, q - b), n) >= 0f && Vector3.Dot(Vector3.Cross(a - c, q - c), n) >= 0f)
+                return Vector3.Distance(p, q);
+        }
+        return MathF.Min(DistanceToSegment(p, a, b), MathF.Min(DistanceToSegment(p, b, c), DistanceToSegment(p, c, a)));
+    }
+
+    static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-14f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
 }
