@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Screenshots of the weapons and deadly combos in real window runs under Xvfb, into shots/:
-# the enemies' weapons and the boss's fire ("WeaponShowcase"), and WaveStreet played by the
+# the player throwing a box in the training arena, the enemies' weapons and the boss's fire
+# ("WeaponShowcase"), and WaveStreet played by the
 # bot with two fighters (one of each deadly combo; the second holding a roster weapon).
 # Each run gets a fresh data folder holding the fighter and weapon it is given.
 # Run from the repository root: bash scripts/weapon-shots.sh
@@ -18,6 +19,7 @@ run() { # SCRIPT FIGHTER WEAPON ARGS...
     rm -rf "$data"
 }
 
+run scripts/weapons-player-throw.script 0 -1 --scene TrainingArena --seed 1
 run scripts/weapons-enemies.script 0 -1 --scene WeaponShowcase --seed 1
 run scripts/weapons-storm.script 0 -1 --scene WaveStreet --bot --seed 1
 run scripts/weapons-thunder.script 1 1 --scene WaveStreet --bot --seed 2

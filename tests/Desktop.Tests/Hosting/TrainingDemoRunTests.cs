@@ -15,6 +15,17 @@ public class TrainingDemoRunTests
     }
 
     [Fact]
+    public void The_fighter_walks_to_the_box_takes_it_up_overhead_and_throws_it()
+    {
+        using var run = new ProgramRun();
+        string script = ProgramRun.RepositoryFile(Path.Combine("scripts", "weapons-player-throw.script"));
+
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--seed", "1", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
+    [Fact]
     public void A_punch_key_tapped_for_less_than_a_frame_still_lands_on_the_dummy()
     {
         using var run = new ProgramRun();
