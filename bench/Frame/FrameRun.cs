@@ -34,7 +34,7 @@ static class FrameRun
         }
         FrameBenchScene.Register(runtime);
         using var window = new WindowLoop();
-        if (!window.Open(runtime, out string? error))
+        if (!window.OpenDisplay(out string? error) || !window.Open(runtime, out error))
         {
             Console.Error.WriteLine(error);
             return 1;

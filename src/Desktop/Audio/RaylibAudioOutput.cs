@@ -7,7 +7,7 @@ namespace Desktop.Audio;
 
 /// <summary>
 /// Plays the mixer's voices on raylib's audio device. One-shots are sounds made from the clip's
-/// PCM (16-bit, built into a wave in memory, converted once per clip) and played through
+/// 16-bit PCM (a wave in memory, converted once per clip to the device's format) and played through
 /// aliases, so one clip can overlap itself. Loops are music streams read from a WAV image of
 /// the clip, which raylib loops without a gap. Every call is skipped when the device is not ready.
 /// </summary>
@@ -195,9 +195,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     ClipSound? SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var owner)) return owner;
-        var pcm = new short[clip.SampleCount];
-        var samples = clip.Samples;
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = WavEncoder.ToInt16(samples[i]);
+        var pcm = clip.Pcm16;
         Sound sound;
         fixed (short* data = pcm)
         {
@@ -231,10 +229,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     WavImage WavOf(AudioClip clip)
     {
         if (wavs.TryGetValue(clip, out var wav)) return wav;
-        var bytes = WavEncoder.Encode(clip);
-        var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.AsSpan().CopyTo(new Span<byte>(data, bytes.Length));
-        wav = new WavImage { Data = data, Size = bytes.Length };
+        int size = WavEncoder.HeaderSize + clip.SampleCount * 2;
+        var data = (byte*)NativeMemory.Alloc((nuint)size);
+        WavEncoder.Write(clip, new Span<byte>(data, size));
+        wav = new WavImage { Data = data, Size = size };
         wavs[clip] = wav;
         return wav;
     }

@@ -109,25 +109,34 @@ public static class GameHost
 
         var runtime = new Runtime();
         PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
-        var faults = Game.Content.GameContent.Install(runtime);
-        if (faults.Count > 0)
-        {
-            foreach (var f in faults) stderr.WriteLine(f);
-            return ExitCodes.Fault;
-        }
-
-        FpsCounter.Settings = runtime.Resources.Load<Game.Progression.GameSettings>(Game.Content.Roster.RosterInstaller.SettingsName);
-
-        string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
-        if (!runtime.Scenes.IsRegistered(sceneName))
-        {
-            stderr.WriteLine($"Unknown scene \"{sceneName}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
-            return ExitCodes.Usage;
-        }
-
         IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop();
         try
         {
+            // The window takes a good part of the start-up to open; the content installs beside
+            // it on a worker thread (the window's calls stay on this one).
+            var install = Task.Run(() => Game.Content.GameContent.Install(runtime));
+            bool shown = loop.OpenDisplay(out string? displayError);
+            var faults = install.GetAwaiter().GetResult();
+            if (faults.Count > 0)
+            {
+                foreach (var f in faults) stderr.WriteLine(f);
+                return ExitCodes.Fault;
+            }
+            if (!shown)
+            {
+                stderr.WriteLine(displayError);
+                return ExitCodes.Fault;
+            }
+
+            FpsCounter.Settings = runtime.Resources.Load<Game.Progression.GameSettings>(Game.Content.Roster.RosterInstaller.SettingsName);
+
+            string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
+            if (!runtime.Scenes.IsRegistered(sceneName))
+            {
+                stderr.WriteLine($"Unknown scene \"{sceneName}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
+                return ExitCodes.Usage;
+            }
+
             if (!loop.Open(runtime, out string? openError))
             {
                 stderr.WriteLine(openError);

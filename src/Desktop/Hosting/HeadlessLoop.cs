@@ -14,6 +14,12 @@ public sealed class HeadlessLoop : IFrameLoop
     public IInputDevice? Device => null;
     public bool CanScreenshot => false;
 
+    public bool OpenDisplay(out string? error)
+    {
+        error = null;
+        return true;
+    }
+
     public bool Open(Runtime runtime, out string? error)
     {
         runtime.Input.ScreenSize = new Vector2(WindowLoop.StartWidth, WindowLoop.StartHeight);

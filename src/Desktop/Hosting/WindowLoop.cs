@@ -27,7 +27,7 @@ public sealed class WindowLoop : IFrameLoop
     public IInputDevice? Device => device;
     public bool CanScreenshot => true;
 
-    public bool Open(Runtime runtime, out string? error)
+    public bool OpenDisplay(out string? error)
     {
         if (!DisplayProbe.TryOpen(out var display, out string problem))
         {
@@ -47,12 +47,19 @@ public sealed class WindowLoop : IFrameLoop
             return false;
         }
         open = true;
-        this.runtime = runtime;
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         // Pacing is ours (see Run), so a frame's measured time is its work, not its wait.
         Raylib.SetTargetFPS(0);
+        error = null;
+        return true;
+    }
+
+    public bool Open(Runtime runtime, out string? error)
+    {
+        if (!open) throw new InvalidOperationException("The window opens first (OpenDisplay).");
+        this.runtime = runtime;
         runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         device = new RaylibInputDevice();
         Engine.Platform.Haptics.Device = new GamepadRumble();

@@ -160,6 +160,7 @@ public sealed class AudioSystem : RuntimeSystem
 
     internal int Start(AudioSource? source, AudioClip clip, float scale, bool loop, bool oneShot)
     {
+        clip.Want();
         var v = TakeVoice();
         v.Id = nextId++;
         v.InUse = true;

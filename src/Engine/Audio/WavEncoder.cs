@@ -5,15 +5,27 @@ namespace Engine.Audio;
 /// <summary>Mono 16-bit PCM WAV: for exporting clips and for back ends that stream from a WAV in memory.</summary>
 public static class WavEncoder
 {
-    const int HeaderSize = 44;
+    public const int HeaderSize = 44;
 
-    public static byte[] Encode(AudioClip clip) => Encode(clip.Samples, clip.SampleRate);
-
-    public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
+    public static byte[] Encode(AudioClip clip)
     {
-        var bytes = new byte[HeaderSize + samples.Length * 2];
-        var s = bytes.AsSpan();
-        int dataSize = samples.Length * 2;
+        var bytes = new byte[HeaderSize + clip.SampleCount * 2];
+        Write(clip, bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the clip as a WAV image into <paramref name="destination"/>, which holds <see cref="HeaderSize"/> + 2 bytes a sample.</summary>
+    public static void Write(AudioClip clip, Span<byte> destination)
+    {
+        var pcm = clip.Pcm16;
+        WriteHeader(destination, pcm.Length, clip.SampleRate);
+        var data = destination[HeaderSize..];
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], pcm[i]);
+    }
+
+    static void WriteHeader(Span<byte> s, int sampleCount, int sampleRate)
+    {
+        int dataSize = sampleCount * 2;
         "RIFF"u8.CopyTo(s);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataSize);
         "WAVE"u8.CopyTo(s[8..]);
@@ -27,15 +39,6 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);         // bits
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataSize);
-        WriteSamples16(samples, s[HeaderSize..]);
-        return bytes;
-    }
-
-    /// <summary>Converts float samples to 16-bit little-endian PCM, clamped to full scale.</summary>
-    public static void WriteSamples16(ReadOnlySpan<float> samples, Span<byte> destination)
-    {
-        for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(destination[(i * 2)..], ToInt16(samples[i]));
     }
 
     public static short ToInt16(float x)

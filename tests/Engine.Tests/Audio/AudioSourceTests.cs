@@ -255,6 +255,60 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ALoopWantedForPlayRendersBeforeTheOnesQueuedAheadOfIt()
+    {
+        using var firstStarted = new ManualResetEventSlim();
+        using var firstMayEnd = new ManualResetEventSlim();
+        var order = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        AudioClip Loop(string name, Action? during = null) => AudioClip.Deferred(name, 22050, 4, () =>
+        {
+            order.Enqueue(name);
+            during?.Invoke();
+            return new float[4];
+        });
+        var first = Loop("First", () =>
+        {
+            firstStarted.Set();
+            firstMayEnd.Wait(TimeSpan.FromSeconds(30));
+        });
+        firstStarted.Wait(TimeSpan.FromSeconds(30));
+        var second = Loop("Second");
+        var third = Loop("Third");
+
+        var (host, source, _, output) = World();
+        using var _h = host;
+        source.Clip = third;
+        source.Play();
+        firstMayEnd.Set();
+        _ = second.Pcm16;
+        Assert.Equal(["First", "Third", "Second"], order);
+        host.Step();
+        Assert.Equal("Third", output.Live.Single().ClipName);
+    }
+
+    [Fact]
+    public void AClipRenderingInTheBackgroundSoundsFromItsFirstPlay()
+    {
+        var (host, source, _, output) = World();
+        using var _h = host;
+        using var mayRender = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("Hit", 22050, () =>
+        {
+            mayRender.Wait(TimeSpan.FromSeconds(30));
+            return new float[22050];
+        });
+        Assert.False(clip.IsReady);
+        ThreadPool.QueueUserWorkItem(_ => mayRender.Set());
+        source.PlayOneShot(clip);
+        Assert.True(clip.IsReady);
+        Assert.Equal("Hit", output.Live.Single().ClipName);
+        host.StepFrames(5);
+        Assert.Equal("Hit", output.Live.Single().ClipName);
+        host.StepFrames(6); // 1.1 s: the one-second clip is over
+        Assert.Empty(output.Live);
+    }
+
+    [Fact]
     public void AMissingDeviceIsLoggedOnce()
     {
         using var host = new HeadlessHost();

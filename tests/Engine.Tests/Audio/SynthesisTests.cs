@@ -148,7 +148,7 @@ public class SynthesisTests
     [Fact]
     public void AClipRejectsANonsenseSampleRate()
     {
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", 0, []));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("x", 0, Array.Empty<float>()));
         Assert.Contains("Sample rate", e.Message);
     }
 }

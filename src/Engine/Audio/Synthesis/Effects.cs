@@ -96,61 +96,66 @@ public static class Effects
     /// <summary>
     /// Holds peaks under <paramref name="ceiling"/> (linear) with a short look-ahead and a smooth
     /// release, so drum hits do not force the whole mix down. Circular for loops.
+    /// <paramref name="work"/>, when given, is a buffer at least as long to use instead of one
+    /// of its own (its contents are lost).
     /// </summary>
-    public static void Limit(float[] buffer, int sampleRate, float ceiling, float releaseSeconds = 0.08f, bool circular = false)
+    public static void Limit(float[] buffer, int sampleRate, float ceiling, float releaseSeconds = 0.08f, bool circular = false, float[]? work = null)
     {
         int n = buffer.Length;
         if (n == 0) return;
+        if (work != null && work.Length < n) throw new ArgumentException($"The work buffer holds {work.Length} samples; the clip has {n}.", nameof(work));
         int look = Math.Max(1, sampleRate / 500); // 2 ms
-        var need = new float[n];
+        var m = work ?? new float[n];
         for (int i = 0; i < n; i++)
         {
             float a = MathF.Abs(buffer[i]);
-            need[i] = a > ceiling ? ceiling / a : 1f;
+            m[i] = a > ceiling ? ceiling / a : 1f;
         }
         // Least gain needed within the look-ahead, then averaged over the same span so the
-        // gain glides down before a peak instead of stepping (a step would click).
-        var m = SlidingMinimum(need, look, circular);
-        var gain = new float[n];
-        double sum = 0;
-        for (int j = -look; j < 0; j++) sum += At(m, j, circular);
-        for (int i = 0; i < n; i++)
-        {
-            sum += m[i];
-            gain[i] = (float)(sum / (look + 1));
-            sum -= At(m, i - look, circular);
-        }
+        // gain glides down before a peak instead of stepping (a step would click). The average
+        // is taken afresh on each pass rather than kept in a second clip-long buffer.
+        SlidingMinimum(m, n, look, circular);
         float rel = 1f - MathF.Exp(-1f / (releaseSeconds * sampleRate));
         float env = 1f;
         int passes = circular ? 2 : 1;
         for (int pass = 0; pass < passes; pass++)
+        {
+            double sum = 0;
+            for (int j = -look; j < 0; j++) sum += At(m, n, j, circular);
             for (int i = 0; i < n; i++)
             {
-                float g = gain[i];
+                sum += m[i];
+                float g = (float)(sum / (look + 1));
+                sum -= At(m, n, i - look, circular);
                 env = g < env ? g : env + (g - env) * rel;
                 if (pass == passes - 1) buffer[i] *= env;
             }
+        }
     }
 
-    static float At(float[] m, int j, bool circular) => j >= 0 ? m[j] : circular ? m[((j % m.Length) + m.Length) % m.Length] : 1f;
+    static float At(float[] m, int n, int j, bool circular) => j >= 0 ? m[j] : circular ? m[((j % n) + n) % n] : 1f;
 
-    /// <summary>m[i] = the least of v[i..i+span] (wrapping when circular, else clipped), in one pass.</summary>
-    static float[] SlidingMinimum(float[] v, int span, bool circular)
+    /// <summary>
+    /// v[i] becomes the least of v[i..i+span] (wrapping when circular, else clipped), in place in
+    /// one backward pass: every value is read before its place is written.
+    /// </summary>
+    static void SlidingMinimum(float[] v, int n, int span, bool circular)
     {
-        int n = v.Length;
-        var m = new float[n];
-        var queue = new int[n + span + 1]; // indices into the (possibly wrapped) sequence, values rising
-        int head = 0, tail = 0;
+        // The window's candidates, values rising from head to tail, in a ring: a window holds at most span + 1.
+        int capacity = span + 2;
+        var index = new int[capacity];
+        var value = new float[capacity];
+        int head = 0, tail = 0; // counters; the ring slot is counter % capacity
         int total = circular ? n + span : n;
-        // Walk backwards so the window [i, i+span] is what the queue holds.
         for (int j = total - 1; j >= 0; j--)
         {
             float x = v[j % n];
-            while (tail > head && v[queue[tail - 1] % n] >= x) tail--;
-            queue[tail++] = j;
-            while (queue[head] > j + span) head++;
-            if (j < n) m[j] = v[queue[head] % n];
+            while (tail > head && value[(tail - 1) % capacity] >= x) tail--;
+            index[tail % capacity] = j;
+            value[tail % capacity] = x;
+            tail++;
+            while (index[head % capacity] > j + span) head++;
+            if (j < n) v[j] = value[head % capacity];
         }
-        return m;
     }
 }

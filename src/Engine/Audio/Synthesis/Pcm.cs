@@ -53,14 +53,15 @@ public static class Pcm
         for (int i = Math.Max(0, -offset); i < n; i++) dst[offset + i] += src[i] * gain;
     }
 
-    /// <summary>Adds a loop-long source into a loop, wrapping what runs past the end to the start.</summary>
-    public static void MixWrapped(float[] loop, float[] src, float gain, int offset)
+    /// <summary>Adds <paramref name="src"/> × <paramref name="gain"/> into a loop from <paramref name="offset"/>, wrapping what runs past the end to the start.</summary>
+    public static void MixWrapped(float[] loop, ReadOnlySpan<float> src, float gain, int offset)
     {
         int n = loop.Length;
+        int j = ((offset % n) + n) % n;
         for (int i = 0; i < src.Length; i++)
         {
-            int j = (offset + i) % n;
             loop[j] += src[i] * gain;
+            if (++j == n) j = 0;
         }
     }
 
@@ -132,16 +133,17 @@ public static class Pcm
 
     /// <summary>
     /// Brings a clip to a loudness: scaled towards <paramref name="rmsDb"/> (RMS over its loud
-    /// part), with peaks held under <paramref name="peakDb"/> by a limiter.
+    /// part), with peaks held under <paramref name="peakDb"/> by a limiter (which may use
+    /// <paramref name="work"/>, a buffer at least as long, instead of one of its own).
     /// </summary>
-    public static void Master(float[] buffer, int sampleRate, float rmsDb, float peakDb, bool loop = false)
+    public static void Master(float[] buffer, int sampleRate, float rmsDb, float peakDb, bool loop = false, float[]? work = null)
     {
         if (loop) RemoveDc(buffer); // one-shots keep their faded ends at 0
         float rms = ActiveRms(buffer);
         if (rms <= 1e-9f) return;
         Gain(buffer, FromDb(rmsDb) / rms);
         float ceiling = FromDb(peakDb - 0.3f);
-        Effects.Limit(buffer, sampleRate, ceiling, circular: loop);
+        Effects.Limit(buffer, sampleRate, ceiling, circular: loop, work: work);
         float p = Peak(buffer);
         float hard = FromDb(peakDb);
         if (p > hard) Gain(buffer, hard / p);

@@ -91,27 +91,25 @@ public sealed class Song
 
     public int StepOf(int bar, int step) => bar * StepsPerBar + step;
 
-    /// <summary>The dry mix plus the room, loop-long, not yet levelled.</summary>
-    public float[] Render(int sampleRate)
+    /// <summary>
+    /// The dry mix plus the room, loop-long, not yet levelled. <paramref name="work"/>, when
+    /// given, is a loop-long buffer for the room's send (its contents are lost); it is free again
+    /// on return.
+    /// </summary>
+    public float[] Render(int sampleRate, float[]? work = null)
     {
         int length = LengthSamples(sampleRate);
         var mix = new float[length];
-        var send = new float[length];
+        var send = work ?? new float[length];
+        if (send.Length != length) throw new ArgumentException($"The work buffer holds {send.Length} samples; the loop has {length}.", nameof(work));
+        Array.Clear(send);
+        // Each note is played into a short buffer of its own and folded into the loop from
+        // there, so a song's render holds two loop-long arrays, not one per track.
+        var note = new float[LongestNote(sampleRate)];
         int noteSeed = Seed * 7919;
-        // One working buffer for every track in turn, as long as the longest ringing track
-        // needs: a song's render then leaves two loop-long arrays behind, not one per track.
-        // (Its zeros past a shorter track's end add nothing when mixed.)
-        int longestBuffer = 0;
         foreach (var track in Tracks)
         {
-            float longest = 0f;
-            foreach (var n in track.Notes) longest = MathF.Max(longest, (float)(n.Steps * StepSeconds));
-            longestBuffer = Math.Max(longestBuffer, length + Pcm.Samples(longest + track.Instrument.Tail + 0.05f, sampleRate));
-        }
-        var buffer = new float[longestBuffer];
-        foreach (var track in Tracks)
-        {
-            Array.Clear(buffer);
+            float sendGain = track.Gain * track.ReverbSend;
             foreach (var n in track.Notes)
             {
                 int step = ((n.Step % TotalSteps) + TotalSteps) % TotalSteps;
@@ -119,13 +117,29 @@ public sealed class Song
                 if (Swing > 0f && step % 2 == 1) at += Swing * StepSeconds;
                 int offset = (int)Math.Round(at * sampleRate);
                 float gate = (float)(n.Steps * StepSeconds);
-                track.Instrument.Render(buffer, offset, Oscillator.NoteToFrequency(n.Pitch), gate, n.Velocity, sampleRate, noteSeed++);
+                int span = NoteSamples(track, gate, sampleRate);
+                Array.Clear(note, 0, span);
+                track.Instrument.Render(note, 0, Oscillator.NoteToFrequency(n.Pitch), gate, n.Velocity, sampleRate, noteSeed++);
+                var sounded = note.AsSpan(0, span);
+                Pcm.MixWrapped(mix, sounded, track.Gain, offset);
+                if (sendGain > 0f) Pcm.MixWrapped(send, sounded, sendGain, offset);
             }
-            Pcm.MixWrapped(mix, buffer, track.Gain, 0);
-            if (track.ReverbSend > 0f) Pcm.MixWrapped(send, buffer, track.Gain * track.ReverbSend, 0);
         }
         Effects.Reverb(send, sampleRate, RoomSize, RoomDamping, 1f, circular: true, dry: 0f);
         Pcm.Mix(mix, send, 1f);
         return mix;
+    }
+
+    /// <summary>Samples a note may sound: its gate, the instrument's tail and a little more.</summary>
+    static int NoteSamples(Track track, float gateSeconds, int sampleRate) =>
+        Pcm.Samples(gateSeconds + track.Instrument.Tail + 0.05f, sampleRate);
+
+    int LongestNote(int sampleRate)
+    {
+        int longest = 1;
+        foreach (var track in Tracks)
+            foreach (var n in track.Notes)
+                longest = Math.Max(longest, NoteSamples(track, (float)(n.Steps * StepSeconds), sampleRate));
+        return longest;
     }
 }

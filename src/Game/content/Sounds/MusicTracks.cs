@@ -13,9 +13,11 @@ static class MusicTracks
     /// <summary>Levels the mix of a loop: music sits a little under the effects.</summary>
     public static float[] Master(Song song)
     {
-        var mix = song.Render(Rate);
+        // One loop-long work buffer serves the room's send, then the limiter.
+        var work = new float[song.LengthSamples(Rate)];
+        var mix = song.Render(Rate, work);
         Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
-        Pcm.Master(mix, Rate, -19f, -1.5f, loop: true);
+        Pcm.Master(mix, Rate, -19f, -1.5f, loop: true, work);
         Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
         return mix;
     }

@@ -1,22 +1,19 @@
-using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 
 namespace Game.Content.Sounds;
 
 /// <summary>
-/// Makes every sound once per process and registers the clips as resources by name. Effects
-/// are rendered at once (a fraction of a second in all); the music loops are rendered one after
-/// another on a worker thread started here, so the first menu does not wait for them; a loop
-/// asked for before it is ready starts as soon as it is.
+/// Makes every sound once per process and registers the clips as resources by name. The
+/// effects start rendering at once on worker threads, beside the window opening and the rest
+/// of the content (a first play waits for its clip); the music loops are queued one after
+/// another behind them, so the first menu does not wait for them; a loop asked for before it
+/// is ready renders next and starts as soon as it is.
 /// </summary>
 public sealed class SoundsInstaller : IContentInstaller
 {
     static readonly object gate = new();
     static Dictionary<string, AudioClip>? bank;
-
-    /// <summary>Milliseconds the effects took to render (the first install of the process).</summary>
-    public static double EffectsRenderMilliseconds { get; private set; }
 
     public void Install(Runtime runtime)
     {
@@ -31,9 +28,10 @@ public sealed class SoundsInstaller : IContentInstaller
             foreach (var clipName in e.ClipNames())
             {
                 var clip = runtime.Resources.Load<AudioClip>(clipName);
+                // Clips still rendering are not waited for: a render that fails is logged and stays silent.
                 if (clip == null) faults.Add($"Sound \"{e.Name}\" has no clip \"{clipName}\".");
-                else if (clip.SampleCount == 0) faults.Add($"Sound clip \"{clipName}\" is empty.");
                 else if (clip.Failed) faults.Add($"Sound clip \"{clipName}\" failed to render.");
+                else if (clip.IsReady && clip.SampleCount == 0) faults.Add($"Sound clip \"{clipName}\" is empty.");
             }
     }
 
@@ -44,27 +42,27 @@ public sealed class SoundsInstaller : IContentInstaller
         {
             if (bank != null) return bank;
             var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            var watch = Stopwatch.StartNew();
-            var effects = new List<(SoundEntry Entry, int Variant)>();
             foreach (var e in SoundTable.Entries)
+            {
                 if (e.Kind == SoundKind.Effect)
-                    for (int v = 0; v < e.Variants; v++) effects.Add((e, v));
-            var rendered = new float[effects.Count][];
-            Parallel.For(0, effects.Count, i => rendered[i] = effects[i].Entry.Effect!(effects[i].Variant + 1));
-            for (int i = 0; i < effects.Count; i++)
-            {
-                var name = effects[i].Entry.ClipName(effects[i].Variant);
-                clips[name] = new AudioClip(name, SfxKit.Rate, rendered[i]);
-            }
-            EffectsRenderMilliseconds = watch.Elapsed.TotalMilliseconds;
-            foreach (var e in SoundTable.Entries)
-            {
-                if (e.Kind != SoundKind.Music) continue;
-                var song = e.Song!();
-                clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => MusicTracks.Master(song));
+                {
+                    for (int v = 0; v < e.Variants; v++)
+                    {
+                        var (entry, take) = (e, v);
+                        clips[e.ClipName(v)] = AudioClip.InBackground(e.ClipName(v), SfxKit.Rate, () => Render(entry, take));
+                    }
+                }
+                else
+                {
+                    var song = e.Song!();
+                    clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => MusicTracks.Master(song));
+                }
             }
             bank = clips;
             return bank;
         }
     }
+
+    /// <summary>The samples of one effect take (0 the first), made on the calling thread.</summary>
+    internal static float[] Render(SoundEntry effect, int take) => effect.Effect!(take + 1);
 }

@@ -20,7 +20,11 @@ public class SoundExportTests(ITestOutputHelper output)
         var lines = new List<string> { $"{"name",-22} {"length s",9} {"peak dBFS",10} {"RMS dBFS",9}" };
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var bank = SoundsInstaller.Bank();
-        foreach (var clip in bank.Values) _ = clip.Samples; // waits for the music loops
+        foreach (var e in SoundTable.Entries)
+            if (e.Kind == SoundKind.Effect)
+                foreach (var name in e.ClipNames()) _ = bank[name].Pcm16; // waits for the effects
+        double effects = watch.Elapsed.TotalMilliseconds;
+        foreach (var clip in bank.Values) _ = clip.Pcm16; // and the music loops
         double all = watch.Elapsed.TotalMilliseconds;
         foreach (var (name, clip) in bank.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
@@ -28,7 +32,7 @@ public class SoundExportTests(ITestOutputHelper output)
             File.WriteAllBytes(Path.Combine(dir, name.Replace(' ', '_') + ".wav"), WavEncoder.Encode(clip));
             lines.Add($"{name,-22} {clip.Length,9:0.000} {Pcm.ToDb(Pcm.Peak(samples)),10:0.0} {Pcm.ToDb(Pcm.Rms(samples)),9:0.0}");
         }
-        lines.Add($"effects rendered in {SoundsInstaller.EffectsRenderMilliseconds:0} ms; everything, music included, ready after {all:0} ms");
+        lines.Add($"effects ready after {effects:0} ms; everything, music included, ready after {all:0} ms");
         File.WriteAllLines(Path.Combine(dir, "levels.txt"), lines);
         foreach (var l in lines) output.WriteLine(l);
     }

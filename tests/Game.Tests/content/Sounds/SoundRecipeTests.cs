@@ -68,6 +68,30 @@ public class SoundRecipeTests
         Assert.True(MathF.Abs(s[0]) < 0.01f, $"{clip} starts at {s[0]:0.000}");
     }
 
+    public static TheoryData<string> AllClips()
+    {
+        var data = new TheoryData<string>();
+        foreach (var e in SoundTable.Entries)
+            foreach (var n in e.ClipNames()) data.Add(n);
+        return data;
+    }
+
+    /// <summary>The bank renders its clips on worker threads, many at once; here one is made alone on the test's thread.</summary>
+    static float[] RenderedAlone(string clip)
+    {
+        foreach (var e in SoundTable.Entries)
+            for (int take = 0; take < e.Variants; take++)
+                if (e.ClipName(take) == clip) return e.Kind == SoundKind.Effect ? SoundsInstaller.Render(e, take) : MusicTracks.Master(e.Song!());
+        throw new ArgumentException($"No clip \"{clip}\".", nameof(clip));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void EveryClipIsTheSameWhicheverThreadRendersItBesideWhichOthers(string clip)
+    {
+        Assert.Equal(AudioClip.ToPcm(RenderedAlone(clip)), SoundsInstaller.Bank()[clip].Pcm16);
+    }
+
     [Fact]
     public void TakesOfOneSoundDiffer()
     {

@@ -1,0 +1,86 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Renders clips on a few worker threads of its own: in the order they were queued, except that
+/// a clip someone is waiting to play goes first. Few workers leave the start-up's other work
+/// its cores (the thread pool stays free), and hold the working buffers of only a few clips at once.
+/// </summary>
+sealed class RenderQueue(int workers)
+{
+    public sealed class Job(RenderQueue queue, Func<short[]> render)
+    {
+        /// <summary>Dropped once run, with whatever the render held on to.</summary>
+        public Func<short[]>? Render = render;
+        public readonly TaskCompletionSource<short[]> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Moves the job ahead of everything not yet wanted (after the jobs wanted before it).</summary>
+        public void Hurry() => queue.Hurry(this);
+    }
+
+    readonly object gate = new();
+    readonly List<Job> wanted = new();
+    readonly List<Job> queued = new();
+    int working;
+
+    /// <summary>Sound effects: short, many, all wanted soon.</summary>
+    public static RenderQueue Effects { get; } = new(2);
+
+    /// <summary>Music loops: long, one at a time.</summary>
+    public static RenderQueue Loops { get; } = new(1);
+
+    public Job Add(Func<short[]> render)
+    {
+        var job = new Job(this, render);
+        lock (gate)
+        {
+            queued.Add(job);
+            StartWorker();
+        }
+        return job;
+    }
+
+    void Hurry(Job job)
+    {
+        lock (gate)
+        {
+            if (queued.Remove(job)) wanted.Add(job);
+        }
+    }
+
+    void StartWorker()
+    {
+        if (working == workers) return;
+        working++;
+        var thread = new Thread(Drain) { IsBackground = true, Name = "Clip render" };
+        thread.Start();
+    }
+
+    void Drain()
+    {
+        while (true)
+        {
+            Job job;
+            lock (gate)
+            {
+                var from = wanted.Count > 0 ? wanted : queued;
+                if (from.Count == 0)
+                {
+                    working--;
+                    return;
+                }
+                job = from[0];
+                from.RemoveAt(0);
+            }
+            var render = job.Render!;
+            job.Render = null;
+            try
+            {
+                job.Done.SetResult(render());
+            }
+            catch (Exception e)
+            {
+                job.Done.SetException(e);
+            }
+        }
+    }
+}
