@@ -9,7 +9,7 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// The plain "gameOver" screen of the wave levels: won or lost, and the coins the fight earned.
-/// It reads the level's outcome when it opens; "Fight again" restarts the level.
+/// It reads the level's outcome when it opens; "Fight again" (or Enter) restarts the level.
 /// </summary>
 public static class OutcomeScreen
 {
@@ -29,6 +29,9 @@ public static class OutcomeScreen
         coins.RectTransform.Place(Anchor.Center, new Vector2(360f, 90f), new Vector2(120f, 10f));
         var again = UIFactory.Button(panel.Transform, "Again", "FIGHT AGAIN", Icon.Play);
         again.GetComponent<Image>()!.RectTransform.Place(Anchor.Bottom, UITheme.ButtonSizeDefault, new Vector2(0f, 110f));
+        // The keyboard's way on: without it a fight played from the keys ends at this screen.
+        again.SceneObject.AddComponent<KeyPressesButton>().key = Key.Enter;
+        UIFactory.KeyBadge(again.Transform, "Enter", new Vector2(0.96f, 0.92f));
 
         var outcome = canvas.SceneObject.AddComponent<LevelOutcome>();
         outcome.title = title;

@@ -60,6 +60,7 @@ public static class DeadlyComboControls
         var hook = button.SceneObject.AddComponent<UIButton>();
         button.OnClick.AddListener(hook.onClick_ComboAttack);
         button.SceneObject.AddComponent<KeyPressesButton>().key = Key.U;
+        UIFactory.KeyBadge(rt.Transform, "U", new Vector2(0.85f, 0.85f));
         holder.DeadCombat1Btn = button;
     }
 }
@@ -83,17 +84,6 @@ public sealed class ScreenFlash : Component
         age += Time.unscaledDeltaTime;
         if (image != null) image.Color = image.Color.WithAlpha(alpha * MathF.Max(0f, 1f - age / seconds));
         if (age >= seconds) SceneObject.SetActive(false);
-    }
-}
-
-/// <summary>A keyboard key that presses its button, as a tap would.</summary>
-public sealed class KeyPressesButton : Component
-{
-    public Key key;
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(key)) GetComponent<Button>()?.Press();
     }
 }
 

@@ -36,7 +36,8 @@ public static class FightControls
     public const string HelpText =
         "<b>Arrows</b> / <b>WASD</b>  move   ·   <b>double tap</b> to run\n" +
         "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump\n" +
-        "<b>L</b> defend (hold)   <b>I</b> combo   <b>Left Shift</b> run";
+        "<b>L</b> defend (hold)   <b>I</b> combo   <b>U</b> deadly combo\n" +
+        "<b>J</b> by a weapon takes it up   <b>Left Shift</b> run   <b>Esc</b> pause";
 
     /// <summary>The fight is seen between the controls: they keep to the lower corners.</summary>
     public const float StickSize = 290f;
@@ -124,16 +125,7 @@ public static class FightControls
         var label = UIFactory.Label(rt.Transform, "Label", layout.Name.ToUpperInvariant(), layout.Size * 0.13f, box: new Vector2(layout.Size, layout.Size * 0.2f));
         label.RectTransform.AnchoredPosition = new Vector2(0f, -layout.Size * 0.26f);
 
-        // The keyboard key, on a small dark badge at the button's upper right.
-        var badge = UIFactory.Rect(rt.Transform, "Key", new Vector2(layout.Key.Length > 1 ? 96f : 52f, 44f));
-        badge.Place(new Vector2(0.85f, 0.85f), badge.SizeDelta, Vector2.Zero);
-        badge.Pivot = new Vector2(0.5f, 0.5f);
-        badge.AnchoredPosition = Vector2.Zero;
-        var badgeFace = badge.SceneObject.AddComponent<Image>();
-        badgeFace.Sprite = GameIcons.Get(Icon.PillDark);
-        badgeFace.Type = ImageType.Sliced;
-        badgeFace.RaycastTarget = false;
-        UIFactory.Label(badge.Transform, "Text", layout.Key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
+        UIFactory.KeyBadge(rt.Transform, layout.Key, new Vector2(0.85f, 0.85f));
 
         var action = button.SceneObject.AddComponent<UIButton>();
         action.actionDown = layout.ActionDown;
@@ -143,7 +135,7 @@ public static class FightControls
 
     static void Help(Transform root)
     {
-        var size = new Vector2(760f, 170f);
+        var size = new Vector2(760f, 215f);
         var panel = UIFactory.Panel(root, "Help", size, dark: true);
         panel.RectTransform.Place(Anchor.TopLeft, size, new Vector2(36f, -36f));
         panel.Color = Color.White.WithAlpha(0.85f);

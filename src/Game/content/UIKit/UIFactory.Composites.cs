@@ -6,6 +6,21 @@ namespace Game.Content.UIKit;
 
 public static partial class UIFactory
 {
+    /// <summary>The keyboard key of a button on a small dark badge, centred at <paramref name="anchor"/> of the button.</summary>
+    public static RectTransform KeyBadge(Transform button, string key, Vector2 anchor)
+    {
+        var badge = Rect(button, "Key", new Vector2(key.Length > 1 ? 96f : 52f, 44f));
+        badge.Place(anchor, badge.SizeDelta, Vector2.Zero);
+        badge.Pivot = new Vector2(0.5f, 0.5f);
+        badge.AnchoredPosition = Vector2.Zero;
+        var face = badge.SceneObject.AddComponent<Image>();
+        face.Sprite = GameIcons.Get(Icon.PillDark);
+        face.Type = ImageType.Sliced;
+        face.RaycastTarget = false;
+        Label(badge.Transform, "Text", key, UITheme.SmallSize * 0.8f, shadow: false, color: UITheme.AccentBright, box: badge.SizeDelta);
+        return badge;
+    }
+
     /// <summary>
     /// An icon and a number on a dark pill (coin and egg counters): children "Icon", "Value"
     /// and, with <paramref name="plusButton"/>, a small round "Plus" button at the right end.
