@@ -36,6 +36,7 @@ public static class OutcomeScreen
         var outcome = canvas.SceneObject.AddComponent<LevelOutcome>();
         outcome.title = title;
         outcome.coins = coins;
+        outcome.coinIcon = coinIcon;
         outcome.levelScene = levelScene;
         again.OnClick.AddListener(outcome.FightAgain);
         canvas.SceneObject.SetActive(false);
@@ -48,7 +49,10 @@ public sealed class LevelOutcome : Component
 {
     public Text? title;
     public Text? coins;
+    public Image? coinIcon;
     public string levelScene = "";
+    /// <summary>Between the coin and its count, in canvas units.</summary>
+    public float coinGap = 18f;
 
     protected override void OnEnable()
     {
@@ -59,7 +63,21 @@ public sealed class LevelOutcome : Component
             title.Color = won ? UITheme.Gold : UITheme.Danger;
         }
         if (coins != null) coins.Value = "+" + NinjaConstants.gotCoins;
+        CentreCoinRow();
         GlobalAudioPlayer.PlaySFX(won ? Sounds.SoundNames.GameWin : Sounds.SoundNames.GameLoss);
+    }
+
+    /// <summary>The coin and its count sit together under the title, however many digits the count has.</summary>
+    void CentreCoinRow()
+    {
+        if (coins == null || coinIcon == null) return;
+        var icon = coinIcon.RectTransform;
+        var count = coins.RectTransform;
+        float iconSide = icon.SizeDelta.X;
+        float left = -(iconSide + coinGap + coins.PreferredWidth) / 2f;
+        icon.AnchoredPosition = new Vector2(left + iconSide / 2f, icon.AnchoredPosition.Y);
+        // The count is left-aligned in its box: the box's left edge is where its text begins.
+        count.AnchoredPosition = new Vector2(left + iconSide + coinGap + count.SizeDelta.X / 2f, count.AnchoredPosition.Y);
     }
 
     public void FightAgain()
