@@ -13,15 +13,24 @@ namespace Desktop.Rendering;
 /// </summary>
 sealed unsafe class MeshStream : IDisposable
 {
-    const int FirstCapacity = 4096;
+    public const int DefaultCapacity = 4096;
 
     readonly bool decal;
+    readonly int firstCapacity;
     readonly List<StreamBuffer> buffers = new();
     readonly List<GpuMesh> gpu = new();
     int current;
 
     /// <param name="decal">Whether corners take texture coordinates from the primitive (decals) rather than a per-part value.</param>
-    public MeshStream(bool decal = false) => this.decal = decal;
+    /// <param name="firstCapacity">Corners the first buffer holds before it must grow (growing allocates, mid-fight).</param>
+    public MeshStream(bool decal = false, int firstCapacity = DefaultCapacity)
+    {
+        this.decal = decal;
+        this.firstCapacity = firstCapacity;
+        // Made now rather than at first use, which may fall in the middle of a fight.
+        buffers.Add(new StreamBuffer(firstCapacity));
+        gpu.Add(default);
+    }
 
     public int TriangleCount { get; private set; }
 
@@ -44,7 +53,7 @@ sealed unsafe class MeshStream : IDisposable
         {
             if (current == buffers.Count)
             {
-                buffers.Add(new StreamBuffer(FirstCapacity));
+                buffers.Add(new StreamBuffer(firstCapacity));
                 gpu.Add(default);
             }
             if (buffers[current].MakeRoom(geometry.VertexCount, geometry.Indices.Length)) break;

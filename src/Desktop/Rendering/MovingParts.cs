@@ -14,9 +14,16 @@ namespace Desktop.Rendering;
 sealed class MovingParts : IDisposable
 {
     readonly MeshStream lit = new();
-    readonly MeshStream cel = new();
+    readonly MeshStream cel;
     readonly MeshStream unlit = new();
-    readonly MeshStream ink = new();
+    readonly MeshStream ink;
+
+    /// <param name="figureCorners">Corners the cel-shaded and ink streams hold before they grow: the figures of the biggest fight.</param>
+    public MovingParts(int figureCorners = MeshStream.DefaultCapacity)
+    {
+        cel = new MeshStream(firstCapacity: figureCorners);
+        ink = new MeshStream(firstCapacity: figureCorners);
+    }
 
     public int Triangles => lit.TriangleCount + cel.TriangleCount + unlit.TriangleCount + ink.TriangleCount;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -27,6 +28,7 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     readonly Dictionary<(LoftShape, bool Outline), PrimitiveGeometry> lofts = new();
     readonly Dictionary<CompoundShape, CompoundGeometry> compounds = new();
     readonly Dictionary<(PrimitiveShape, float), PrimitiveGeometry> tiny = new();
+    long preparedUpTo = -1;
 
     public PrimitiveMeshes()
     {
@@ -52,6 +54,35 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     {
         if (shape == PrimitiveShape.Capsule) return CapsuleFor(size, coarse);
         return coarse ? coarseGeometry[(int)shape] : geometry[(int)shape];
+    }
+
+    /// <summary>
+    /// Makes the geometry of every renderer in the open scenes, awake or asleep, when objects
+    /// were made since the last call: a level builds its waves asleep, so an enemy's first sight
+    /// in the fight costs no merge (and no allocation).
+    /// </summary>
+    public void PrepareNewObjects(Runtime runtime)
+    {
+        if (runtime.ObjectsCreated == preparedUpTo) return;
+        preparedUpTo = runtime.ObjectsCreated;
+        var scenes = runtime.Scenes.OpenScenes;
+        for (int s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (int r = 0; r < roots.Count; r++) Prepare(roots[r].Transform);
+        }
+    }
+
+    void Prepare(Engine.Core.Transform t)
+    {
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer mr) continue;
+            GeometryOf(mr);
+            if (mr.Ink > 0f) InkGeometryOf(mr);
+        }
+        for (int i = 0; i < t.ChildCount; i++) Prepare(t.GetChild(i));
     }
 
     static bool IsSmall(Vector3 size) => MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallSize;

@@ -45,7 +45,10 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly List<BlobShadow> shadows = new(64);
     float[] transparentKeys = new float[32];
     int[] transparentIndices = new int[32];
-    readonly MovingParts moving = new();
+    /// <summary>Corners of the figures of a full wave in view (about a dozen, ~1,000 each), so the streams never grow mid-fight.</summary>
+    const int FightFigureCorners = 16384;
+
+    readonly MovingParts moving = new(FightFigureCorners);
     readonly MovingParts seeThrough = new();
     readonly MeshStream shadowQuads = new(decal: true);
     readonly ParticleRenderer particles = new();
@@ -72,6 +75,7 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The main view: every open scene but those seen through a camera of their own.</summary>
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {
+        meshes.PrepareNewObjects(runtime);
         var look = Collect(runtime, null) ?? DefaultLook;
         batches.Update(staticRenderers, meshes);
         var camera = taggedCamera ?? anyCamera;
@@ -92,6 +96,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         var scene = camera.SceneObject.Scene;
         if (scene == null) return;
+        meshes.PrepareNewObjects(runtime);
         var look = Collect(runtime, scene) ?? DefaultLook;
         viewBatches.Update(staticRenderers, meshes);
         float sx = renderWidth / (float)Math.Max(1, Raylib.GetScreenWidth()), sy = renderHeight / (float)Math.Max(1, Raylib.GetScreenHeight());

@@ -197,7 +197,14 @@ public sealed partial class Runtime
 
     // Life cycle ---------------------------------------------------------------------------
 
-    internal void Register(SceneObject obj) => Scenes.TargetSceneForNewObjects().AddRoot(obj);
+    internal void Register(SceneObject obj)
+    {
+        ObjectsCreated++;
+        Scenes.TargetSceneForNewObjects().AddRoot(obj);
+    }
+
+    /// <summary>Scene objects made so far; a renderer prepares what new ones need when this moves.</summary>
+    public long ObjectsCreated { get; private set; }
 
     /// <summary>
     /// Defers waking components added until the returned scope ends, so builders can set

@@ -94,7 +94,9 @@ public static class ImageFill
             float total = MathF.Abs(sweep);
             if (progress > 1e-4f && progress < total - 1e-4f) at[found++] = progress;
         }
-        at[..found].Sort();
+        // At most four: sorted in place, clear of the shared sort's first-use set-up.
+        for (int i = 1; i < found; i++)
+            for (int j = i; j > 0 && at[j] < at[j - 1]; j--) (at[j], at[j - 1]) = (at[j - 1], at[j]);
         for (int i = 0; i < found; i++) p[n++] = Exit(c, start + (clockwise ? -at[i] : at[i]));
         p[n++] = Exit(c, start + sweep);
         return n;
