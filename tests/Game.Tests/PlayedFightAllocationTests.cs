@@ -11,16 +11,20 @@ public class PlayedFightAllocationTests
     const int MeasuredFrames = 1800;
 
     [Theory]
-    [InlineData("training")]
-    [InlineData("eight enemies")]
-    public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name)
+    [InlineData("training", 7)]
+    [InlineData("eight enemies", 7)]
+    [InlineData("eight enemies", 2)]
+    [InlineData("eight enemies", 3)]
+    [InlineData("eight enemies", 4)]
+    [InlineData("eight enemies", 6)]
+    public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name, int seed)
     {
         FightWorld.ResetStatics();
         EnemyActions.ClearListeners();
         var runtime = new Runtime();
         try
         {
-            var fight = name == "training" ? PlayedFight.Training(runtime) : PlayedFight.EightEnemies(runtime);
+            var fight = name == "training" ? PlayedFight.Training(runtime, seed) : PlayedFight.EightEnemies(runtime, seed);
             for (int i = 0; i < fight.WarmUpFrames; i++) fight.Step();
 
             long total = 0, worst = 0;
@@ -34,7 +38,7 @@ public class PlayedFightAllocationTests
                 if (bytes > worst) (worst, worstAt) = (bytes, i);
             }
 
-            Assert.True(total == 0, $"{name}: {total} bytes over {MeasuredFrames} frames, worst {worst} bytes on frame {worstAt} after warm-up");
+            Assert.True(total == 0, $"{name}, seed {seed}: {total} bytes over {MeasuredFrames} frames, worst {worst} bytes on frame {worstAt} after warm-up");
             if (name == "eight enemies") Assert.Equal(8, PlayedFight.EnemiesAwake);
         }
         finally

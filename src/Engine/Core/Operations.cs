@@ -6,7 +6,9 @@ namespace Engine.Core;
 
 /// <summary>
 /// Calls a component's operation by name (messages, scheduled calls, animation events).
-/// Each (type, name) pair is resolved once and kept as a compiled delegate.
+/// Each (type, name) pair is resolved once and kept as a compiled delegate. Names the game
+/// announces with <see cref="Expect"/> are resolved for each component type when its first
+/// instance joins an object, so the first call in a fight compiles nothing.
 /// </summary>
 public static class Operations
 {
@@ -28,7 +30,41 @@ public static class Operations
     }
 
     static readonly ConcurrentDictionary<(Type, string), Entry> cache = new();
+    // Per type, its callable methods by name (no parameter, one parameter), listed in one scan.
+    static readonly ConcurrentDictionary<Type, Dictionary<string, (MethodInfo? None, MethodInfo? One)>> methodsByType = new();
+    static readonly ConcurrentDictionary<Type, bool> prepared = new();
+    static readonly Lock expectLock = new();
+    static string[] expected = [];
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>
+    /// Names the game calls by name (messages it sends, calls it schedules). Every component type
+    /// resolves them when its first instance binds; types already bound resolve them now.
+    /// </summary>
+    public static void Expect(params ReadOnlySpan<string> names)
+    {
+        lock (expectLock)
+        {
+            var added = new List<string>();
+            foreach (var name in names)
+                if (Array.IndexOf(expected, name) < 0 && !added.Contains(name)) added.Add(name);
+            if (added.Count == 0) return;
+            expected = [.. expected, .. added];
+            foreach (var type in prepared.Keys)
+                foreach (var name in added) Resolve(type, name);
+        }
+    }
+
+    /// <summary>Resolves the expected names for a component type, once per type.</summary>
+    internal static void Prepare(Type type)
+    {
+        if (prepared.ContainsKey(type)) return;
+        lock (expectLock)
+        {
+            if (!prepared.TryAdd(type, true)) return;
+            foreach (var name in expected) Resolve(type, name);
+        }
+    }
 
     public static Entry Resolve(Type type, string name) => cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
@@ -64,19 +100,32 @@ public static class Operations
         (parameter == typeof(float) || parameter == typeof(int) || parameter == typeof(double)) &&
         argument is int or float or double;
 
-    static Entry Build(Type type, string name)
+    static readonly Entry Missing = new(null, null, null);
+
+    /// <summary>The type's methods by name, the most derived first, as <see cref="Build"/> picks them.</summary>
+    static Dictionary<string, (MethodInfo? None, MethodInfo? One)> MethodsOf(Type type) => methodsByType.GetOrAdd(type, static type =>
     {
-        MethodInfo? none = null, one = null;
+        var methods = new Dictionary<string, (MethodInfo? None, MethodInfo? One)>(StringComparer.Ordinal);
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                if (m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                if (ps.Length == 0) none ??= m;
-                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+                methods.TryGetValue(m.Name, out var pair);
+                if (ps.Length == 0) pair.None ??= m;
+                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) pair.One ??= m;
+                else continue;
+                methods[m.Name] = pair;
             }
         }
+        return methods;
+    });
+
+    static Entry Build(Type type, string name)
+    {
+        if (!MethodsOf(type).TryGetValue(name, out var found)) return Missing;
+        var (none, one) = found;
 
         Action<object>? noArg = null;
         if (none != null)

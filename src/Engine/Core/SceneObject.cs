@@ -70,6 +70,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed \"{Name}\".");
         c.SceneObject = this;
+        Operations.Prepare(c.GetType());
         components.Add(c);
         componentVersion++;
         Runtime.Refresh(c);

@@ -124,6 +124,9 @@ public sealed class Transform
         if (dir.LengthSquared() > 1e-10f) Rotation = MathEx.LookRotation(dir, up);
     }
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so taking them on later allocates nothing.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + Math.Max(0, more));
+
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene's root).</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Game.Combat;
@@ -62,7 +63,7 @@ public abstract partial class EnemyActions
 
     public void pickupItem()
     {
-        if (itemInRange != null && itemInRange.IsAlive) itemInRange.SendMessage("OnPickup", SceneObject);
+        if (itemInRange != null && itemInRange.IsAlive) itemInRange.SendMessage(Messages.OnPickup, SceneObject);
         // Taken (or gone): the offer ends with it.
         if (itemInRange != null && !itemInRange.IsAlive) itemInRange = null;
     }

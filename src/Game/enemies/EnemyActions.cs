@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -383,6 +384,6 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
     protected static void HapticPulse()
     {
         var menus = UIMenusManager.instance;
-        if (menus != null && !menus.IsDestroyed) menus.VibrationsManager?.SendMessage("DefaultPulse");
+        if (menus != null && !menus.IsDestroyed) menus.VibrationsManager?.SendMessage(Messages.DefaultPulse);
     }
 }

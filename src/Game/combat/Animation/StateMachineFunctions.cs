@@ -1,3 +1,4 @@
+using Game.Services;
 using Engine.Animation;
 using Engine.Core;
 
@@ -13,7 +14,7 @@ public sealed class StateMachineFunctions : StateBehaviour
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo state, int layer)
     {
-        if (NotifyAnimatorOnFinish) animator.SceneObject.SendMessage("Ready");
+        if (NotifyAnimatorOnFinish) animator.SceneObject.SendMessage(Messages.Ready);
     }
 }
 

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Game.Combat.Weapons;
@@ -32,7 +33,7 @@ public sealed partial class PlayerCombat
         ScheduleCall(nameof(Ready), 0.3f);
     }
 
-    public void pickupItem() => ItemInReach?.SendMessage("OnPickup", SceneObject);
+    public void pickupItem() => ItemInReach?.SendMessage(Messages.OnPickup, SceneObject);
 
     /// <summary>Takes a weapon in hand; a box goes up over the head.</summary>
     public void equipWeapon(Weapon weapon)

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -163,7 +164,7 @@ public sealed class PlayerDeadlyCombats : Component
             int variety = GenericVariables.combatVariety;
             combat.BeginDeadlyCombo(variety);
             animator?.SetAnimatorInt("CombatVariety", variety);
-            Vibrations()?.SendMessage("DefaultPulse");
+            Vibrations()?.SendMessage(Messages.DefaultPulse);
             uimanager?.DamageEffect?.SetActive(true);
             ShowCapsules(true);
             releaseAt = Time.time + RunSeconds;
@@ -171,7 +172,7 @@ public sealed class PlayerDeadlyCombats : Component
         }
         animator?.SetAnimatorTrigger("ComboFailed");
         ShowMissed();
-        Vibrations()?.SendMessage("FailurePulse");
+        Vibrations()?.SendMessage(Messages.FailurePulse);
         makeOtherEnemiesActiveAgain();
     }
 

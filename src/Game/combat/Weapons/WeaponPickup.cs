@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Game.Combat.Player;
@@ -38,11 +39,11 @@ public sealed class WeaponPickup : Component
         if (d < pickUpRange && playerinRange == null)
         {
             playerinRange = player;
-            player.SendMessage("ItemInRange", SceneObject);
+            player.SendMessage(Messages.ItemInRange, SceneObject);
         }
         else if (d > pickUpRange && playerinRange != null)
         {
-            player.SendMessage("ItemOutOfRange", SceneObject);
+            player.SendMessage(Messages.ItemOutOfRange, SceneObject);
             playerinRange = null;
         }
     }

@@ -95,7 +95,7 @@ public static class LevelBuilder
             Effects.Library.Prewarm("DestroyBox", level.Breakables.Length);
             Effects.Library.Prewarm("Poof", level.Breakables.Length);
         }
-        SoundObjects.Prewarm(24);
+        SoundObjects.Prewarm(SoundObjects.PlayingAtOnce);
         return built;
     }
 

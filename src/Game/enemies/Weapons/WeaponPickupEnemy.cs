@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Numerics;
 using Engine.Core;
 using Game.Combat.Weapons;
@@ -30,13 +31,13 @@ public sealed class WeaponPickupEnemy : Component
             if (d < pickUpRange && enemyinRange == null)
             {
                 enemyinRange = e;
-                e.SendMessage("ItemInRange", SceneObject);
+                e.SendMessage(Messages.ItemInRange, SceneObject);
                 return;
             }
             if (d > pickUpRange && enemyinRange != null)
             {
                 // Told to whoever is looked at, which need not be the one holding the offer.
-                e.SendMessage("ItemOutOfRange", SceneObject);
+                e.SendMessage(Messages.ItemOutOfRange, SceneObject);
                 enemyinRange = null;
             }
         }

@@ -25,6 +25,9 @@ public sealed class AudioPlayer : Component
         }
     }
 
+    // Positioned sounds hang under this root while they play: room for them all, once the scene is built.
+    protected override void Start() => Transform.Root.ReserveChildren(SoundObjects.PlayingAtOnce);
+
     protected override void OnDestroy()
     {
         if (GlobalAudioPlayer.audioPlayer == this) GlobalAudioPlayer.audioPlayer = null;

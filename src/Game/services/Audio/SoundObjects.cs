@@ -8,6 +8,8 @@ namespace Game.Services.Audio;
 public static class SoundObjects
 {
     public const string Template = "PositionedSound";
+    /// <summary>Sounds a fight may have playing at once: built ahead, with room under their parent.</summary>
+    public const int PlayingAtOnce = 24;
 
     /// <summary>A free sound object named <paramref name="name"/>, under <paramref name="parent"/> at <paramref name="position"/>.</summary>
     public static SceneObject Take(string name, Transform parent, Vector3 position)

@@ -1,3 +1,4 @@
+using Game.Services;
 using Engine.Core;
 using Engine.UI;
 
@@ -34,7 +35,7 @@ public sealed class UIManager : GenericSingletonClass<UIManager>
         if (ScreenList.Has(UI_fader))
         {
             UI_fader!.SetActive(true);
-            UI_fader.SendMessage("Fade");
+            UI_fader.SendMessage(Messages.Fade);
         }
     }
 
