@@ -47,13 +47,20 @@ public sealed class AudioClip
     public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<float[]> render)
     {
         ArgumentNullException.ThrowIfNull(render);
+        return Deferred(name, sampleRate, sampleCount, () => ToPcm(render()));
+    }
+
+    /// <summary>A loop rendered as with the other <see cref="Deferred(string, int, int, Func{float[]})"/>, straight to 16-bit samples.</summary>
+    public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<short[]> render)
+    {
+        ArgumentNullException.ThrowIfNull(render);
         Checked(name, sampleRate);
         var job = RenderQueue.Loops.Add(() =>
         {
             var s = render();
             if (s.Length != sampleCount)
                 throw new InvalidOperationException($"Clip \"{name}\" rendered {s.Length} samples, expected {sampleCount}.");
-            return ToPcm(s);
+            return s;
         });
         return new AudioClip(name, sampleRate, sampleCount, job.Done.Task, job, waitToPlay: false);
     }

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -65,7 +67,7 @@ sealed class RenderQueue(int workers)
                 var from = wanted.Count > 0 ? wanted : queued;
                 if (from.Count == 0)
                 {
-                    working--;
+                    if (--working == 0) break;
                     return;
                 }
                 job = from[0];
@@ -82,5 +84,17 @@ sealed class RenderQueue(int workers)
                 job.Done.SetException(e);
             }
         }
+        GiveBackWorkingMemory();
+    }
+
+    /// <summary>
+    /// A batch of renders leaves tens of megabytes of float buffers behind, mostly large objects,
+    /// and played frames allocate nothing, so no collection would come by itself to return them.
+    /// One thorough collection once the queue runs dry gives the memory back to the system.
+    /// </summary>
+    static void GiveBackWorkingMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

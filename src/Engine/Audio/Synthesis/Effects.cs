@@ -4,20 +4,20 @@ namespace Engine.Audio.Synthesis;
 public static class Effects
 {
     /// <summary>Smooth saturation: more <paramref name="drive"/>, more grit; unity gain for small signals is kept near 1.</summary>
-    public static void SoftClip(float[] buffer, float drive)
+    public static void SoftClip(Span<float> buffer, float drive)
     {
         drive = MathF.Max(drive, 0.01f);
         float norm = 1f / MathF.Tanh(drive);
         for (int i = 0; i < buffer.Length; i++) buffer[i] = MathF.Tanh(buffer[i] * drive) * norm;
     }
 
-    public static void HardClip(float[] buffer, float level)
+    public static void HardClip(Span<float> buffer, float level)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -level, level);
     }
 
     /// <summary>A feedback echo. The buffer should carry room for the repeats at its end.</summary>
-    public static void Echo(float[] buffer, int sampleRate, float delaySeconds, float feedback, float wet)
+    public static void Echo(Span<float> buffer, int sampleRate, float delaySeconds, float feedback, float wet)
     {
         int d = Math.Max(1, (int)(delaySeconds * sampleRate));
         var line = new float[d];
@@ -36,7 +36,7 @@ public static class Effects
     /// the buffer is treated as a loop: the room is run over it once to fill, then again, so
     /// the tail of the end flows into the start and the loop point stays seamless.
     /// </summary>
-    public static void Reverb(float[] buffer, int sampleRate, float roomSize, float damping, float wet, bool circular = false, float dry = 1f)
+    public static void Reverb(Span<float> buffer, int sampleRate, float roomSize, float damping, float wet, bool circular = false, float dry = 1f)
     {
         var room = new Room(sampleRate, roomSize, damping);
         if (circular)
@@ -96,16 +96,16 @@ public static class Effects
     /// <summary>
     /// Holds peaks under <paramref name="ceiling"/> (linear) with a short look-ahead and a smooth
     /// release, so drum hits do not force the whole mix down. Circular for loops.
-    /// <paramref name="work"/>, when given, is a buffer at least as long to use instead of one
-    /// of its own (its contents are lost).
+    /// <paramref name="work"/>, when not empty, is a buffer at least as long to use instead of
+    /// one of its own (its contents are lost).
     /// </summary>
-    public static void Limit(float[] buffer, int sampleRate, float ceiling, float releaseSeconds = 0.08f, bool circular = false, float[]? work = null)
+    public static void Limit(Span<float> buffer, int sampleRate, float ceiling, float releaseSeconds = 0.08f, bool circular = false, Span<float> work = default)
     {
         int n = buffer.Length;
         if (n == 0) return;
-        if (work != null && work.Length < n) throw new ArgumentException($"The work buffer holds {work.Length} samples; the clip has {n}.", nameof(work));
+        if (!work.IsEmpty && work.Length < n) throw new ArgumentException($"The work buffer holds {work.Length} samples; the clip has {n}.", nameof(work));
         int look = Math.Max(1, sampleRate / 500); // 2 ms
-        var m = work ?? new float[n];
+        var m = work.IsEmpty ? new float[n] : work[..n];
         for (int i = 0; i < n; i++)
         {
             float a = MathF.Abs(buffer[i]);
@@ -133,13 +133,13 @@ public static class Effects
         }
     }
 
-    static float At(float[] m, int n, int j, bool circular) => j >= 0 ? m[j] : circular ? m[((j % n) + n) % n] : 1f;
+    static float At(ReadOnlySpan<float> m, int n, int j, bool circular) => j >= 0 ? m[j] : circular ? m[((j % n) + n) % n] : 1f;
 
     /// <summary>
     /// v[i] becomes the least of v[i..i+span] (wrapping when circular, else clipped), in place in
     /// one backward pass: every value is read before its place is written.
     /// </summary>
-    static void SlidingMinimum(float[] v, int n, int span, bool circular)
+    static void SlidingMinimum(Span<float> v, int n, int span, bool circular)
     {
         // The window's candidates, values rising from head to tail, in a ring: a window holds at most span + 1.
         int capacity = span + 2;

@@ -50,7 +50,7 @@ public struct Biquad
     /// Filters a whole buffer in place with a fixed cutoff. With <paramref name="circular"/> the
     /// filter first runs over the buffer once to settle, so a loop keeps its seam.
     /// </summary>
-    public static void Apply(float[] buffer, FilterKind kind, float cutoff, float q, int sampleRate, bool circular = false)
+    public static void Apply(Span<float> buffer, FilterKind kind, float cutoff, float q, int sampleRate, bool circular = false)
     {
         var f = new Biquad(kind, cutoff, q, sampleRate);
         if (circular)
@@ -59,7 +59,7 @@ public struct Biquad
     }
 
     /// <summary>Filters in place with the cutoff following <paramref name="cutoffAt"/> (seconds → Hz), updated every 32 samples.</summary>
-    public static void ApplySweep(float[] buffer, FilterKind kind, Func<float, float> cutoffAt, float q, int sampleRate)
+    public static void ApplySweep(Span<float> buffer, FilterKind kind, Func<float, float> cutoffAt, float q, int sampleRate)
     {
         var f = new Biquad(kind, cutoffAt(0f), q, sampleRate);
         for (int i = 0; i < buffer.Length; i++)

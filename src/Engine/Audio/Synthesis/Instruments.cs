@@ -6,7 +6,7 @@ public interface IInstrument
     /// <summary>Seconds the note may ring after its gate ends.</summary>
     float Tail { get; }
 
-    void Render(float[] dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed);
+    void Render(Span<float> dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed);
 }
 
 /// <summary>
@@ -31,7 +31,7 @@ public sealed class SynthVoice : IInstrument
 
     public float Tail => Release + 0.02f;
 
-    public void Render(float[] dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
+    public void Render(Span<float> dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
     {
         var env = new Adsr(Attack, Decay, Sustain, Release, gateSeconds);
         var a = new Oscillator(Shape, 0f, PulseWidth);
@@ -72,7 +72,7 @@ public sealed class FmVoice : IInstrument
 
     public float Tail => Release + 0.02f;
 
-    public void Render(float[] dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
+    public void Render(Span<float> dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
     {
         var env = new Adsr(Attack, Decay, Sustain, Release, gateSeconds);
         int count = Math.Min(Pcm.Samples(env.Length, sampleRate), dst.Length - offset);
@@ -102,7 +102,7 @@ public sealed class PluckVoice : IInstrument
 
     public float Tail => Release + 0.02f;
 
-    public void Render(float[] dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
+    public void Render(Span<float> dst, int offset, float frequency, float gateSeconds, float velocity, int sampleRate, int seed)
     {
         int period = Math.Max(2, (int)(sampleRate / MathF.Max(frequency, 20f)));
         var line = new float[period];

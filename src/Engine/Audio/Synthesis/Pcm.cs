@@ -8,7 +8,7 @@ public static class Pcm
     public static int Samples(float seconds, int sampleRate) => Math.Max(0, (int)MathF.Round(seconds * sampleRate));
 
     /// <summary>Adds an oscillator voice: frequency from <paramref name="pitch"/>, gain from <paramref name="envelope"/>.</summary>
-    public static void AddTone(float[] dst, int sampleRate, float start, Waveform shape, Sweep pitch, IEnvelope envelope,
+    public static void AddTone(Span<float> dst, int sampleRate, float start, Waveform shape, Sweep pitch, IEnvelope envelope,
         float gain, float vibratoDepth = 0f, float vibratoRate = 5f, float pulseWidth = 0.5f)
     {
         var osc = new Oscillator(shape, 0f, pulseWidth);
@@ -24,7 +24,7 @@ public static class Pcm
     }
 
     /// <summary>Adds a noise burst, optionally filtered, shaped by <paramref name="envelope"/>.</summary>
-    public static void AddNoise(float[] dst, int sampleRate, float start, NoiseColor color, IEnvelope envelope, float gain, int seed,
+    public static void AddNoise(Span<float> dst, int sampleRate, float start, NoiseColor color, IEnvelope envelope, float gain, int seed,
         FilterKind? filter = null, float cutoff = 1000f, float q = 0.707f, float cutoffEnd = -1f)
     {
         var noise = new NoiseGenerator(color, seed);
@@ -47,14 +47,14 @@ public static class Pcm
     }
 
     /// <summary>Adds <paramref name="src"/> × <paramref name="gain"/> into <paramref name="dst"/> from <paramref name="offset"/> samples, clipped to the end.</summary>
-    public static void Mix(float[] dst, float[] src, float gain = 1f, int offset = 0)
+    public static void Mix(Span<float> dst, ReadOnlySpan<float> src, float gain = 1f, int offset = 0)
     {
         int n = Math.Min(src.Length, dst.Length - offset);
         for (int i = Math.Max(0, -offset); i < n; i++) dst[offset + i] += src[i] * gain;
     }
 
     /// <summary>Adds <paramref name="src"/> × <paramref name="gain"/> into a loop from <paramref name="offset"/>, wrapping what runs past the end to the start.</summary>
-    public static void MixWrapped(float[] loop, ReadOnlySpan<float> src, float gain, int offset)
+    public static void MixWrapped(Span<float> loop, ReadOnlySpan<float> src, float gain, int offset)
     {
         int n = loop.Length;
         int j = ((offset % n) + n) % n;
@@ -69,24 +69,24 @@ public static class Pcm
     /// Turns a loop so it begins at its quietest sample within the first <paramref name="maxShift"/>
     /// samples: the first play then starts from near silence. The loop itself is unchanged.
     /// </summary>
-    public static void RotateToQuietStart(float[] loop, int maxShift)
+    public static void RotateToQuietStart(Span<float> loop, int maxShift)
     {
         int best = 0;
         for (int i = 1; i < Math.Min(maxShift, loop.Length); i++)
             if (MathF.Abs(loop[i]) < MathF.Abs(loop[best])) best = i;
         if (best == 0) return;
-        var head = loop[..best];
-        Array.Copy(loop, best, loop, 0, loop.Length - best);
-        Array.Copy(head, 0, loop, loop.Length - best, best);
+        var head = loop[..best].ToArray();
+        loop[best..].CopyTo(loop);
+        head.CopyTo(loop[^best..]);
     }
 
-    public static void Gain(float[] buffer, float gain)
+    public static void Gain(Span<float> buffer, float gain)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
     }
 
     /// <summary>Raised-cosine fades at both ends, so a clip starts and stops without a click.</summary>
-    public static void Fade(float[] buffer, int sampleRate, float fadeIn, float fadeOut)
+    public static void Fade(Span<float> buffer, int sampleRate, float fadeIn, float fadeOut)
     {
         int a = Math.Min(Samples(fadeIn, sampleRate), buffer.Length);
         for (int i = 0; i < a; i++) buffer[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / a);
@@ -96,7 +96,7 @@ public static class Pcm
     }
 
     /// <summary>Removes a constant offset (which would click at start and end).</summary>
-    public static void RemoveDc(float[] buffer)
+    public static void RemoveDc(Span<float> buffer)
     {
         if (buffer.Length == 0) return;
         double sum = 0;
@@ -125,7 +125,7 @@ public static class Pcm
     public static float FromDb(float db) => MathF.Pow(10f, db / 20f);
 
     /// <summary>Scales so the highest peak sits at <paramref name="peakDb"/> dBFS. A silent buffer is left alone.</summary>
-    public static void NormalizePeak(float[] buffer, float peakDb)
+    public static void NormalizePeak(Span<float> buffer, float peakDb)
     {
         float p = Peak(buffer);
         if (p > 1e-9f) Gain(buffer, FromDb(peakDb) / p);
@@ -134,9 +134,9 @@ public static class Pcm
     /// <summary>
     /// Brings a clip to a loudness: scaled towards <paramref name="rmsDb"/> (RMS over its loud
     /// part), with peaks held under <paramref name="peakDb"/> by a limiter (which may use
-    /// <paramref name="work"/>, a buffer at least as long, instead of one of its own).
+    /// <paramref name="work"/>, when not empty, a buffer at least as long, instead of one of its own).
     /// </summary>
-    public static void Master(float[] buffer, int sampleRate, float rmsDb, float peakDb, bool loop = false, float[]? work = null)
+    public static void Master(Span<float> buffer, int sampleRate, float rmsDb, float peakDb, bool loop = false, Span<float> work = default)
     {
         if (loop) RemoveDc(buffer); // one-shots keep their faded ends at 0
         float rms = ActiveRms(buffer);

@@ -91,20 +91,28 @@ public sealed class Song
 
     public int StepOf(int bar, int step) => bar * StepsPerBar + step;
 
-    /// <summary>
-    /// The dry mix plus the room, loop-long, not yet levelled. <paramref name="work"/>, when
-    /// given, is a loop-long buffer for the room's send (its contents are lost); it is free again
-    /// on return.
-    /// </summary>
-    public float[] Render(int sampleRate, float[]? work = null)
+    /// <summary>The dry mix plus the room, loop-long, not yet levelled.</summary>
+    public float[] Render(int sampleRate)
     {
         int length = LengthSamples(sampleRate);
         var mix = new float[length];
-        var send = work ?? new float[length];
-        if (send.Length != length) throw new ArgumentException($"The work buffer holds {send.Length} samples; the loop has {length}.", nameof(work));
-        Array.Clear(send);
+        Render(sampleRate, mix, new float[length]);
+        return mix;
+    }
+
+    /// <summary>
+    /// Renders the dry mix plus the room into <paramref name="mix"/>, using <paramref name="send"/>
+    /// for the room's input; both are loop-long and are overwritten.
+    /// </summary>
+    public void Render(int sampleRate, Span<float> mix, Span<float> send)
+    {
+        int length = LengthSamples(sampleRate);
+        if (mix.Length != length || send.Length != length)
+            throw new ArgumentException($"The loop has {length} samples; the buffers hold {mix.Length} and {send.Length}.", nameof(mix));
+        mix.Clear();
+        send.Clear();
         // Each note is played into a short buffer of its own and folded into the loop from
-        // there, so a song's render holds two loop-long arrays, not one per track.
+        // there, so a song's render holds the two loop-long buffers, not one per track.
         var note = new float[LongestNote(sampleRate)];
         int noteSeed = Seed * 7919;
         foreach (var track in Tracks)
@@ -117,17 +125,15 @@ public sealed class Song
                 if (Swing > 0f && step % 2 == 1) at += Swing * StepSeconds;
                 int offset = (int)Math.Round(at * sampleRate);
                 float gate = (float)(n.Steps * StepSeconds);
-                int span = NoteSamples(track, gate, sampleRate);
-                Array.Clear(note, 0, span);
-                track.Instrument.Render(note, 0, Oscillator.NoteToFrequency(n.Pitch), gate, n.Velocity, sampleRate, noteSeed++);
-                var sounded = note.AsSpan(0, span);
+                var sounded = note.AsSpan(0, NoteSamples(track, gate, sampleRate));
+                sounded.Clear();
+                track.Instrument.Render(sounded, 0, Oscillator.NoteToFrequency(n.Pitch), gate, n.Velocity, sampleRate, noteSeed++);
                 Pcm.MixWrapped(mix, sounded, track.Gain, offset);
                 if (sendGain > 0f) Pcm.MixWrapped(send, sounded, sendGain, offset);
             }
         }
         Effects.Reverb(send, sampleRate, RoomSize, RoomDamping, 1f, circular: true, dry: 0f);
         Pcm.Mix(mix, send, 1f);
-        return mix;
     }
 
     /// <summary>Samples a note may sound: its gate, the instrument's tail and a little more.</summary>

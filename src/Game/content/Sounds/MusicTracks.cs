@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Audio.Synthesis;
 
 namespace Game.Content.Sounds;
@@ -10,16 +11,35 @@ static class MusicTracks
 {
     public const int Rate = Pcm.DefaultSampleRate;
 
-    /// <summary>Levels the mix of a loop: music sits a little under the effects.</summary>
-    public static float[] Master(Song song)
+    /// <summary>
+    /// Renders loops and levels their mix (music sits a little under the effects), one loop at a
+    /// time, with one pair of float buffers for all of them: the mix, and the work buffer that
+    /// serves the room's send, then the limiter. The buffers go with the master once it is dropped.
+    /// </summary>
+    public sealed class Master
     {
-        // One loop-long work buffer serves the room's send, then the limiter.
-        var work = new float[song.LengthSamples(Rate)];
-        var mix = song.Render(Rate, work);
-        Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
-        Pcm.Master(mix, Rate, -19f, -1.5f, loop: true, work);
-        Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
-        return mix;
+        readonly object gate = new();
+        readonly int longest;
+        float[] buffers = [];
+
+        /// <param name="longestSamples">The longest loop it will render, so one pair of buffers serves all.</param>
+        public Master(int longestSamples = 0) => longest = longestSamples;
+
+        public short[] Render(Song song)
+        {
+            int n = song.LengthSamples(Rate);
+            lock (gate)
+            {
+                if (buffers.Length < 2 * n) buffers = new float[2 * Math.Max(n, longest)];
+                var mix = buffers.AsSpan(0, n);
+                var work = buffers.AsSpan(n, n);
+                song.Render(Rate, mix, work);
+                Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
+                Pcm.Master(mix, Rate, -19f, -1.5f, loop: true, work);
+                Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
+                return AudioClip.ToPcm(mix);
+            }
+        }
     }
 
     static DrumVoice Kick(float tune = 1f) => new(DrumKind.Kick) { Tune = tune, Gain = 0.95f };

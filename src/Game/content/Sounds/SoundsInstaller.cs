@@ -42,6 +42,10 @@ public sealed class SoundsInstaller : IContentInstaller
         {
             if (bank != null) return bank;
             var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            var songs = new Dictionary<SoundEntry, Engine.Audio.Synthesis.Song>();
+            foreach (var e in SoundTable.Entries)
+                if (e.Kind == SoundKind.Music) songs[e] = e.Song!();
+            var master = new MusicTracks.Master(songs.Values.Max(s => s.LengthSamples(MusicTracks.Rate)));
             foreach (var e in SoundTable.Entries)
             {
                 if (e.Kind == SoundKind.Effect)
@@ -54,8 +58,8 @@ public sealed class SoundsInstaller : IContentInstaller
                 }
                 else
                 {
-                    var song = e.Song!();
-                    clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => MusicTracks.Master(song));
+                    var song = songs[e];
+                    clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => master.Render(song));
                 }
             }
             bank = clips;

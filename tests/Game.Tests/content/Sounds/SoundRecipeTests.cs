@@ -77,11 +77,12 @@ public class SoundRecipeTests
     }
 
     /// <summary>The bank renders its clips on worker threads, many at once; here one is made alone on the test's thread.</summary>
-    static float[] RenderedAlone(string clip)
+    static short[] RenderedAlone(string clip)
     {
         foreach (var e in SoundTable.Entries)
             for (int take = 0; take < e.Variants; take++)
-                if (e.ClipName(take) == clip) return e.Kind == SoundKind.Effect ? SoundsInstaller.Render(e, take) : MusicTracks.Master(e.Song!());
+                if (e.ClipName(take) == clip)
+                    return e.Kind == SoundKind.Effect ? AudioClip.ToPcm(SoundsInstaller.Render(e, take)) : new MusicTracks.Master().Render(e.Song!());
         throw new ArgumentException($"No clip \"{clip}\".", nameof(clip));
     }
 
@@ -89,7 +90,7 @@ public class SoundRecipeTests
     [MemberData(nameof(AllClips))]
     public void EveryClipIsTheSameWhicheverThreadRendersItBesideWhichOthers(string clip)
     {
-        Assert.Equal(AudioClip.ToPcm(RenderedAlone(clip)), SoundsInstaller.Bank()[clip].Pcm16);
+        Assert.Equal(RenderedAlone(clip), SoundsInstaller.Bank()[clip].Pcm16);
     }
 
     [Fact]
