@@ -179,7 +179,11 @@ public static class LevelBuilder
                 if (enemy == null) continue;
                 enemy.Name = $"{def.Area} {e.Kind} {i + 1}";
                 var ai = enemy.GetComponent<EnemyAI>();
-                if (ai != null) Enter(ai, e.Entrance);
+                if (ai != null)
+                {
+                    Enter(ai, e.Entrance);
+                    if (level.EnemySight is float sight) ai.sightDistance = sight;
+                }
                 wave.EnemyList.Add(enemy);
             }
             waves[w] = wave;

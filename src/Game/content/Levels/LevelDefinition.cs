@@ -43,6 +43,12 @@ public sealed record LevelDefinition
     public string Music { get; init; } = "Music";
     /// <summary>How many enemies may engage at once.</summary>
     public int MaxAttackers { get; init; } = 3;
+    /// <summary>
+    /// How far the waves' enemies see the fighter (metres); null keeps each kind's own. About an
+    /// area's length, so nobody of a woken wave stands at its spawn out of view, waiting for the
+    /// fighter to come near: those not yet at the fighter keep their distance on screen.
+    /// </summary>
+    public float? EnemySight { get; init; }
     /// <summary>The last blow of the last wave plays in slow motion.</summary>
     public bool SlowMotionOnLastHit { get; init; }
     public LevelArea[] Areas { get; init; } = [];
@@ -66,6 +72,7 @@ public sealed record LevelDefinition
         if (Camera.FieldOfView is <= 0f or >= 180f) f.Add("Camera.FieldOfView", $"is {Camera.FieldOfView}; it runs between 0 and 180 degrees");
         if (!(Camera.MaxRight <= Camera.MinLeft)) f.Add("Camera.MaxRight", $"is {Camera.MaxRight}, beyond Camera.MinLeft {Camera.MinLeft}");
         if (MaxAttackers < 1) f.Add(nameof(MaxAttackers), $"is {MaxAttackers}; at least one enemy must be able to fight");
+        if (EnemySight is float sight) f.Positive(nameof(EnemySight), sight);
         var areas = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < Areas.Length; i++)
             if (!areas.Add(Areas[i].Name)) f.Add($"Areas[{i}].Name", $"\"{Areas[i].Name}\" is used twice");

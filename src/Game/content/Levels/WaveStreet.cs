@@ -30,6 +30,8 @@ public static class WaveStreet
         Camera = Camera(),
         // Two at a time: the others circle at a distance and wait their turn.
         MaxAttackers = 2,
+        // An area long: a woken wave sees the fighter at once, and those waiting their turn circle in view.
+        EnemySight = 22f,
         SlowMotionOnLastHit = true,
         Pickups = Weapons(),
         Areas = [new("Corner", -16f), new("Market", -34f), new("Warehouse", -54f)],

@@ -40,6 +40,7 @@ public class LevelDefinitionTests
             "Level \"TestStreet\": Waves[1].Enemies[1].Kind names no enemy kind \"Thgu\"" },
         { Street with { Pickups = [new("Bat", 1f)] }, "Level \"TestStreet\": Pickups[0].Template names no template \"Bat\"" },
         { Street with { MaxAttackers = 0 }, "Level \"TestStreet\": MaxAttackers is 0; at least one enemy must be able to fight" },
+        { Street with { EnemySight = 0f }, "Level \"TestStreet\": EnemySight is 0; it must be above 0" },
     };
 
     [Theory]
@@ -71,5 +72,25 @@ public class LevelDefinitionTests
         Assert.Equal(-14f, wall.Transform.Position.X + wall.Size.X * 0.5f); // the wall's near face closes the area
         Assert.NotNull(SceneObject.Find(DummyBuilder.Name));
         Assert.Equal(new System.Numerics.Vector3(-4f, 0f, 1f), waves.EnemyWaves[0].EnemyList[1]!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_levels_sight_reaches_every_waves_enemies_asleep_or_awake()
+    {
+        using var host = Installed();
+        var brawler = EnemyKinds.Brawler.Name;
+        var street = Street with
+        {
+            EnemySight = 21f,
+            Waves = [new("Corner", [new(brawler, -3f)]), new("Dead end", [new(brawler, -11f), new(brawler, -12f)])],
+        };
+        LevelBuilder.Register(host.Runtime, street);
+        host.Scenes.LoadNow(street.Name);
+        host.Step();
+
+        var waves = host.Runtime.FindObjectOfType<EnemyWaveSystem>()!;
+        var enemies = waves.EnemyWaves.SelectMany(w => w.EnemyList).ToList();
+        Assert.Equal(3, enemies.Count);
+        Assert.All(enemies, e => Assert.Equal(21f, e!.GetComponent<Game.Enemies.EnemyAI>()!.sightDistance));
     }
 }
