@@ -1,49 +1,16 @@
-using Engine.Core;
 using Engine.Physics;
 
 namespace Game.Combat.Weapons;
 
 /// <summary>
-/// Something the player's attack animation throws or shoots: it flies straight along the fight
-/// line at <see cref="speed"/>, hits enemies it passes, and ends on the ground (when
-/// <see cref="destroyOnHit"/>) or after its flight time. Everything else it passes through.
+/// Something the player's attack animation throws or shoots: it hits enemies it passes and goes
+/// through everything else but the ground.
 /// </summary>
-public sealed class Projectile : Component, IProjectileLaunch, ITriggerHandler
+public sealed class Projectile : FlyingProjectile
 {
-    public float speed = 10f;
-    public DIRECTION direction;
-    public bool destroyOnHit;
-    public Template? EffectOnSpawn;
-    public DamageObject? damage;
-    /// <summary>Seconds it flies before it is gone, when it meets nothing that ends it.</summary>
-    public float maxFlightTime = 3f;
-
-    readonly ProjectileFlight flight = new();
-
-    public void SetDamage(DamageObject d) => damage = d;
-
-    public void Launch(DIRECTION direction, DamageObject? damage, SceneObject? thrower)
+    protected override bool StrikesTarget(Collider other, out bool isTarget)
     {
-        this.direction = direction;
-        if (damage != null) this.damage = damage;
-        flight.Begin(this, direction, speed, EffectOnSpawn, thrower);
-    }
-
-    protected override void Update() => flight.Age(this, maxFlightTime);
-
-    public void OnTriggerEnter(Collider other)
-    {
-        if (!flight.Flying) return;
-        if (other.SceneObject.CompareTag("Enemy"))
-        {
-            if (!flight.HitOnce(other, damage, direction)) return;
-            flight.End(this, destroyOnHit, boxHeight: 0f);
-            return;
-        }
-        if (other.SceneObject.Layer == Layers.Environment)
-        {
-            Log.Info("Hitting Ground");
-            flight.End(this, destroyOnHit, boxHeight: 0.5f);
-        }
+        isTarget = other.SceneObject.CompareTag("Enemy");
+        return isTarget && flight.HitOnce(other, damage, direction);
     }
 }
