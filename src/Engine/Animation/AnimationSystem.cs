@@ -10,8 +10,10 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : RuntimeSystem
 {
-    readonly List<Animator?> animators = new();
-    readonly Dictionary<Animator, int> slots = new(ReferenceEqualityComparer.Instance);
+    // Room for a crowded level's figures, so a wave waking mid-fight does not grow them.
+    const int Room = 128;
+    readonly List<Animator?> animators = new(Room);
+    readonly Dictionary<Animator, int> slots = new(Room, ReferenceEqualityComparer.Instance);
     readonly HashSet<(object, string, string, int)> warned = new();
     bool needsCompact;
 

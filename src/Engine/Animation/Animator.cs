@@ -47,10 +47,12 @@ public sealed class Animator : Component
     /// <summary>Root displacement taken from the clips in the last evaluation, applied or not.</summary>
     public Vector3 LastRootDelta => playback?.LastRoot ?? Vector3.Zero;
 
+    protected internal override void PrepareToWake() => _ = Playback;
+
     protected internal override void Awake()
     {
-        // A copied animator starts over with its own state, like a new one.
-        playback = null;
+        // A copied animator starts over with its own state, like a new one; one prepared asleep keeps its own.
+        if (playback != null && !playback.IsOf(this)) playback = null;
     }
 
     protected internal override void OnEnable()

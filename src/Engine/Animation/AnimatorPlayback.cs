@@ -106,6 +106,8 @@ internal sealed class AnimatorPlayback
         Layers[0].Weight = 1f;
     }
 
+    public bool IsOf(Animator owner) => ReferenceEquals(animator, owner);
+
     /// <summary>
     /// Resolves the clip's event operations on the receivers there now, so the first time an
     /// event fires mid-fight it calls a ready delegate instead of compiling one.

@@ -29,7 +29,12 @@ public sealed class HitStop : Component
     /// <summary>Whether the pose is being held now.</summary>
     public bool Holding => holdLeft > 0f || capture;
 
-    protected internal override void Start() => Collect();
+    protected internal override void PrepareToWake() => Collect();
+
+    protected internal override void Start()
+    {
+        if (parts.Length == 0) Collect();
+    }
 
     /// <summary>Holds the pose the figure has at the end of this frame, for <paramref name="seconds"/> of real time (a longer hold already running is kept).</summary>
     public void Freeze(float seconds)

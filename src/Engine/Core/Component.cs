@@ -10,13 +10,14 @@ namespace Engine.Core;
 /// callback) → <see cref="FixedUpdate"/> / <see cref="Update"/> / <see cref="LateUpdate"/> …
 /// → <see cref="OnDisable"/> → <see cref="OnDestroy"/>. Disabling the component or
 /// deactivating its object calls OnDisable and ends its routines. Only overridden callbacks
-/// cost anything per frame.
+/// cost anything per frame. An object made asleep for later may have <see cref="PrepareToWake"/>
+/// called on its components first.
 /// </summary>
 public abstract class Component
 {
     bool enabled = true;
 
-    internal bool awoken, started, isOn, destroyed, destroyPending;
+    internal bool awoken, started, isOn, destroyed, destroyPending, readyToWake;
     internal int updateSlot = -1, physicsSlot = -1, lateSlot = -1;
     internal List<Routine>? routines;
 
@@ -40,6 +41,13 @@ public abstract class Component
 
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => isOn;
+
+    /// <summary>
+    /// The object was made asleep, to wake later (an enemy of a later wave, built with its
+    /// level): make now what Awake, Start and the first frames would make, so that waking it
+    /// allocates nothing. Called at most once, before Awake, while the object may be inactive.
+    /// </summary>
+    protected internal virtual void PrepareToWake() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -131,7 +139,7 @@ public abstract class Component
     internal Component CloneShallow()
     {
         var c = (Component)MemberwiseClone();
-        c.awoken = c.started = c.isOn = c.destroyed = c.destroyPending = false;
+        c.awoken = c.started = c.isOn = c.destroyed = c.destroyPending = c.readyToWake = false;
         c.updateSlot = c.physicsSlot = c.lateSlot = -1;
         c.routines = null;
         c.SceneObject = null!;

@@ -6,7 +6,8 @@ namespace Engine.Core;
 /// </summary>
 public abstract class ComponentSystem<T> : RuntimeSystem where T : Component
 {
-    protected readonly List<T> Members = new();
+    // Room for a crowded level, so members enabled mid-fight do not grow it.
+    protected readonly List<T> Members = new(64);
 
     public void Add(T member)
     {

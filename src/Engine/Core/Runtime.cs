@@ -237,6 +237,8 @@ public sealed partial class Runtime
         deferredRefresh.Clear();
     }
 
+    internal static void PrepareToWake(Component c) => Guard(c, static x => x.PrepareToWake());
+
     /// <summary>Brings a component's state in line with its flags and its object's activity.</summary>
     internal void Refresh(Component c)
     {
@@ -340,20 +342,26 @@ public sealed partial class Runtime
     {
         obj.IsDestroyed = true;
         obj.activeInHierarchy = false;
-        foreach (var c in obj.Components) Refresh(c);
-        foreach (var child in obj.Transform.Children) Disable(child.SceneObject);
+        // Index loops: a foreach over a read-only list view boxes its enumerator, once per object removed.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) Refresh(components[i]);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Disable(children[i].SceneObject);
     }
 
     void DestroyTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.destroyed) continue;
             c.destroyed = true;
             if (c.awoken) Guard(c, static x => x.OnDestroy());
             Calls.Cancel(c, null);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].ObjectRemoved(obj);
-        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
     }
 }

@@ -159,6 +159,23 @@ public sealed class SceneObject
         UpdateActiveInHierarchy();
     }
 
+    /// <summary>
+    /// Prepares this object and everything under it, active or not, to wake later without
+    /// allocating (see <see cref="Component.PrepareToWake"/>); components already awake are left as they are.
+    /// </summary>
+    public void PrepareToWake()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.awoken || c.readyToWake || c.destroyed) continue;
+            c.readyToWake = true;
+            Runtime.PrepareToWake(c);
+        }
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.PrepareToWake();
+    }
+
     internal void UpdateActiveInHierarchy()
     {
         bool now = activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.SceneObject.activeInHierarchy);

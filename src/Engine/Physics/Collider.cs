@@ -105,6 +105,8 @@ public abstract class Collider : Component
         return len > 1e-8f ? v / len : fallback;
     }
 
+    protected internal override void PrepareToWake() => SceneObject.Runtime.System<PhysicsWorld>().Prepare(this);
+
     protected internal override void OnEnable()
     {
         World = SceneObject.Runtime.System<PhysicsWorld>();

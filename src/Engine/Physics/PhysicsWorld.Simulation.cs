@@ -12,8 +12,8 @@ public sealed partial class PhysicsWorld
         public readonly PairKind Kind = kind;
     }
 
-    readonly List<Collider> sweep = new();
-    readonly List<Pair> pairs = new();
+    readonly List<Collider> sweep = new(Room);
+    readonly List<Pair> pairs = new(4 * Room);
     bool sapDirty = true;
 
     /// <summary>The collider's shape where its body is now inside this step.</summary>

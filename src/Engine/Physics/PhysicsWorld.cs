@@ -17,8 +17,10 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     public const int MaxSubsteps = 16;
     const int SolverIterations = 4;
 
-    readonly List<Collider> colliders = new();
-    readonly List<Rigidbody> bodies = new();
+    // Room for a crowded level, so a wave waking mid-fight does not grow them.
+    const int Room = 256;
+    readonly List<Collider> colliders = new(Room);
+    readonly List<Rigidbody> bodies = new(Room);
     readonly uint[] collidesWith = new uint[32];
     readonly ContactTracker contacts = new();
     readonly HandlerCache handlers = new();
@@ -83,6 +85,12 @@ public sealed partial class PhysicsWorld : RuntimeSystem
         if (!colliders.Contains(c)) colliders.Add(c);
         sapDirty = true;
         // Find the receivers now, so the first contact of a fight allocates nothing.
+        Prepare(c);
+    }
+
+    /// <summary>Finds the collider's receivers now (also for one built asleep), so its first contact or its waking allocates nothing.</summary>
+    internal void Prepare(Collider c)
+    {
         handlers.Get(c.SceneObject);
         var rb = c.AttachedRigidbody;
         if (rb != null) handlers.Get(rb.SceneObject);

@@ -38,11 +38,16 @@ public abstract partial class EnemyActions
     void RegisterWithPickups()
     {
         if (!canPickUpWeapons) return;
-        var pickups = new List<WeaponPickupEnemy>();
+        var pickups = PickupScratch;
+        pickups.Clear();
         Runtime.Current.FindObjectsOfType(pickups, includeInactive: true);
-        foreach (var p in pickups)
-            if (!p.Enemies.Contains(SceneObject)) p.Enemies.Add(SceneObject);
+        for (int i = 0; i < pickups.Count; i++)
+            if (!pickups[i].Enemies.Contains(SceneObject)) pickups[i].Enemies.Add(SceneObject);
+        pickups.Clear();
     }
+
+    // Shared by every enemy's start (on the main thread), so a wave waking mid-fight makes no list.
+    static readonly List<WeaponPickupEnemy> PickupScratch = new(16);
 
     /// <summary>The physics step's pick-up: while one is offered and the hands are empty, it bends for it instead of moving.</summary>
     bool StepPickup()

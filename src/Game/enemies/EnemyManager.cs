@@ -11,10 +11,13 @@ namespace Game.Enemies;
 /// </summary>
 public static class EnemyManager
 {
+    // Room for a crowded level, so enemies starting mid-fight do not grow the lists.
+    const int Room = 64;
+
     /// <summary>Every enemy that started in the level, in start order; an enemy leaves it when it dies.</summary>
-    public static readonly List<SceneObject> enemyList = new();
+    public static readonly List<SceneObject> enemyList = new(Room);
     /// <summary>The enemies of <see cref="enemyList"/> that exist and are active, as of the last refresh.</summary>
-    public static readonly List<SceneObject> activeEnemies = new();
+    public static readonly List<SceneObject> activeEnemies = new(Room);
 
     // The player's combat reads the enemies through the roster it owns. Anything that puts an
     // enemy here touches this class first, so the roster is in place before there is one.

@@ -38,6 +38,14 @@ public sealed class UnitAnimator : Component
     IProjectileSource? thrower;
     UnitMotion? motion;
 
+    protected override void PrepareToWake()
+    {
+        ReserveRoutines(4);
+        // Room for every part the death flicker blinks.
+        SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        renderers.Clear();
+    }
+
     protected override void Awake()
     {
         // Pushes start with the first blow; their room is made now.
@@ -305,30 +313,60 @@ public sealed class UnitAnimator : Component
 
     // Death flicker --------------------------------------------------------------------------
 
-    public void StartDeathFlicker(float delayBeforeStart) => StartRoutine(DeathFlicker(delayBeforeStart));
-
-    IEnumerator DeathFlicker(float delayBeforeStart)
+    public void StartDeathFlicker(float delayBeforeStart)
     {
-        yield return new WaitSeconds(delayBeforeStart);
-        renderers.Clear();
-        SceneObject.GetComponentsInChildren(renderers);
-        var whole = unit ?? SceneObject;
-        if (renderers.Count == 0)
+        deathFlicker.Set(this, delayBeforeStart);
+        StartRoutine(deathFlicker);
+    }
+
+    readonly DeathFlickerRoutine deathFlicker = new();
+
+    /// <summary>After a delay the dead unit blinks, faster and faster, for two seconds, then it is removed.</summary>
+    sealed class DeathFlickerRoutine : KeptRoutine
+    {
+        readonly WaitSeconds delay = new(0f);
+        UnitAnimator owner = null!;
+        float t;
+
+        public void Set(UnitAnimator animator, float delayBeforeStart)
         {
+            owner = animator;
+            delay.Seconds = delayBeforeStart;
+        }
+
+        protected override object? Step()
+        {
+            var renderers = owner.renderers;
+            var whole = owner.unit ?? owner.SceneObject;
+            if (Phase == 0)
+            {
+                Phase = 1;
+                return delay;
+            }
+            if (Phase == 1)
+            {
+                renderers.Clear();
+                owner.SceneObject.GetComponentsInChildren(renderers);
+                if (renderers.Count == 0)
+                {
+                    SceneObject.Destroy(whole);
+                    return Done;
+                }
+                t = 0f;
+                Phase = 2;
+            }
+            if (t < 1f)
+            {
+                float rate = MathEx.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
+                bool show = MathF.Sin(rate * Time.time) > 0f;
+                for (int i = 0; i < renderers.Count; i++) renderers[i].Enabled = show;
+                t += Time.deltaTime * 0.5f;
+                return null;
+            }
+            for (int i = 0; i < renderers.Count; i++) renderers[i].Enabled = false;
             SceneObject.Destroy(whole);
-            yield break;
+            return Done;
         }
-        float t = 0f;
-        while (t < 1f)
-        {
-            float rate = MathEx.Lerp(15f, 35f, MathUtilities.Coserp(0f, 1f, t));
-            bool show = MathF.Sin(rate * Time.time) > 0f;
-            foreach (var r in renderers) r.Enabled = show;
-            t += Time.deltaTime * 0.5f;
-            yield return null;
-        }
-        foreach (var r in renderers) r.Enabled = false;
-        SceneObject.Destroy(whole);
     }
 }
 

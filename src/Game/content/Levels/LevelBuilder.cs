@@ -159,7 +159,10 @@ public static class LevelBuilder
             wall.Transform.Position = new Vector3(area.X - AreaWallThickness * 0.5f, 6f, 0f);
             var box = wall.AddComponent<BoxCollider>();
             box.Size = new Vector3(AreaWallThickness, 12f, 12f);
+            // What opens the way on once the area is cleared, made now so clearing it makes nothing.
+            wall.AddComponent<AreaColliderTrigger>().Enabled = false;
             wall.SetActive(false);
+            wall.PrepareToWake();
             walls[area.Name] = box;
         }
 
@@ -184,6 +187,8 @@ public static class LevelBuilder
                     Enter(ai, e.Entrance);
                     if (level.EnemySight is float sight) ai.sightDistance = sight;
                 }
+                // Asleep until its wave; what waking it needs is made now, with the level.
+                enemy.PrepareToWake();
                 wave.EnemyList.Add(enemy);
             }
             waves[w] = wave;

@@ -82,7 +82,10 @@ public sealed class EnemyWaveSystem : Component
             {
                 cleared.Enabled = true;
                 cleared.IsTrigger = true;
-                cleared.SceneObject.AddComponent<AreaColliderTrigger>().EnemyWaveSystem = this;
+                // A level may build the trigger with its wall, waiting switched off.
+                var trigger = cleared.GetComponent<AreaColliderTrigger>() ?? cleared.SceneObject.AddComponent<AreaColliderTrigger>();
+                trigger.EnemyWaveSystem = this;
+                trigger.Enabled = true;
             }
         }
         var area = Current?.AreaCollider;

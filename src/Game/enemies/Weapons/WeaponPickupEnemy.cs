@@ -17,8 +17,8 @@ public sealed class WeaponPickupEnemy : Component
     public string SFX = "";
     public Template? pickupEffect;
     public float pickUpRange = 1f;
-    /// <summary>The enemies that registered when they started.</summary>
-    public List<SceneObject> Enemies = new();
+    /// <summary>The enemies that registered when they started (room for a crowded level's, so a later wave joins without growing it).</summary>
+    public List<SceneObject> Enemies = new(32);
     public SceneObject? enemyinRange;
 
     protected override void LateUpdate()
