@@ -5,6 +5,7 @@ using Game.Combat.Player;
 using Game.Content;
 using Game.Content.Levels;
 using Game.Enemies;
+using Game.Enemies.Waves;
 using K = Game.Content.Enemies.EnemyKinds;
 
 namespace Bench;
@@ -86,6 +87,28 @@ public sealed class PlayedFight
         }
         return new PlayedFight(runtime, 600, _ => runtime.Step(FrameTime));
     }
+
+    /// <summary>
+    /// The real "WaveStreet" level played through by the bot: every wave woken in its turn, its
+    /// enemies fought down, the boss, the throwers and the pick-ups, the win and its outcome
+    /// screen. The fighter takes no damage, so every seed sees the whole level. Warm-up is the
+    /// first wave's start only: later waves waking and every death are measured.
+    /// </summary>
+    public static PlayedFight WaveStreetLevel(Runtime runtime, int seed = 1)
+    {
+        Install(runtime, seed);
+        runtime.Scenes.LoadNow(WaveStreet.SceneName);
+        PlayerBot.Attach(seed);
+        runtime.Step(FrameTime);
+        runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = true;
+        return new PlayedFight(runtime, WaveStartFrames, _ => runtime.Step(FrameTime));
+    }
+
+    // The first wave runs and stands in: long enough for its enemies to come on and strike first.
+    const int WaveStartFrames = 180;
+
+    /// <summary>Whether the last wave of the level has fallen.</summary>
+    public static bool LevelWon => Runtime.Current.FindObjectOfType<EnemyWaveSystem>()?.levelCompleted ?? false;
 
     /// <summary>Enemies fighting now (all eight once the fight is under way).</summary>
     public static int EnemiesAwake => EnemyManager.activeEnemies.Count;
