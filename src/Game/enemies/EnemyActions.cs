@@ -52,6 +52,10 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
     public bool pickARandomName;
     /// <summary>The names list: one name per line.</summary>
     public string? enemyNamesList;
+    // The list split once, so an enemy of a later wave takes its name without making strings.
+    string[]? splitNames;
+    string? splitFrom;
+
     public string enemyName = "";
     public float attackRangeDistance = 1.4f;
     public float closeRangeDistance = 2f;
@@ -183,10 +187,21 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
     public string GetRandomName()
     {
         if (enemyNamesList == null) return "";
-        var names = enemyNamesList.Split('\n', '\r');
+        var names = NamesFrom(enemyNamesList);
         string name = "";
         for (int i = 0; i < 100 && name.Length == 0; i++) name = names[GameRandom.Range(0, names.Length)];
         return name;
+    }
+
+    string[] NamesFrom(string list)
+    {
+        if (splitNames == null || !ReferenceEquals(splitFrom, list)) (splitNames, splitFrom) = (list.Split('\n', '\r'), list);
+        return splitNames;
+    }
+
+    protected override void PrepareToWake()
+    {
+        if (pickARandomName && enemyNamesList != null) NamesFrom(enemyNamesList);
     }
 
     public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
