@@ -39,11 +39,28 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         }
     }
 
-    /// <summary>What is drawn for <paramref name="renderer"/>: its compound whole, or its primitive (coarse when small and moving).</summary>
+    /// <summary>
+    /// What is drawn for <paramref name="renderer"/>: its compound whole, or its primitive in fewer
+    /// corners when small: a moving part by its size, still scenery by how thick its round section
+    /// stands in the world (a lamp post, a bulb, a fence post read as round with fewer sides).
+    /// </summary>
     public PrimitiveGeometry GeometryOf(MeshRenderer renderer)
     {
         if (renderer.Compound != null) return For(renderer.Compound).Body;
-        return GeometryFor(renderer.Shape, renderer.Size, coarse: !renderer.Static && IsSmall(renderer.Size));
+        bool coarse = renderer.Static ? IsThinRound(renderer) : IsSmall(renderer.Size);
+        return GeometryFor(renderer.Shape, renderer.Size, coarse);
+    }
+
+    static bool IsThinRound(MeshRenderer renderer)
+    {
+        var world = renderer.Size * renderer.Transform.LossyScale;
+        float section = renderer.Shape switch
+        {
+            PrimitiveShape.Sphere => MathF.Max(world.X, MathF.Max(world.Y, world.Z)),
+            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => MathF.Max(world.X, world.Z),
+            _ => float.MaxValue,
+        };
+        return MathF.Abs(section) <= SmallSize;
     }
 
     /// <summary>What the ink outline of <paramref name="renderer"/> is drawn from: a compound's inked parts, or its primitive.</summary>
