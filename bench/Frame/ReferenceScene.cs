@@ -33,9 +33,9 @@ sealed class ReferenceScene : IDisposable
         this.look = look;
         this.inkWidth = inkWidth;
         lit = Raylib.LoadMaterialDefault();
-        lit.Shader = shaders.Lit.Shader;
+        lit.Shader = shaders.Lit[SceneShaders.ModeLit].Shader;
         scenery = Raylib.LoadMaterialDefault();
-        scenery.Shader = shaders.Scenery.Shader;
+        scenery.Shader = shaders.Scenery[SceneShaders.ModeLit].Shader;
         ink = Raylib.LoadMaterialDefault();
         ink.Shader = shaders.Ink;
         foreach (var (kind, list) in parts)
@@ -90,7 +90,7 @@ sealed class ReferenceScene : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         view.BeginMode3D();
         shaders.SetScene(look, view);
-        shaders.Lit.SetFlash(0f);
+        for (int mode = SceneShaders.ModeLit; mode <= SceneShaders.ModeCel; mode++) shaders.Lit[mode].SetFlash(0f);
         shaders.SetInkWidth(inkWidth);
         Rlgl.DisableColorBlend();
         foreach (var (mesh, batch, kind) in draws)
@@ -100,8 +100,9 @@ sealed class ReferenceScene : IDisposable
             switch (kind)
             {
                 case Look.Still:
-                    shaders.Scenery.SetMode(mode);
-                    Raylib.DrawMesh(mesh, scenery, System.Numerics.Matrix4x4.Identity);
+                    var still = scenery;
+                    still.Shader = shaders.Scenery[mode].Shader;
+                    Raylib.DrawMesh(mesh, still, System.Numerics.Matrix4x4.Identity);
                     break;
                 case Look.Ink:
                     Rlgl.SetCullFace(0);
@@ -109,8 +110,9 @@ sealed class ReferenceScene : IDisposable
                     Rlgl.SetCullFace(1);
                     break;
                 default:
-                    shaders.Lit.SetMode(mode);
-                    Raylib.DrawMesh(mesh, lit, System.Numerics.Matrix4x4.Identity);
+                    var moving = lit;
+                    moving.Shader = shaders.Lit[mode].Shader;
+                    Raylib.DrawMesh(mesh, moving, System.Numerics.Matrix4x4.Identity);
                     break;
             }
         }

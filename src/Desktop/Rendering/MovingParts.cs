@@ -60,11 +60,9 @@ sealed class MovingParts : IDisposable
     /// </summary>
     public void Draw(SceneShaders shaders, Material material, Material inkMaterial)
     {
-        var program = shaders.Lit;
-        program.SetFlash(0f);
-        Draw(program, SceneShaders.ModeLit, lit, material);
-        Draw(program, SceneShaders.ModeCel, cel, material);
-        Draw(program, SceneShaders.ModeUnlit, unlit, material);
+        Draw(shaders.Lit[SceneShaders.ModeLit], lit, material);
+        Draw(shaders.Lit[SceneShaders.ModeCel], cel, material);
+        Draw(shaders.Lit[SceneShaders.ModeUnlit], unlit, material);
         if (ink.TriangleCount == 0) return;
         shaders.SetInkWidth(0f);
         // The outline is the hull's back faces.
@@ -74,10 +72,11 @@ sealed class MovingParts : IDisposable
         Rlgl.SetCullFace(1);
     }
 
-    static void Draw(SceneShaders.LightProgram program, int mode, MeshStream stream, Material material)
+    static void Draw(SceneShaders.LightProgram program, MeshStream stream, Material material)
     {
         if (stream.TriangleCount == 0) return;
-        program.SetMode(mode);
+        program.SetFlash(0f);
+        material.Shader = program.Shader;
         stream.Draw(material);
     }
 

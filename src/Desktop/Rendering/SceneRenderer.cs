@@ -60,13 +60,13 @@ sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shaders.Lit.Shader;
+        material.Shader = shaders.Lit[SceneShaders.ModeLit].Shader;
         sceneryMaterial = Raylib.LoadMaterialDefault();
-        sceneryMaterial.Shader = shaders.Scenery.Shader;
+        sceneryMaterial.Shader = shaders.Scenery[SceneShaders.ModeLit].Shader;
         inkMaterial = Raylib.LoadMaterialDefault();
         inkMaterial.Shader = shaders.Ink;
         shadowMaterial = Raylib.LoadMaterialDefault();
-        shadowMaterial.Shader = shaders.Lit.Shader;
+        shadowMaterial.Shader = shaders.Lit[SceneShaders.ModeDecal].Shader;
         shadowTexture = BlobShadowTexture.Load();
         shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
         cubeSink = new ParticleRenderer.CubeSink(AddParticleCube, DrawParticleCubes);
@@ -277,8 +277,9 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < shown; i++)
         {
             int index = batchIndices[i];
-            shaders.Scenery.SetMode(batches.Batch(index).Unlit ? SceneShaders.ModeUnlit : SceneShaders.ModeLit);
-            Raylib.DrawMesh(batches.Mesh(index), sceneryMaterial, Matrix4x4.Identity);
+            var look = sceneryMaterial;
+            look.Shader = shaders.Scenery[batches.Batch(index).Unlit ? SceneShaders.ModeUnlit : SceneShaders.ModeLit].Shader;
+            Raylib.DrawMesh(batches.Mesh(index), look, Matrix4x4.Identity);
         }
     }
 
@@ -309,8 +310,7 @@ sealed unsafe class SceneRenderer : IDisposable
             shadowQuads.Append(quad, m, new RayColor((byte)0, (byte)0, (byte)0, ToByte(opacity)));
         }
         if (shadowQuads.TriangleCount == 0) return;
-        shaders.Lit.SetMode(SceneShaders.ModeDecal);
-        shaders.Lit.SetFlash(0f);
+        shaders.Lit[SceneShaders.ModeDecal].SetFlash(0f);
         Rlgl.DisableDepthMask();
         shadowQuads.Draw(shadowMaterial);
         Rlgl.EnableDepthMask();

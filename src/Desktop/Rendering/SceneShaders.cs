@@ -7,18 +7,20 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The scene's shaders: lit per pixel (moving things), lit per corner (still scenery), the ink
-/// outline and the sky, with their uniform locations. The light and fog are set once per frame, the lighting
-/// mode per draw (only when it changes).
+/// outline and the sky, with their uniform locations. The light and fog are set once per frame.
+/// Each lighting mode is a program of its own, built from one source with the mode fixed:
+/// software GL runs both sides of a branch on a uniform, so one program for all modes would
+/// shade every pixel in every mode.
 /// </summary>
 sealed unsafe class SceneShaders : IDisposable
 {
     public const int ModeLit = 0, ModeUnlit = 1, ModeDecal = 2, ModeCel = 3;
     const float SkyDepth = 0.99999f;
 
-    /// <summary>Lit per pixel: figures, moving props, decals.</summary>
-    public readonly LightProgram Lit;
-    /// <summary>Lit per corner: the baked still scenery.</summary>
-    public readonly LightProgram Scenery;
+    /// <summary>Lit per pixel, by mode (<see cref="ModeLit"/> … <see cref="ModeCel"/>): figures, moving props, decals.</summary>
+    public readonly LightPrograms Lit;
+    /// <summary>Lit per corner, <see cref="ModeLit"/> or <see cref="ModeUnlit"/>: the baked still scenery.</summary>
+    public readonly LightPrograms Scenery;
     /// <summary>The figures' outlines: back faces pushed out, in one dark colour.</summary>
     public readonly Shader Ink;
     readonly int locInkWidth;
@@ -28,11 +30,11 @@ sealed unsafe class SceneShaders : IDisposable
 
     public SceneShaders()
     {
-        Lit = new LightProgram(Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment));
-        Scenery = new LightProgram(Raylib.LoadShaderFromMemory(ShaderSources.SceneryVertex, ShaderSources.SceneryFragment));
+        Lit = new LightPrograms(ModeCel + 1, mode => Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.WithMode(ShaderSources.LitFragment, mode)));
+        Scenery = new LightPrograms(ModeUnlit + 1, mode => Raylib.LoadShaderFromMemory(ShaderSources.WithMode(ShaderSources.SceneryVertex, mode), ShaderSources.SceneryFragment));
         Ink = Raylib.LoadShaderFromMemory(ShaderSources.InkVertex, ShaderSources.InkFragment);
         sky = LoadFragmentOnly(ShaderSources.SkyFragment);
-        if (!Raylib.IsShaderValid(Lit.Shader) || !Raylib.IsShaderValid(Scenery.Shader) || !Raylib.IsShaderValid(Ink) || !Raylib.IsShaderValid(sky))
+        if (!Lit.Valid || !Scenery.Valid || !Raylib.IsShaderValid(Ink) || !Raylib.IsShaderValid(sky))
             throw new InvalidOperationException("The scene shaders did not compile.");
         locInkWidth = Raylib.GetShaderLocation(Ink, "inkWidth");
         locSkyScreen = Raylib.GetShaderLocation(sky, "screenSize");
@@ -63,18 +65,42 @@ sealed unsafe class SceneShaders : IDisposable
         Raylib.SetShaderValue(Ink, locInkWidth, &width, ShaderUniformDataType.Float);
     }
 
-    /// <summary>One shader program lit by the scene's light, and its lighting mode.</summary>
+    /// <summary>The programs of one shader, one per lighting mode, lit alike by the scene's light.</summary>
+    public sealed class LightPrograms
+    {
+        readonly LightProgram[] byMode;
+
+        public LightPrograms(int modes, Func<int, Shader> load)
+        {
+            byMode = new LightProgram[modes];
+            for (int mode = 0; mode < modes; mode++) byMode[mode] = new LightProgram(load(mode));
+        }
+
+        public LightProgram this[int mode] => byMode[mode];
+
+        public bool Valid => Array.TrueForAll(byMode, p => Raylib.IsShaderValid(p.Shader));
+
+        public void SetScene(SceneLook look, in SceneView view)
+        {
+            for (int i = 0; i < byMode.Length; i++) byMode[i].SetScene(look, view);
+        }
+
+        public void Unload()
+        {
+            foreach (var p in byMode) Raylib.UnloadShader(p.Shader);
+        }
+    }
+
+    /// <summary>One shader program in one lighting mode, lit by the scene's light.</summary>
     public sealed class LightProgram
     {
         public readonly Shader Shader;
-        readonly int locMode, locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locViewForward, locFogColor, locFogRange;
-        int currentMode = -1;
+        readonly int locFlash, locSunDirection, locSunColor, locAmbient, locViewPosition, locViewForward, locFogColor, locFogRange;
         float currentFlash = -1f;
 
         public LightProgram(Shader shader)
         {
             Shader = shader;
-            locMode = Raylib.GetShaderLocation(shader, "mode");
             locFlash = Raylib.GetShaderLocation(shader, "flash");
             locSunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
             locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
@@ -101,7 +127,6 @@ sealed unsafe class SceneShaders : IDisposable
             if (locViewForward >= 0) Raylib.SetShaderValue(Shader, locViewForward, &viewForward, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locFogColor, &fogColor, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, locFogRange, &fogRange, ShaderUniformDataType.Vec2);
-            currentMode = -1;
             currentFlash = -1f;
         }
 
@@ -111,13 +136,6 @@ sealed unsafe class SceneShaders : IDisposable
             if (value == currentFlash || locFlash < 0) return;
             currentFlash = value;
             Raylib.SetShaderValue(Shader, locFlash, &value, ShaderUniformDataType.Float);
-        }
-
-        public void SetMode(int mode)
-        {
-            if (mode == currentMode) return;
-            currentMode = mode;
-            Raylib.SetShaderValue(Shader, locMode, &mode, ShaderUniformDataType.Int);
         }
     }
 
@@ -178,8 +196,8 @@ sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Lit.Shader);
-        Raylib.UnloadShader(Scenery.Shader);
+        Lit.Unload();
+        Scenery.Unload();
         Raylib.UnloadShader(Ink);
         Raylib.UnloadShader(sky);
     }

@@ -12,6 +12,15 @@ namespace Desktop.Rendering;
 /// </remarks>
 static class ShaderSources
 {
+    const string ModeUniform = "uniform int mode;";
+
+    /// <summary>A source whose lighting mode is fixed: the compiler then drops the other modes' code.</summary>
+    public static string WithMode(string source, int mode)
+    {
+        if (!source.Contains(ModeUniform, StringComparison.Ordinal)) throw new ArgumentException("The shader has no lighting mode to fix.", nameof(source));
+        return source.Replace(ModeUniform, $"const int mode = {mode};", StringComparison.Ordinal);
+    }
+
     /// <summary>
     /// The scene's light: the sun and a hemispheric ambient, a soft highlight and rim, and fog
     /// by distance. Shared by both scene shaders, so moving things and scenery match.
