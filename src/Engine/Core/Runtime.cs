@@ -33,12 +33,14 @@ public sealed partial class Runtime
     readonly ComponentList updaters = new(ComponentList.Slot.Update);
     readonly ComponentList physicsUpdaters = new(ComponentList.Slot.Physics);
     readonly ComponentList lateUpdaters = new(ComponentList.Slot.Late);
-    readonly List<Component> pendingStart = new();
-    readonly List<Component> startScratch = new();
-    readonly List<SceneObject> pendingDestroy = new();
-    readonly List<Component> pendingComponentDestroy = new();
-    readonly List<(SceneObject Obj, float DueAt)> delayedDestroy = new();
-    readonly List<Component> deferredRefresh = new();
+    // Sized for a busy moment of a fight, so the first removal or start of one does not grow them.
+    const int Room = 64;
+    readonly List<Component> pendingStart = new(Room);
+    readonly List<Component> startScratch = new(Room);
+    readonly List<SceneObject> pendingDestroy = new(Room);
+    readonly List<Component> pendingComponentDestroy = new(Room);
+    readonly List<(SceneObject Obj, float DueAt)> delayedDestroy = new(Room);
+    readonly List<Component> deferredRefresh = new(Room);
     readonly List<RuntimeSystem> systems = new();
     readonly List<SceneObject> findScratch = new();
     int buildDepth;
@@ -116,7 +118,7 @@ public sealed partial class Runtime
                 for (int i = 0; i < physicsUpdaters.Count; i++)
                 {
                     var c = physicsUpdaters[i];
-                    if (c != null && c.started && c.isOn) Guard(c, static x => x.FixedUpdate());
+                    if (c != null && c.started && c.isOn) Guard(c, CallFixedUpdate);
                 }
                 Routines.RunPhysics(clock);
                 for (int i = 0; i < systems.Count; i++) systems[i].PhysicsStep(Clock.PhysicsStep);
@@ -132,7 +134,7 @@ public sealed partial class Runtime
         for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];
-            if (c != null && c.started && c.isOn) Guard(c, static x => x.Update());
+            if (c != null && c.started && c.isOn) Guard(c, CallUpdate);
         }
         Routines.RunFrame(clock);
         Calls.Run(clock);
@@ -141,7 +143,7 @@ public sealed partial class Runtime
         for (int i = 0; i < lateUpdaters.Count; i++)
         {
             var c = lateUpdaters[i];
-            if (c != null && c.started && c.isOn) Guard(c, static x => x.LateUpdate());
+            if (c != null && c.started && c.isOn) Guard(c, CallLateUpdate);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].LateFrame();
 
@@ -163,6 +165,18 @@ public sealed partial class Runtime
         lateUpdaters.Compact();
         Input.Advance();
     }
+
+    // Made once, with the type: a lambda's delegate is otherwise made the first time its line runs,
+    // which for a first removal or a first disable can be in the middle of a fight.
+    static readonly Action<Component> CallFixedUpdate = static x => x.FixedUpdate();
+    static readonly Action<Component> CallUpdate = static x => x.Update();
+    static readonly Action<Component> CallLateUpdate = static x => x.LateUpdate();
+    static readonly Action<Component> CallStart = static x => x.Start();
+    static readonly Action<Component> CallPrepareToWake = static x => x.PrepareToWake();
+    static readonly Action<Component> CallAwake = static x => x.Awake();
+    static readonly Action<Component> CallOnEnable = static x => x.OnEnable();
+    static readonly Action<Component> CallOnDisable = static x => x.OnDisable();
+    static readonly Action<Component> CallOnDestroy = static x => x.OnDestroy();
 
     /// <summary>A failing callback is logged and the frame goes on.</summary>
     static void Guard(Component c, Action<Component> call)
@@ -189,7 +203,7 @@ public sealed partial class Runtime
                 var c = startScratch[i];
                 if (c.started || !c.isOn) continue;
                 c.started = true;
-                Guard(c, static x => x.Start());
+                Guard(c, CallStart);
             }
             startScratch.Clear();
         }
@@ -237,7 +251,7 @@ public sealed partial class Runtime
         deferredRefresh.Clear();
     }
 
-    internal static void PrepareToWake(Component c) => Guard(c, static x => x.PrepareToWake());
+    internal static void PrepareToWake(Component c) => Guard(c, CallPrepareToWake);
 
     /// <summary>Brings a component's state in line with its flags and its object's activity.</summary>
     internal void Refresh(Component c)
@@ -251,7 +265,7 @@ public sealed partial class Runtime
         if (!c.awoken && obj.activeInHierarchy && !c.destroyed && !obj.IsDestroyed)
         {
             c.awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, CallAwake);
         }
         bool shouldBeOn = c.awoken && c.Enabled && obj.activeInHierarchy && !c.destroyed && !obj.IsDestroyed;
         if (shouldBeOn && !c.isOn)
@@ -261,7 +275,7 @@ public sealed partial class Runtime
             if ((callbacks & CallbackTable.Callbacks.Update) != 0) updaters.Add(c);
             if ((callbacks & CallbackTable.Callbacks.Physics) != 0) physicsUpdaters.Add(c);
             if ((callbacks & CallbackTable.Callbacks.Late) != 0) lateUpdaters.Add(c);
-            Guard(c, static x => x.OnEnable());
+            Guard(c, CallOnEnable);
             if (!c.started && c.isOn) pendingStart.Add(c);
         }
         else if (!shouldBeOn && c.isOn)
@@ -271,7 +285,7 @@ public sealed partial class Runtime
             physicsUpdaters.Remove(c);
             lateUpdaters.Remove(c);
             c.StopAllRoutines();
-            Guard(c, static x => x.OnDisable());
+            Guard(c, CallOnDisable);
         }
     }
 
@@ -322,7 +336,7 @@ public sealed partial class Runtime
         if (c.destroyed) return;
         c.destroyed = true;
         Refresh(c);
-        if (c.awoken) Guard(c, static x => x.OnDestroy());
+        if (c.awoken) Guard(c, CallOnDestroy);
         Calls.Cancel(c, null);
         c.SceneObject.Detach(c);
     }
@@ -357,7 +371,7 @@ public sealed partial class Runtime
             var c = components[i];
             if (c.destroyed) continue;
             c.destroyed = true;
-            if (c.awoken) Guard(c, static x => x.OnDestroy());
+            if (c.awoken) Guard(c, CallOnDestroy);
             Calls.Cancel(c, null);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].ObjectRemoved(obj);

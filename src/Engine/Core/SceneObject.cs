@@ -71,6 +71,8 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed \"{Name}\".");
         c.SceneObject = this;
         Operations.Prepare(c.GetType());
+        // Which frame callbacks the type has is looked up now, not when it is first enabled mid-fight.
+        CallbackTable.Of(c.GetType());
         components.Add(c);
         componentVersion++;
         Runtime.Refresh(c);
