@@ -168,4 +168,18 @@ public class DeadlyComboTests
         Assert.NotEqual(UNITSTATE.DEADCOMBO1, fight.Now);
         Assert.True(s.Ui.DeadCombat1Btn.Interactable);
     }
+
+    [Fact]
+    public void The_nearest_enemy_is_one_still_there_never_one_that_was_removed_since_the_last_look()
+    {
+        using var s = new Setup();
+        var near = s.World.Enemy(new Vector3(1f, 0f, 0f), name: "Near");
+        var far = s.World.Enemy(new Vector3(4f, 0f, 0f), name: "Far");
+        s.World.StepFrames(2);
+        Assert.Same(near.SceneObject, s.Deadly.FindClosestEnemy());
+
+        SceneObject.Destroy(near.SceneObject);
+        s.World.StepFrames(1);
+        Assert.Same(far.SceneObject, s.Deadly.FindClosestEnemy());
+    }
 }

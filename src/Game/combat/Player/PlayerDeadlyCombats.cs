@@ -38,8 +38,9 @@ public sealed class PlayerDeadlyCombats : Component
     public Template? missedTxt;
     public float prevspeed = 3f;
 
-    readonly List<SceneObject> enemies = new();
-    readonly List<IDeadlyComboVictim> standing = new();
+    // The enemies of the moment, gathered afresh into one kept list.
+    readonly List<SceneObject> enemies = new(16);
+    readonly List<IDeadlyComboVictim> standing = new(16);
     float releaseAt = -1f, idleAt = -1f, resumeAt = -1f, nextCharge = -1f;
 
     // Life cycle -----------------------------------------------------------------------------
@@ -108,8 +109,7 @@ public sealed class PlayerDeadlyCombats : Component
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
         var me = Transform.Position;
-        Runtime.Current.FindAllWithTag("Enemy", enemies);
-        foreach (var e in enemies)
+        foreach (var e in Enemies())
         {
             float d = Vector3.DistanceSquared(me, e.Transform.Position);
             if (d < bestDistance)
@@ -121,10 +121,16 @@ public sealed class PlayerDeadlyCombats : Component
         return best;
     }
 
+    List<SceneObject> Enemies()
+    {
+        enemies.Clear();
+        Runtime.Current.FindAllWithTag("Enemy", enemies);
+        return enemies;
+    }
+
     public void makeOtherEnemiesDisable(SceneObject g)
     {
-        Runtime.Current.FindAllWithTag("Enemy", enemies);
-        foreach (var e in enemies)
+        foreach (var e in Enemies())
         {
             if (e == g || e.GetComponent<HumanTag>() == null) continue;
             e.GetComponent<IDeadlyComboVictim>()?.HoldForDeadlyCombo();
@@ -194,9 +200,8 @@ public sealed class PlayerDeadlyCombats : Component
         ShowCapsules(false);
         playerDeadlyCombat = false;
         animator?.SetAnimatorInt("CombatVariety", -1);
-        Runtime.Current.FindAllWithTag("Enemy", enemies);
         standing.Clear();
-        foreach (var e in enemies)
+        foreach (var e in Enemies())
         {
             if (e.GetComponent<HumanTag>() == null) continue;
             var victim = e.GetComponent<IDeadlyComboVictim>();
