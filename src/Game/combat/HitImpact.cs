@@ -28,12 +28,13 @@ public static class HitImpact
     }
 
     /// <summary>
-    /// Makes the bursts of a fight of <paramref name="fighters"/> ready (about one of each kind
-    /// for every two of them, as many blows land at once at most), so its blows build nothing.
+    /// Makes the bursts of a fight of <paramref name="fighters"/> ready (one of each kind for
+    /// each of them: a quick combo on one while others strike the fighter can have a burst of
+    /// one kind going for every fighter at once), so its blows build nothing.
     /// </summary>
     public static void Prewarm(int fighters)
     {
-        int each = fighters / 2 + 1;
+        int each = fighters;
         Effects.Library.Prewarm(LightBurst, each);
         Effects.Library.Prewarm(MediumBurst, each);
         Effects.Library.Prewarm(HeavyBurst, each);

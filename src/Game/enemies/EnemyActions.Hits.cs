@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Combat.FightCamera;
+using Game.Combat.Player;
 using Game.Combat;
 using Game.Services.Audio;
 
@@ -97,6 +98,22 @@ public abstract partial class EnemyActions
 
     // "Attack" and the combo's trigger names the victim's reaction; made once per trigger, not per blow.
     static readonly Dictionary<string, string> victimTriggers = new(StringComparer.Ordinal);
+
+    /// <summary>Names the reactions to every combo the fighter has now, not at its first blow in the middle of a fight.</summary>
+    static void NameReactionsTo(PlayerCombat fighter)
+    {
+        NameReactions(fighter.PunchCombo);
+        NameReactions(fighter.KickCombo);
+        NameReactions(fighter.PlayerCombos);
+        NameReactions(fighter.DeadCombo);
+        NameReactions(fighter.joyStickPunches);
+        NameReactions(fighter.joyStickKicks);
+    }
+
+    static void NameReactions(DamageObject[] attacks)
+    {
+        foreach (var d in attacks) if (d.combo) VictimTrigger(d.animTrigger);
+    }
 
     static string VictimTrigger(string animTrigger)
     {

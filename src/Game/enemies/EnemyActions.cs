@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Game.Combat.Animation;
+using Game.Combat.Player;
 using Game.Combat.Weapons;
 using Game.Combat;
 using Game.Services.Screens;
@@ -202,6 +203,9 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
     protected override void PrepareToWake()
     {
         if (pickARandomName && enemyNamesList != null) NamesFrom(enemyNamesList);
+        // A weapon taken up hangs under the hand: room for it now.
+        weaponBone?.ReserveChildren(1);
+        if (SceneObject.FindWithTag("Player")?.GetComponent<PlayerCombat>() is { } fighter) NameReactionsTo(fighter);
     }
 
     public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);

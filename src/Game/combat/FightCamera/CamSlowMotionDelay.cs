@@ -11,6 +11,9 @@ public sealed class CamSlowMotionDelay : Component
     // A new slow motion starts the running one over.
     readonly SlowMotionRoutine slowMotion = new();
 
+    // The first slow motion comes mid-fight; its room is made now.
+    protected override void Awake() => ReserveRoutines(1);
+
     public void StartSlowMotionDelay(float duration)
     {
         slowMotion.Set(this, duration);

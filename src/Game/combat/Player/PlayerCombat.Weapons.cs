@@ -38,6 +38,8 @@ public sealed partial class PlayerCombat
     /// <summary>Takes a weapon in hand; a box goes up over the head.</summary>
     public void equipWeapon(Weapon weapon)
     {
+        // A weapon not taken from a pick-up (one held from the start) is readied here.
+        weapon.PrepareBreak();
         currentWeapon = weapon;
         weapon.PutInHand(weaponBone);
         if (weapon.HandModelAlive && weapon.handModel!.CompareTag("Box"))

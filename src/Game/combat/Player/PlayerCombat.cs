@@ -145,6 +145,8 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
     {
         // Knockdowns, jump attacks and combos run as routines from the first blows on.
         ReserveRoutines(4);
+        // A weapon taken up hangs under the hand: room for it now, not at the first pick-up.
+        weaponBone?.ReserveChildren(1);
         KnockingDown = false;
         animator ??= SceneObject.GetComponentInChildren<UnitAnimator>();
         playerState ??= GetComponent<UnitState>();

@@ -40,6 +40,9 @@ public sealed class Weapon
     /// <summary>The velocity a loose box is thrown with, whatever way its carrier faced.</summary>
     public static readonly Vector3 ThrowVelocity = new(3f, 4f, 0f);
 
+    // The record the last hit swaps in, made ahead so that the swap makes nothing mid-fight.
+    DamageObject? breakingBlow, breakingBlowOf;
+
     // Where the hand model was last, so the remains appear there even once the model is gone.
     Vector3 lastHandPosition;
     bool handPositionKnown;
@@ -57,6 +60,8 @@ public sealed class Weapon
         damageObject = damageObject,
         useSound = useSound,
         breakSound = breakSound,
+        breakingBlow = breakingBlow,
+        breakingBlowOf = breakingBlowOf,
     };
 
     /// <summary>One use fewer.</summary>
@@ -66,7 +71,19 @@ public sealed class Weapon
     public void onHitSomething()
     {
         if (degenerateType == DEGENERATETYPE.DEGENERATEONHIT) timesToUse = Math.Clamp(timesToUse - 1, 0, 1000);
-        if (timesToUse == 1 && damageObject.hitSFX != breakSound) damageObject = damageObject with { hitSFX = breakSound };
+        if (timesToUse == 1 && damageObject.hitSFX != breakSound)
+        {
+            PrepareBreak();
+            damageObject = breakingBlow!;
+        }
+    }
+
+    /// <summary>Makes the copy of the attack record that sounds like breaking now (where the weapon lies or is taken up), not at its last hit.</summary>
+    public void PrepareBreak()
+    {
+        if (breakingBlow != null && ReferenceEquals(breakingBlowOf, damageObject)) return;
+        breakingBlow = damageObject with { hitSFX = breakSound };
+        breakingBlowOf = damageObject;
     }
 
     /// <summary>Makes the broken remains where the weapon was last held.</summary>

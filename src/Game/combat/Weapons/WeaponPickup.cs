@@ -25,6 +25,7 @@ public sealed class WeaponPickup : Component
 
     protected override void Start()
     {
+        weapon.PrepareBreak();
         Players = SceneObject.FindAllWithTag("Player");
         // A pick-up that appears after the fighter started (dropped from a crate, say) finds the fighter itself.
         if (player == null)

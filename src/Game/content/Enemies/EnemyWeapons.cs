@@ -84,6 +84,8 @@ public static class EnemyWeapons
     {
         var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Projectile };
         obj.AddComponent<SphereCollider>().Radius = radius;
+        // The body it flies with, made with it rather than at its first throw.
+        obj.AddComponent<Rigidbody>().UseGravity = false;
         model.Transform.SetParent(obj.Transform, worldPositionStays: false);
         model.Transform.LocalRotation = MathEx.Euler(0f, 90f, 0f);
         if (tag == "Box") model.Transform.LocalPosition = new Vector3(0f, -0.16f, 0f);

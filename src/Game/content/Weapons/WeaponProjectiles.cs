@@ -24,6 +24,8 @@ static class WeaponProjectiles
     {
         var obj = new SceneObject(name) { Tag = tag, Layer = Layers.Projectile };
         obj.AddComponent<SphereCollider>().Radius = radius;
+        // The body it flies with, made with it rather than at its first throw.
+        obj.AddComponent<Rigidbody>().UseGravity = false;
         return obj;
     }
 

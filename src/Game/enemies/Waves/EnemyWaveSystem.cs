@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Game.Combat.FightCamera;
@@ -33,6 +32,8 @@ public sealed class EnemyWaveSystem : Component
 
     protected override void Awake()
     {
+        // The win comes in the middle of a fight; its routine's room is made now.
+        ReserveRoutines(1);
         if (Enabled) DisableAllEnemies();
     }
 
@@ -131,7 +132,8 @@ public sealed class EnemyWaveSystem : Component
         {
             if (levelCompleted) return;
             levelCompleted = true;
-            StartRoutine(LevelComplete());
+            levelComplete.Set(this);
+            StartRoutine(levelComplete);
         }
         else UpdateAreaColliders();
     }
@@ -143,29 +145,56 @@ public sealed class EnemyWaveSystem : Component
         return true;
     }
 
+    // Made with the system, so the win, which comes in the middle of a fight, makes nothing.
+    readonly LevelCompleteRoutine levelComplete = new();
+
     /// <summary>The win: the player stops, the last hit may play slowly, and the outcome screen follows.</summary>
-    IEnumerator LevelComplete()
+    sealed class LevelCompleteRoutine : KeptRoutine
     {
-        var player = Runtime.Current.FindObjectOfType<PlayerCombat>();
-        var menus = Menus();
-        menus?.CloseMenu("TouchControls");
-        player?.stopNow();
+        readonly WaitSeconds slowMotionWait = new(0f), outcomeWait = new(2f);
+        EnemyWaveSystem system = null!;
+        PlayerCombat? player;
 
-        var slowMotion = Engine.Rendering.Camera.Main?.GetComponent<CamSlowMotionDelay>();
-        if (activateSlowMotionOnLastHit && slowMotion != null)
+        public void Set(EnemyWaveSystem waves) => system = waves;
+
+        protected override object? Step()
         {
-            slowMotion.StartSlowMotionDelay(effectDuration);
-            yield return new WaitSeconds(effectDuration);
+            switch (Phase)
+            {
+                case 0:
+                    player = Runtime.Current.FindObjectOfType<PlayerCombat>();
+                    var menus = Menus();
+                    menus?.CloseMenu("TouchControls");
+                    player?.stopNow();
+                    Phase = 1;
+                    var slowMotion = Engine.Rendering.Camera.Main?.GetComponent<CamSlowMotionDelay>();
+                    if (system.activateSlowMotionOnLastHit && slowMotion != null)
+                    {
+                        slowMotion.StartSlowMotionDelay(system.effectDuration);
+                        slowMotionWait.Seconds = system.effectDuration;
+                        return slowMotionWait;
+                    }
+                    Phase = 2;
+                    return outcomeWait;
+                case 1:
+                    Phase = 2;
+                    return outcomeWait;
+                default:
+                    system.ShowOutcome(player);
+                    return Done;
+            }
         }
-        yield return new WaitSeconds(2f);
+    }
 
+    void ShowOutcome(PlayerCombat? player)
+    {
         if (loadNewLevel)
         {
             if (levelName != "") Runtime.Current.Scenes.LoadScene(levelName);
-            yield break;
+            return;
         }
-        menus = Menus();
-        if (menus == null) yield break;
+        var menus = Menus();
+        if (menus == null) return;
         menus.DisableAllScreens();
         ConstantsManager.LevelStatus = 1;
         NinjaConstants.gotCoins = CoinsFor(player?.GetComponent<HealthSystem>());

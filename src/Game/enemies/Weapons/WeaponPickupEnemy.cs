@@ -21,6 +21,8 @@ public sealed class WeaponPickupEnemy : Component
     public List<SceneObject> Enemies = new(32);
     public SceneObject? enemyinRange;
 
+    protected override void Awake() => weapon.PrepareBreak();
+
     protected override void LateUpdate()
     {
         for (int i = 0; i < Enemies.Count; i++)
