@@ -5,10 +5,12 @@ using Game.Tests.Combat;
 
 namespace Game.Tests;
 
-/// <summary>A played fight, once warm, allocates nothing at all from one frame to the next.</summary>
+/// <summary>A played fight, once warm, allocates nothing at all from one frame to the next; the wave level from its first wave's start to its win.</summary>
 public class PlayedFightAllocationTests
 {
     const int MeasuredFrames = 1800;
+    // Three minutes of game time; the bot wins the wave level in under two.
+    const int LevelFrameCap = 60 * 180;
 
     [Theory]
     [InlineData("training", 7)]
@@ -17,6 +19,8 @@ public class PlayedFightAllocationTests
     [InlineData("eight enemies", 3)]
     [InlineData("eight enemies", 4)]
     [InlineData("eight enemies", 6)]
+    [InlineData("wave street", 1)]
+    [InlineData("wave street", 4)]
     public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name, int seed)
     {
         FightWorld.ResetStatics();
@@ -24,12 +28,20 @@ public class PlayedFightAllocationTests
         var runtime = new Runtime();
         try
         {
-            var fight = name == "training" ? PlayedFight.Training(runtime, seed) : PlayedFight.EightEnemies(runtime, seed);
+            var fight = name switch
+            {
+                "training" => PlayedFight.Training(runtime, seed),
+                "wave street" => PlayedFight.WaveStreetLevel(runtime, seed),
+                _ => PlayedFight.EightEnemies(runtime, seed),
+            };
             for (int i = 0; i < fight.WarmUpFrames; i++) fight.Step();
 
+            // The wave level is played to its win: every later wave waking and every death is measured.
+            bool wholeLevel = name == "wave street";
+            int frames = wholeLevel ? LevelFrameCap : MeasuredFrames;
             long total = 0, worst = 0;
-            int worstAt = -1;
-            for (int i = 0; i < MeasuredFrames; i++)
+            int worstAt = -1, measured = 0;
+            for (int i = 0; i < frames && !(wholeLevel && PlayedFight.LevelWon); i++, measured++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 fight.Step();
@@ -38,8 +50,9 @@ public class PlayedFightAllocationTests
                 if (bytes > worst) (worst, worstAt) = (bytes, i);
             }
 
-            Assert.True(total == 0, $"{name}, seed {seed}: {total} bytes over {MeasuredFrames} frames, worst {worst} bytes on frame {worstAt} after warm-up");
+            Assert.True(total == 0, $"{name}, seed {seed}: {total} bytes over {measured} frames, worst {worst} bytes on frame {worstAt} after warm-up");
             if (name == "eight enemies") Assert.Equal(8, PlayedFight.EnemiesAwake);
+            if (wholeLevel) Assert.True(PlayedFight.LevelWon, $"seed {seed}: the level was not won within {LevelFrameCap} frames");
         }
         finally
         {
