@@ -20,7 +20,9 @@ public class PlayedFightAllocationTests
     [InlineData("eight enemies", 4)]
     [InlineData("eight enemies", 6)]
     [InlineData("wave street", 1)]
+    [InlineData("wave street", 3)]
     [InlineData("wave street", 4)]
+    [InlineData("wave street", 5)]
     public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name, int seed)
     {
         FightWorld.ResetStatics();

@@ -30,6 +30,8 @@ public sealed class UnitAnimator : Component
 
     static readonly WaitPhysicsStep PhysicsStep = WaitPhysicsStep.Instance;
     readonly List<MeshRenderer> renderers = new();
+    // Room for the parts of a weapon held in the hand (a handful each).
+    const int WeaponPartsRoom = 16;
 
     // The unit this model belongs to, found once when the animator wakes.
     SceneObject? unit;
@@ -41,8 +43,9 @@ public sealed class UnitAnimator : Component
     protected override void PrepareToWake()
     {
         ReserveRoutines(4);
-        // Room for every part the death flicker blinks.
+        // Room for every part the death flicker blinks, a weapon in hand among them.
         SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        renderers.EnsureCapacity(renderers.Count + WeaponPartsRoom);
         renderers.Clear();
     }
 

@@ -7,6 +7,7 @@ using Game.Services.Audio;
 using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Enemies;
+using Game.Content.Fighters;
 using Game.Content.Training;
 using Game.Enemies;
 using Game.Enemies.Waves;
@@ -89,6 +90,8 @@ public static class LevelBuilder
         HitImpact.Prewarm(fighters);
         // Landings, falls and knockdowns raise dust, everyone's at once at most.
         Effects.Library.Prewarm("DustEffect", Math.Max(2, fighters));
+        // The fighter's combo pull and deadly combos raise dark dust, one soon after another.
+        Effects.Library.Prewarm(FighterEffects.BlackDust, 3);
         // Every crate may break at once, and each comes back with a puff.
         if (level.Breakables.Length > 0)
         {
