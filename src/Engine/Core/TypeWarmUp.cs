@@ -4,8 +4,8 @@ using System.Runtime.CompilerServices;
 namespace Engine.Core;
 
 /// <summary>
-/// Work the .NET runtime does for a type the first time it is met, done while content loads
-/// rather than at a moment of a fight nobody chose:
+/// Work the .NET runtime does for a type the first time it is met, done while a level loads
+/// rather than at a moment of its fight nobody chose:
 /// <list type="bullet">
 /// <item>static fields are set up on their type's first use (a kept wait, a shared table), so a
 /// move first made mid-fight would allocate them then;</item>
@@ -18,6 +18,20 @@ public static class TypeWarmUp
 {
     /// <summary>Pairs of types asked: the cast cache reached its full size (4096 entries) after 3000 in every trial.</summary>
     public const int CastPairs = 8192;
+
+    static bool done;
+    static readonly Lock gate = new();
+
+    /// <summary><see cref="Run"/> the first time it is asked for in this process; later calls return at once, whatever they name.</summary>
+    public static void Once(params ReadOnlySpan<Assembly> assemblies)
+    {
+        lock (gate)
+        {
+            if (done) return;
+            done = true;
+            Run(assemblies);
+        }
+    }
 
     /// <summary>Sets up the statics of every type of these assemblies and fills the cast cache from their classes and interfaces.</summary>
     public static void Run(params ReadOnlySpan<Assembly> assemblies)

@@ -35,8 +35,6 @@ public static class GameContent
         foreach (var i in installers) i.Install(runtime);
         foreach (var i in installers) i.Validate(runtime, faults);
         if (!runtime.Scenes.IsRegistered(FirstScene)) faults.Add($"The first scene \"{FirstScene}\" is not registered.");
-        // Now, not the first time a fight meets a type.
-        TypeWarmUp.Run(typeof(Runtime).Assembly, typeof(GameContent).Assembly);
         return faults;
     }
 

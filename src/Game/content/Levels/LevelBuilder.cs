@@ -154,6 +154,8 @@ public static class LevelBuilder
     static EnemyWaveSystem? Waves(LevelDefinition level)
     {
         if (level.Waves.Length == 0) return null;
+        // Waves wake in the middle of the fight: nothing they meet may be met for the first time then.
+        TypeWarmUp.Once(typeof(Runtime).Assembly, typeof(LevelBuilder).Assembly);
         var walls = new Dictionary<string, BoxCollider>(StringComparer.Ordinal);
         foreach (var area in level.Areas)
         {
