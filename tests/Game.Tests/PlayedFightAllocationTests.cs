@@ -1,6 +1,7 @@
 using Bench;
 using Engine.Core;
 using Game.Enemies;
+using Game.Progression;
 using Game.Tests.Combat;
 
 namespace Game.Tests;
@@ -11,6 +12,8 @@ public class PlayedFightAllocationTests
     const int MeasuredFrames = 1800;
     // Three minutes of game time; the bot wins the wave level in under two.
     const int LevelFrameCap = 60 * 180;
+    // After the win: the last blow's slow motion, the pause and the outcome screen, with a second to spare.
+    const int OutcomeFrames = 60 * 5;
 
     [Theory]
     [InlineData("training", 7)]
@@ -38,13 +41,15 @@ public class PlayedFightAllocationTests
             };
             for (int i = 0; i < fight.WarmUpFrames; i++) fight.Step();
 
-            // The wave level is played to its win: every later wave waking and every death is measured.
+            // The wave level is played to its win and its outcome screen: every later wave waking,
+            // every death, the last blow's slow motion and the screen opening are measured.
             bool wholeLevel = name == "wave street";
             int frames = wholeLevel ? LevelFrameCap : MeasuredFrames;
             long total = 0, worst = 0;
-            int worstAt = -1, measured = 0;
-            for (int i = 0; i < frames && !(wholeLevel && PlayedFight.LevelWon); i++, measured++)
+            int worstAt = -1, measured = 0, afterWin = 0;
+            for (int i = 0; i < frames && !(wholeLevel && afterWin > OutcomeFrames); i++, measured++)
             {
+                if (wholeLevel && PlayedFight.LevelWon) afterWin++;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 fight.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -54,7 +59,11 @@ public class PlayedFightAllocationTests
 
             Assert.True(total == 0, $"{name}, seed {seed}: {total} bytes over {measured} frames, worst {worst} bytes on frame {worstAt} after warm-up");
             if (name == "eight enemies") Assert.Equal(8, PlayedFight.EnemiesAwake);
-            if (wholeLevel) Assert.True(PlayedFight.LevelWon, $"seed {seed}: the level was not won within {LevelFrameCap} frames");
+            if (wholeLevel)
+            {
+                Assert.True(PlayedFight.LevelWon, $"seed {seed}: the level was not won within {LevelFrameCap} frames");
+                Assert.Equal(1, ConstantsManager.LevelStatus); // the outcome screen opened, won
+            }
         }
         finally
         {

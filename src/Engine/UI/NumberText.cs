@@ -11,7 +11,7 @@ public static class NumberText
     /// <summary>Numbers from 0 up to this one come from the table; others are formatted.</summary>
     public const int TableLimit = 999;
 
-    static string[]? table;
+    static string[]? table, gains;
 
     /// <summary>The invariant-culture text of <paramref name="n"/>.</summary>
     public static string Of(int n)
@@ -21,10 +21,18 @@ public static class NumberText
         return table[n];
     }
 
-    static string[] Build()
+    /// <summary>"+" and the text of <paramref name="n"/>, for a gain shown on screen.</summary>
+    public static string Gain(int n)
+    {
+        if (n < 0 || n > TableLimit) return "+" + n.ToString(CultureInfo.InvariantCulture);
+        gains ??= Build("+");
+        return gains[n];
+    }
+
+    static string[] Build(string prefix = "")
     {
         var t = new string[TableLimit + 1];
-        for (int i = 0; i < t.Length; i++) t[i] = i.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < t.Length; i++) t[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
         return t;
     }
 }

@@ -30,8 +30,10 @@ public sealed class Text : Graphic
     sealed class TextCache(Text owner)
     {
         public readonly Text Owner = owner;
-        public readonly List<TextSpan> Spans = new();
+        public readonly List<TextSpan> Spans = new(4);
         public readonly TextLayout Layout = new();
+        // Lays the text out at its own size for PreferredWidth, apart from the layout drawn.
+        public readonly TextLayout Measure = new();
         public string? ParsedFor;
         public bool ParsedRich;
         public string? LayoutText;
@@ -41,6 +43,9 @@ public sealed class Text : Graphic
     }
 
     TextCache Cache => cache != null && cache.Owner == this ? cache : cache = new TextCache(this);
+
+    /// <summary>A text on a screen made asleep has its spans and layouts ready before the screen opens.</summary>
+    protected internal override void PrepareToWake() => EnsureParsed();
 
     public float FontSize = 36f;
     public bool Bold;
@@ -106,7 +111,7 @@ public sealed class Text : Graphic
         get
         {
             var spans = EnsureParsed();
-            var l = new TextLayout();
+            var l = Cache.Measure;
             l.Build(value, spans, Bold, FontSize, 0, false, UISystem.TextMeasurer);
             float w = 0;
             foreach (var lw in l.LineWidths) w = MathF.Max(w, lw);

@@ -14,8 +14,9 @@ internal struct PlacedRun
 /// </summary>
 internal sealed class TextLayout
 {
-    public readonly List<PlacedRun> Runs = new();
-    public readonly List<float> LineWidths = new();
+    // Room for a few lines of a few spans, so laying out a label allocates nothing.
+    public readonly List<PlacedRun> Runs = new(8);
+    public readonly List<float> LineWidths = new(4);
 
     string source = "";
     List<TextSpan> spans = null!;

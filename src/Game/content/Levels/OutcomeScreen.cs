@@ -40,6 +40,8 @@ public static class OutcomeScreen
         outcome.levelScene = levelScene;
         again.OnClick.AddListener(outcome.FightAgain);
         canvas.SceneObject.SetActive(false);
+        // It opens at the end of a fight: what opening it needs is made now.
+        canvas.SceneObject.PrepareToWake();
         return canvas.SceneObject;
     }
 }
@@ -54,6 +56,9 @@ public sealed class LevelOutcome : Component
     /// <summary>Between the coin and its count, in canvas units.</summary>
     public float coinGap = 18f;
 
+    // The coin counts are shown from one table of texts, made before the screen opens.
+    protected override void PrepareToWake() => NumberText.Gain(0);
+
     protected override void OnEnable()
     {
         bool won = ConstantsManager.LevelStatus == 1;
@@ -62,7 +67,7 @@ public sealed class LevelOutcome : Component
             title.Value = won ? "YOU WIN!" : "YOU LOST";
             title.Color = won ? UITheme.Gold : UITheme.Danger;
         }
-        if (coins != null) coins.Value = "+" + NinjaConstants.gotCoins;
+        if (coins != null) coins.Value = NumberText.Gain(NinjaConstants.gotCoins);
         CentreCoinRow();
         GlobalAudioPlayer.PlaySFX(won ? Sounds.SoundNames.GameWin : Sounds.SoundNames.GameLoss);
     }
