@@ -3,9 +3,10 @@ namespace Engine.Audio;
 /// <summary>
 /// Mono audio at a sample rate, kept as 16-bit PCM (what the sound device plays; half the
 /// memory of float samples). A clip can be made ready later: an effect rendered on a worker
-/// thread while the game starts (its first play waits for it), or a long music loop queued
-/// behind the others (its name and length are known at once, its samples when
-/// <see cref="IsReady"/>; a loop asked for before that starts when it is).
+/// thread while the game starts (its first play waits for it), or a long music loop rendered
+/// only once a scene asks for it (its name and length are known at once, its samples when
+/// <see cref="IsReady"/>; a loop played before that starts when it is). Loops no scene plays
+/// are never rendered, so they cost no memory.
 /// </summary>
 public sealed class AudioClip
 {
@@ -40,8 +41,9 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A loop whose samples <paramref name="render"/> makes on a worker thread, one such clip at
-    /// a time in the order asked, a clip waiting to play first. The render must return exactly
+    /// A loop whose samples <paramref name="render"/> makes on a worker thread once it is asked
+    /// for (<see cref="Prepare"/>, a play, or its samples), one such clip at a time in the order
+    /// asked, a clip waiting to play first. The render must return exactly
     /// <paramref name="sampleCount"/> samples.
     /// </summary>
     public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<float[]> render)
@@ -55,7 +57,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(render);
         Checked(name, sampleRate);
-        var job = RenderQueue.Loops.Add(() =>
+        var job = RenderQueue.Loops.Later(() =>
         {
             var s = render();
             if (s.Length != sampleCount)
@@ -105,7 +107,16 @@ public sealed class AudioClip
     public bool Failed => pending != null && pending.IsFaulted;
 
     /// <summary>
-    /// Someone is about to play the clip: a background effect is waited for, a queued loop is
+    /// The clip will be played soon (a scene that plays it has opened): a loop not yet rendered
+    /// is queued behind the loops asked for before it. Never waits.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!IsReady && !Failed) queued!.Queue();
+    }
+
+    /// <summary>
+    /// Someone is about to play the clip: a background effect is waited for, a loop is
     /// rendered next.
     /// </summary>
     public void Want()
@@ -121,6 +132,7 @@ public sealed class AudioClip
         get
         {
             if (pcm != null) return pcm;
+            queued!.Hurry(); // a loop nobody asked for yet would never come
             pcm = pending!.GetAwaiter().GetResult();
             return pcm;
         }

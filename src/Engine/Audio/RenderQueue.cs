@@ -4,7 +4,8 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Renders clips on a few worker threads of its own: in the order they were queued, except that
-/// a clip someone is waiting to play goes first. Few workers leave the start-up's other work
+/// a clip someone is waiting to play goes first. A job can be made before it is queued (a clip
+/// rendered only once something asks for it). Few workers leave the start-up's other work
 /// its cores (the thread pool stays free), and hold the working buffers of only a few clips at once.
 /// </summary>
 sealed class RenderQueue(int workers)
@@ -15,8 +16,14 @@ sealed class RenderQueue(int workers)
         public Func<short[]>? Render = render;
         public readonly TaskCompletionSource<short[]> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        /// <summary>Moves the job ahead of everything not yet wanted (after the jobs wanted before it).</summary>
-        public void Hurry() => queue.Hurry(this);
+        /// <summary>Whether the job has been queued (or hurried) yet.</summary>
+        internal bool Asked;
+
+        /// <summary>Queues the job behind the others, unless it already is.</summary>
+        public void Queue() => queue.Enqueue(this, wanted: false);
+
+        /// <summary>Moves the job ahead of everything not yet wanted (after the jobs wanted before it), queuing it if need be.</summary>
+        public void Hurry() => queue.Enqueue(this, wanted: true);
     }
 
     readonly object gate = new();
@@ -30,22 +37,28 @@ sealed class RenderQueue(int workers)
     /// <summary>Music loops: long, one at a time.</summary>
     public static RenderQueue Loops { get; } = new(1);
 
+    /// <summary>A job queued at once.</summary>
     public Job Add(Func<short[]> render)
     {
-        var job = new Job(this, render);
-        lock (gate)
-        {
-            queued.Add(job);
-            StartWorker();
-        }
+        var job = Later(render);
+        job.Queue();
         return job;
     }
 
-    void Hurry(Job job)
+    /// <summary>A job that waits for <see cref="Job.Queue"/> or <see cref="Job.Hurry"/>.</summary>
+    public Job Later(Func<short[]> render) => new(this, render);
+
+    void Enqueue(Job job, bool wanted)
     {
         lock (gate)
         {
-            if (queued.Remove(job)) wanted.Add(job);
+            if (!job.Asked)
+            {
+                job.Asked = true;
+                (wanted ? this.wanted : queued).Add(job);
+                StartWorker();
+            }
+            else if (wanted && queued.Remove(job)) this.wanted.Add(job);
         }
     }
 

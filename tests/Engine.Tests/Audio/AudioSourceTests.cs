@@ -247,6 +247,8 @@ public class AudioSourceTests
             return new float[4];
         });
 
+        first.Prepare();
+        second.Prepare();
         Assert.False(second.IsReady);
         firstMayEnd.Set();
         _ = second.Samples;
@@ -255,17 +257,51 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ALoopRendersOnlyOnceAskedForAndIsReadyBeforeItPlays()
+    {
+        int renders = 0;
+        var clip = AudioClip.Deferred("Loop", 22050, 4, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[4];
+        });
+        var unasked = AudioClip.Deferred("Unasked", 22050, 4, float[] () => throw new InvalidOperationException("never asked for"));
+
+        clip.Prepare();
+        clip.Prepare();
+        SpinWait.SpinUntil(() => clip.IsReady, TimeSpan.FromSeconds(30));
+        Assert.True(clip.IsReady);
+        Assert.Equal(4, unasked.SampleCount);
+        Assert.False(unasked.IsReady);
+        Assert.False(unasked.Failed);
+
+        var (host, source, _, output) = World();
+        using var _h = host;
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        host.Step();
+        Assert.Equal("Loop", output.Live.Single().ClipName);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
     public void ALoopWantedForPlayRendersBeforeTheOnesQueuedAheadOfIt()
     {
         using var firstStarted = new ManualResetEventSlim();
         using var firstMayEnd = new ManualResetEventSlim();
         var order = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        AudioClip Loop(string name, Action? during = null) => AudioClip.Deferred(name, 22050, 4, () =>
+        AudioClip Loop(string name, Action? during = null)
         {
-            order.Enqueue(name);
-            during?.Invoke();
-            return new float[4];
-        });
+            var loop = AudioClip.Deferred(name, 22050, 4, () =>
+            {
+                order.Enqueue(name);
+                during?.Invoke();
+                return new float[4];
+            });
+            loop.Prepare();
+            return loop;
+        }
         var first = Loop("First", () =>
         {
             firstStarted.Set();

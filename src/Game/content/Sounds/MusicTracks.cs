@@ -12,34 +12,22 @@ static class MusicTracks
     public const int Rate = Pcm.DefaultSampleRate;
 
     /// <summary>
-    /// Renders loops and levels their mix (music sits a little under the effects), one loop at a
-    /// time, with one pair of float buffers for all of them: the mix, and the work buffer that
-    /// serves the room's send, then the limiter. The buffers go with the master once it is dropped.
+    /// Renders a loop and levels its mix (music sits a little under the effects). Its two
+    /// loop-long float buffers (the mix, and the work buffer that serves the room's send, then
+    /// the limiter) live only for the render: loops are rendered when a scene asks for them, and
+    /// buffers kept between renders would outlast the last one by the whole game.
     /// </summary>
-    public sealed class Master
+    public static short[] Render(Song song)
     {
-        readonly object gate = new();
-        readonly int longest;
-        float[] buffers = [];
-
-        /// <param name="longestSamples">The longest loop it will render, so one pair of buffers serves all.</param>
-        public Master(int longestSamples = 0) => longest = longestSamples;
-
-        public short[] Render(Song song)
-        {
-            int n = song.LengthSamples(Rate);
-            lock (gate)
-            {
-                if (buffers.Length < 2 * n) buffers = new float[2 * Math.Max(n, longest)];
-                var mix = buffers.AsSpan(0, n);
-                var work = buffers.AsSpan(n, n);
-                song.Render(Rate, mix, work);
-                Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
-                Pcm.Master(mix, Rate, -19f, -1.5f, loop: true, work);
-                Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
-                return AudioClip.ToPcm(mix);
-            }
-        }
+        int n = song.LengthSamples(Rate);
+        var buffers = new float[2 * n];
+        var mix = buffers.AsSpan(0, n);
+        var work = buffers.AsSpan(n, n);
+        song.Render(Rate, mix, work);
+        Biquad.Apply(mix, FilterKind.HighPass, 25f, 0.707f, Rate, circular: true);
+        Pcm.Master(mix, Rate, -19f, -1.5f, loop: true, work);
+        Pcm.RotateToQuietStart(mix, Rate / 250); // up to 4 ms: too little to move the beat
+        return AudioClip.ToPcm(mix);
     }
 
     static DrumVoice Kick(float tune = 1f) => new(DrumKind.Kick) { Tune = tune, Gain = 0.95f };

@@ -6,9 +6,9 @@ namespace Game.Content.Sounds;
 /// <summary>
 /// Makes every sound once per process and registers the clips as resources by name. The
 /// effects start rendering at once on worker threads, beside the window opening and the rest
-/// of the content (a first play waits for its clip); the music loops are queued one after
-/// another behind them, so the first menu does not wait for them; a loop asked for before it
-/// is ready renders next and starts as soon as it is.
+/// of the content (a first play waits for its clip); a music loop renders only once a scene
+/// that plays it asks for it (one loop at a time), and a loop played before it is ready starts
+/// as soon as it is.
 /// </summary>
 public sealed class SoundsInstaller : IContentInstaller
 {
@@ -42,10 +42,6 @@ public sealed class SoundsInstaller : IContentInstaller
         {
             if (bank != null) return bank;
             var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            var songs = new Dictionary<SoundEntry, Engine.Audio.Synthesis.Song>();
-            foreach (var e in SoundTable.Entries)
-                if (e.Kind == SoundKind.Music) songs[e] = e.Song!();
-            var master = new MusicTracks.Master(songs.Values.Max(s => s.LengthSamples(MusicTracks.Rate)));
             foreach (var e in SoundTable.Entries)
             {
                 if (e.Kind == SoundKind.Effect)
@@ -58,8 +54,8 @@ public sealed class SoundsInstaller : IContentInstaller
                 }
                 else
                 {
-                    var song = songs[e];
-                    clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => master.Render(song));
+                    var song = e.Song!();
+                    clips[e.Name] = AudioClip.Deferred(e.Name, MusicTracks.Rate, song.LengthSamples(MusicTracks.Rate), () => MusicTracks.Render(song));
                 }
             }
             bank = clips;

@@ -7,7 +7,7 @@ namespace Game.Content.Training;
 
 /// <summary>
 /// The arena's start: turns the fighter to its starting side once every unit has woken, and
-/// starts the fight music one second in.
+/// starts the fight music one second in (the loop renders meanwhile).
 /// </summary>
 public sealed class TrainingArenaStart : Component
 {
@@ -20,7 +20,9 @@ public sealed class TrainingArenaStart : Component
     protected override void Start()
     {
         FacePlayer();
-        if (playMusic) ScheduleCall(nameof(PlayMusic), musicDelay);
+        if (!playMusic) return;
+        GlobalAudioPlayer.PrepareMusic(LevelMusic);
+        ScheduleCall(nameof(PlayMusic), musicDelay);
     }
 
     public void PlayMusic() => GlobalAudioPlayer.PlayMusic(LevelMusic);

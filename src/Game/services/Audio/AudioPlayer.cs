@@ -76,6 +76,12 @@ public sealed class AudioPlayer : Component
         if (!found) Log.Info("no sfx found with name: " + name);
     }
 
+    public void prepareMusic(string name)
+    {
+        foreach (var item in AudioList)
+            if (item.name == name && item.clip.Length > 0) item.clip[0].Prepare();
+    }
+
     public void playMusic(string name)
     {
         var obj = new SceneObject("Music") { Tag = "Music" };

@@ -26,6 +26,12 @@ public static class GlobalAudioPlayer
         if (ConstantsManager.isSoundOn && HasPlayer && !string.IsNullOrEmpty(sfxName)) audioPlayer!.playSFXAtPosition(sfxName, position, parent);
     }
 
+    /// <summary>Has a music loop rendered ahead of its play (music not yet rendered is made when asked for).</summary>
+    public static void PrepareMusic(string musicName)
+    {
+        if (ConstantsManager.isMusicOn && HasPlayer) audioPlayer!.prepareMusic(musicName);
+    }
+
     public static void PlayMusic(string musicName)
     {
         if (ConstantsManager.isMusicOn && HasPlayer) audioPlayer!.playMusic(musicName);

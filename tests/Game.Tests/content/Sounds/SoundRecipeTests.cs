@@ -82,7 +82,7 @@ public class SoundRecipeTests
         foreach (var e in SoundTable.Entries)
             for (int take = 0; take < e.Variants; take++)
                 if (e.ClipName(take) == clip)
-                    return e.Kind == SoundKind.Effect ? AudioClip.ToPcm(SoundsInstaller.Render(e, take)) : new MusicTracks.Master().Render(e.Song!());
+                    return e.Kind == SoundKind.Effect ? AudioClip.ToPcm(SoundsInstaller.Render(e, take)) : MusicTracks.Render(e.Song!());
         throw new ArgumentException($"No clip \"{clip}\".", nameof(clip));
     }
 
