@@ -1,13 +1,9 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Services.Audio;
-using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Enemies;
-using Game.Content.Fighters;
 using Game.Content.Training;
 using Game.Enemies;
 using Game.Enemies.Waves;
@@ -84,21 +80,7 @@ public static class LevelBuilder
         start.startDirection = level.PlayerFacing;
         start.LevelMusic = level.Music;
 
-        // The first hits, landings and blocks of the fight find their effects ready.
-        int fighters = 2; // the player and a dummy, at least
-        foreach (var wave in level.Waves) fighters = Math.Max(fighters, 1 + wave.Enemies.Length);
-        HitImpact.Prewarm(fighters);
-        // Landings, falls and knockdowns raise dust, everyone's at once at most.
-        Effects.Library.Prewarm("DustEffect", Math.Max(2, fighters));
-        // The fighter's combo pull and deadly combos raise dark dust, one soon after another.
-        Effects.Library.Prewarm(FighterEffects.BlackDust, 3);
-        // Every crate may break at once, and each comes back with a puff.
-        if (level.Breakables.Length > 0)
-        {
-            Effects.Library.Prewarm("DestroyBox", level.Breakables.Length);
-            Effects.Library.Prewarm("Poof", level.Breakables.Length);
-        }
-        SoundObjects.Prewarm(SoundObjects.PlayingAtOnce);
+        LevelReadiness.MakeEffectsReady(level);
         return built;
     }
 
@@ -154,8 +136,7 @@ public static class LevelBuilder
     static EnemyWaveSystem? Waves(LevelDefinition level)
     {
         if (level.Waves.Length == 0) return null;
-        // Waves wake in the middle of the fight: nothing they meet may be met for the first time then.
-        TypeWarmUp.Once(typeof(Runtime).Assembly, typeof(LevelBuilder).Assembly);
+        LevelReadiness.MakeTypesReady();
         var walls = new Dictionary<string, BoxCollider>(StringComparer.Ordinal);
         foreach (var area in level.Areas)
         {
