@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Engine.Core;
 
 /// <summary>
 /// Calls a component's operation by name (messages, scheduled calls, animation events).
-/// Each (type, name) pair is resolved once and kept as a compiled delegate. Names the game
+/// Each (type, name) pair is resolved once and kept as a delegate bound to the method itself
+/// (no code is generated: a compiled expression per pair cost a method's worth of JIT work and memory). Names the game
 /// announces with <see cref="Expect"/> are resolved for each component type when its first
 /// instance joins an object, so the first call in a fight compiles nothing.
 /// </summary>
@@ -126,30 +126,50 @@ public static class Operations
     {
         if (!MethodsOf(type).TryGetValue(name, out var found)) return Missing;
         var (none, one) = found;
-
-        Action<object>? noArg = null;
-        if (none != null)
-        {
-            var target = Expression.Parameter(typeof(object), "target");
-            var call = Expression.Call(Expression.Convert(target, none.DeclaringType!), none);
-            noArg = Expression.Lambda<Action<object>>(call, target).Compile();
-        }
-
-        Action<object, object?>? oneArg = null;
-        Type? argType = null;
-        if (one != null)
-        {
-            argType = one.GetParameters()[0].ParameterType;
-            var target = Expression.Parameter(typeof(object), "target");
-            var arg = Expression.Parameter(typeof(object), "arg");
-            Expression converted = IsNumeric(argType)
-                ? Expression.Call(typeof(Operations).GetMethod(nameof(ToNumber), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(argType), arg)
-                : Expression.Convert(arg, argType);
-            var call = Expression.Call(Expression.Convert(target, one.DeclaringType!), one, converted);
-            oneArg = Expression.Lambda<Action<object, object?>>(call, target, arg).Compile();
-        }
+        var noArg = none == null ? null : (Action<object>)Bound(none, nameof(BindNoArg), nameof(BindNoArgResult));
+        var argType = one?.GetParameters()[0].ParameterType;
+        var oneArg = one == null ? null : (Action<object, object?>)Bound(one, nameof(BindOneArg), nameof(BindOneArgResult), argType!);
         return new Entry(noArg, oneArg, argType);
     }
+
+    /// <summary>A caller of <paramref name="method"/> made by the binder for its return, typed to its declaring type (and argument).</summary>
+    static Delegate Bound(MethodInfo method, string voidBinder, string resultBinder, params Type[] argument)
+    {
+        var result = method.ReturnType;
+        if (result.IsByRef || result.IsPointer || result.IsByRefLike || argument.Any(a => a.IsPointer || a.IsByRefLike))
+            return argument.Length == 0
+                ? new Action<object>(target => method.Invoke(target, null))
+                : new Action<object, object?>((target, arg) => method.Invoke(target, [arg]));
+        Type[] types = result == typeof(void) ? [method.DeclaringType!, .. argument] : [method.DeclaringType!, .. argument, result];
+        var binder = typeof(Operations).GetMethod(result == typeof(void) ? voidBinder : resultBinder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Delegate)binder.MakeGenericMethod(types).Invoke(null, [method])!;
+    }
+
+    static Action<object> BindNoArg<T>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    static Action<object> BindNoArgResult<T, R>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Func<T, R>>();
+        return target => call((T)target);
+    }
+
+    static Action<object, object?> BindOneArg<T, A>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<T, A>>();
+        return (target, arg) => call((T)target, Argument<A>(arg));
+    }
+
+    static Action<object, object?> BindOneArgResult<T, A, R>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Func<T, A, R>>();
+        return (target, arg) => call((T)target, Argument<A>(arg));
+    }
+
+    static A Argument<A>(object? arg) => IsNumeric(typeof(A)) ? ToNumber<A>(arg) : (A)arg!;
 
     static bool IsNumeric(Type t) => t == typeof(float) || t == typeof(int) || t == typeof(double);
 
