@@ -5,7 +5,7 @@ namespace Bench;
 
 /// <summary>
 /// `dotnet run -c Release --project bench -- wavestreet [SEED]`: the real "WaveStreet" level
-/// played through by the bot, headless, until it is won (<see cref="PlayedFight.WaveStreetLevel"/>);
+/// played through by the bot, headless, to its win and outcome screen (<see cref="PlayedFight.WaveStreetLevel"/>);
 /// prints the frame-time median and 99th percentile and the bytes allocated per frame after the
 /// first wave's start.
 /// </summary>
@@ -13,6 +13,8 @@ static class WaveStreetRun
 {
     // Three minutes of game time: the bot wins in well under two.
     const int MaxFrames = 60 * 180;
+    // After the win: the last blow's slow motion, the pause and the outcome screen opening.
+    const int OutcomeFrames = 60 * 5;
 
     public static int Run(string[] args)
     {
@@ -23,8 +25,10 @@ static class WaveStreetRun
 
         var times = new List<double>(MaxFrames);
         long allocated = 0, worst = 0;
-        while (times.Count < MaxFrames && !PlayedFight.LevelWon)
+        int afterWin = 0;
+        while (times.Count < MaxFrames && afterWin <= OutcomeFrames)
         {
+            if (PlayedFight.LevelWon) afterWin++;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             fight.Step();
