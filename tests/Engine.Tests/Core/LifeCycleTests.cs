@@ -8,6 +8,7 @@ public class LifeCycleTests
     {
         public static readonly List<string> Calls = new();
         public string Label = "";
+        protected internal override void PrepareToWake() => Calls.Add(Label + ".PrepareToWake");
         protected internal override void Awake() => Calls.Add(Label + ".Awake");
         protected internal override void OnEnable() => Calls.Add(Label + ".OnEnable");
         protected internal override void Start() => Calls.Add(Label + ".Start");
@@ -162,5 +163,29 @@ public class LifeCycleTests
         Assert.Same(child, results[0]);
         Assert.Single(components);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void An_object_made_asleep_is_prepared_once_children_included_before_it_wakes_and_an_awake_one_is_not()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        host.CreateScene();
+        Recorder.Calls.Clear();
+        var asleep = new SceneObject("asleep");
+        asleep.SetActive(false);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(asleep.Transform);
+        asleep.AddComponent<Recorder>().Label = "a";
+        child.AddComponent<Recorder>().Label = "c";
+        new SceneObject("awake").AddComponent<Recorder>().Label = "w";
+        Recorder.Calls.Clear();
+
+        asleep.PrepareToWake();
+        asleep.PrepareToWake();
+        SceneObject.Find("awake")!.PrepareToWake();
+        Assert.Equal(new[] { "a.PrepareToWake", "c.PrepareToWake" }, Recorder.Calls);
+
+        asleep.SetActive(true);
+        Assert.Equal(new[] { "a.PrepareToWake", "c.PrepareToWake", "a.Awake", "a.OnEnable", "c.Awake", "c.OnEnable" }, Recorder.Calls);
     }
 }
