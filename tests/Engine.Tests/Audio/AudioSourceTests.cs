@@ -234,10 +234,12 @@ public class AudioSourceTests
     [Fact]
     public void DeferredClipsRenderOneAfterAnotherInTheOrderAsked()
     {
+        using var firstStarted = new ManualResetEventSlim();
         using var firstMayEnd = new ManualResetEventSlim();
         bool secondStartedEarly = false;
         var first = AudioClip.Deferred("First", 22050, 4, () =>
         {
+            firstStarted.Set();
             firstMayEnd.Wait(TimeSpan.FromSeconds(30));
             return new float[4];
         });
@@ -250,6 +252,8 @@ public class AudioSourceTests
         first.Prepare();
         second.Prepare();
         Assert.False(second.IsReady);
+        // Asking for the second's samples hurries it ahead of loops not yet begun: let the first begin.
+        Assert.True(firstStarted.Wait(TimeSpan.FromSeconds(30)));
         firstMayEnd.Set();
         _ = second.Samples;
         Assert.True(first.IsReady);
