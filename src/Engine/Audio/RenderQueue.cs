@@ -8,7 +8,7 @@ namespace Engine.Audio;
 /// rendered only once something asks for it). Few workers leave the start-up's other work
 /// its cores (the thread pool stays free), and hold the working buffers of only a few clips at once.
 /// </summary>
-sealed class RenderQueue(int workers)
+sealed class RenderQueue(int workers, RenderQueue? behind = null)
 {
     public sealed class Job(RenderQueue queue, Func<short[]> render)
     {
@@ -30,12 +30,17 @@ sealed class RenderQueue(int workers)
     readonly List<Job> wanted = new();
     readonly List<Job> queued = new();
     int working;
+    bool idle = true; // nothing queued or rendering; guarded by the gate, waited for on it
 
     /// <summary>Sound effects: short, many, all wanted soon.</summary>
     public static RenderQueue Effects { get; } = new(2);
 
-    /// <summary>Music loops: long, one at a time.</summary>
-    public static RenderQueue Loops { get; } = new(1);
+    /// <summary>
+    /// Music loops: long, one at a time, each once the effects are done: the start-up's effect
+    /// renders leave their garbage until the queue runs dry, and a loop's buffers on top of it
+    /// would make the process's peak.
+    /// </summary>
+    public static RenderQueue Loops { get; } = new(1, behind: Effects);
 
     /// <summary>A job queued at once.</summary>
     public Job Add(Func<short[]> render)
@@ -64,6 +69,7 @@ sealed class RenderQueue(int workers)
 
     void StartWorker()
     {
+        idle = false;
         if (working == workers) return;
         working++;
         var thread = new Thread(Drain) { IsBackground = true, Name = "Clip render" };
@@ -74,6 +80,7 @@ sealed class RenderQueue(int workers)
     {
         while (true)
         {
+            behind?.WaitUntilIdle();
             Job job;
             lock (gate)
             {
@@ -98,6 +105,21 @@ sealed class RenderQueue(int workers)
             }
         }
         GiveBackWorkingMemory();
+        lock (gate)
+        {
+            // Work queued during the collection has started a worker of its own.
+            if (working == 0)
+            {
+                idle = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    void WaitUntilIdle()
+    {
+        lock (gate)
+            while (!idle) Monitor.Wait(gate);
     }
 
     /// <summary>

@@ -250,6 +250,7 @@ public class AudioSourceTests
         });
 
         first.Prepare();
+        firstStarted.Wait(TimeSpan.FromSeconds(30));
         second.Prepare();
         Assert.False(second.IsReady);
         // Asking for the second's samples hurries it ahead of loops not yet begun: let the first begin.
@@ -287,6 +288,31 @@ public class AudioSourceTests
         host.Step();
         Assert.Equal("Loop", output.Live.Single().ClipName);
         Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void ALoopWaitsForTheEffectsStillRendering()
+    {
+        using var effectStarted = new ManualResetEventSlim();
+        using var effectMayEnd = new ManualResetEventSlim();
+        bool loopStartedEarly = false;
+        var effect = AudioClip.InBackground("Hit", 22050, () =>
+        {
+            effectStarted.Set();
+            effectMayEnd.Wait(TimeSpan.FromSeconds(30));
+            return new float[4];
+        });
+        effectStarted.Wait(TimeSpan.FromSeconds(30));
+        var loop = AudioClip.Deferred("Loop", 22050, 4, () =>
+        {
+            loopStartedEarly = !effect.IsReady;
+            return new float[4];
+        });
+        loop.Want();
+
+        effectMayEnd.Set();
+        _ = loop.Pcm16;
+        Assert.False(loopStartedEarly);
     }
 
     [Fact]
