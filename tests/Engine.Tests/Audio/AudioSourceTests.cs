@@ -250,11 +250,10 @@ public class AudioSourceTests
         });
 
         first.Prepare();
-        firstStarted.Wait(TimeSpan.FromSeconds(30));
-        second.Prepare();
-        Assert.False(second.IsReady);
         // Asking for the second's samples hurries it ahead of loops not yet begun: let the first begin.
         Assert.True(firstStarted.Wait(TimeSpan.FromSeconds(30)));
+        second.Prepare();
+        Assert.False(second.IsReady);
         firstMayEnd.Set();
         _ = second.Samples;
         Assert.True(first.IsReady);
