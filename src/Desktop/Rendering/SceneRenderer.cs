@@ -277,9 +277,9 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < shown; i++)
         {
             int index = batchIndices[i];
-            var look = sceneryMaterial;
-            look.Shader = shaders.Scenery[batches.Batch(index).Unlit ? SceneShaders.ModeUnlit : SceneShaders.ModeLit].Shader;
-            Raylib.DrawMesh(batches.Mesh(index), look, Matrix4x4.Identity);
+            var still = sceneryMaterial;
+            still.Shader = shaders.Scenery[batches.Batch(index).Unlit ? SceneShaders.ModeUnlit : SceneShaders.ModeLit].Shader;
+            Raylib.DrawMesh(batches.Mesh(index), still, Matrix4x4.Identity);
         }
     }
 

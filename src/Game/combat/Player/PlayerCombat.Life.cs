@@ -21,11 +21,7 @@ public sealed partial class PlayerCombat
         GlobalAudioPlayer.PlaySFXAtPosition(deathVoiceSFX, Transform.Position + Vector3.UnitY);
         animator?.SetAnimatorBool("Death", true);
         EnemyRoster.Current?.PlayerHasDied();
-        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
-        {
-            var ai = enemy.GetComponent<IEnemyUnit>();
-            if (ai != null) ai.enableAI = false;
-        }
+        SetEnemiesFighting(false);
         ScheduleCall(nameof(ShowLevelLost), 1.3f);
     }
 
@@ -37,6 +33,16 @@ public sealed partial class PlayerCombat
         ConstantsManager.LevelStatus = 0;
         NinjaConstants.gotCoins = 0;
         menus.ShowMenu("gameOver", false);
+    }
+
+    /// <summary>Every enemy of the moment stops or takes up the fight (the fighter died, or came back).</summary>
+    void SetEnemiesFighting(bool on)
+    {
+        foreach (var enemy in Enemies())
+        {
+            var ai = enemy.GetComponent<IEnemyUnit>();
+            if (ai != null) ai.enableAI = on;
+        }
     }
 
     static IPauseButtonHolder? PauseButton() => Runtime.Current.FindObjectOfType<IPauseButtonHolder>();
@@ -60,11 +66,7 @@ public sealed partial class PlayerCombat
         isDead = false;
         if (movement != null) movement.isDead = false;
         PauseButton()?.ActivePauseBtn();
-        foreach (var enemy in SceneObject.FindAllWithTag("Enemy"))
-        {
-            var ai = enemy.GetComponent<IEnemyUnit>();
-            if (ai != null) ai.enableAI = true;
-        }
+        SetEnemiesFighting(true);
         Subscribe();
         movement?.resetEvents();
     }
