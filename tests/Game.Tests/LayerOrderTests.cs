@@ -15,6 +15,7 @@ public class LayerOrderTests
     [
         ["Game.Progression"],
         ["Game.Services"],
+        ["Game.UIKit"],
         ["Game.Combat"],
         ["Game.Enemies"],
         ["Game.FightScreens", "Game.Menus", "Game.Rewards", "Game.Autoplay"],

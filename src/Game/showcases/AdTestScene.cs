@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content;
 using Game.Content.Ads;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Services.Ads;
 using Game.Services.Startup;
 

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content;
-using Game.Content.UIKit;
+using Game.UIKit;
 
 namespace Game.Showcases;
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Showcases;
 
 namespace Game.Tests.Showcases;

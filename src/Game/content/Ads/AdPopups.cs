@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Services.Ads;
 using Game.Services.Promotion;
 using Game.Services.Startup;

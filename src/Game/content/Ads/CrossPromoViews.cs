@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.Video;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Services.Promotion;
 
 namespace Game.Content.Ads;

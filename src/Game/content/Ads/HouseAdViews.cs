@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Engine.Video;
 using Game.Content.Ads.Trailers;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Services.Ads;
 
 namespace Game.Content.Ads;

@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using Engine.Animation;
 using Game.Content.Animation;
 using Game.Content.Sounds;

@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using Game.Content.Figures;
 using Game.Content.Sounds;
 using C = Game.Content.Enemies.EnemyClips;

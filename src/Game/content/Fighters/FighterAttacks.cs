@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using T = Game.Content.Animation.FighterTriggers;
 
 using Game.Combat;

@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;

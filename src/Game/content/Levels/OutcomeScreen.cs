@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Progression;
 using Game.Services.Audio;
 
@@ -69,7 +69,7 @@ public sealed class LevelOutcome : Component
         }
         if (coins != null) coins.Value = NumberText.Gain(NinjaConstants.gotCoins);
         CentreCoinRow();
-        GlobalAudioPlayer.PlaySFX(won ? Sounds.SoundNames.GameWin : Sounds.SoundNames.GameLoss);
+        GlobalAudioPlayer.PlaySFX(won ? SoundNames.GameWin : SoundNames.GameLoss);
     }
 
     /// <summary>The coin and its count sit together under the title, however many digits the count has.</summary>
@@ -87,7 +87,7 @@ public sealed class LevelOutcome : Component
 
     public void FightAgain()
     {
-        GlobalAudioPlayer.PlaySFX(Sounds.SoundNames.UIButtonPress);
+        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
         if (levelScene != "") Runtime.Current.Scenes.LoadScene(levelScene);
     }
 }

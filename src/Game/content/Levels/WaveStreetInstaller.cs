@@ -5,7 +5,7 @@ using Game.Content.FightRig;
 using Game.Content.Fighters;
 using Game.Content.Sounds;
 using Game.Content.Training;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Content.VisualEffects;
 using Game.Enemies.Waves;
 using Game.Services.Screens;

@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using Engine.Audio.Synthesis;
 
 namespace Game.Content.Sounds;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Combat.Controls;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Services.Haptics;
 using Game.Services.Screens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Combat.Controls;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Progression;
 using Game.Services.Screens;
 

@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using Game.Combat.Weapons;
 using Game.Content.Animation;
 using Game.Content.Sounds;

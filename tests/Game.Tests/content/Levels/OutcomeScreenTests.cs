@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Content.Levels;
 using Game.Progression;
-using Game.Tests.Content.UIKit;
+using Game.Tests.UIKit;
 
 namespace Game.Tests.Content.Levels;
 

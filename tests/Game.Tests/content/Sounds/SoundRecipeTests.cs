@@ -1,3 +1,4 @@
+using Game.Services.Audio;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
 using Engine.Core;

@@ -1,14 +1,15 @@
+using Game.Services.Audio;
 using System.Numerics;
 using Engine.Core;
 using Game.Content.Figures;
 using Game.Content.Fighters;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Content.Weapons;
 using E = Game.Content.Enemies.EnemyClips;
 using F = Game.Content.Animation.FighterClips;
 using H = Game.Content.Animation.HumanoidClips;
 using R = Game.Content.Ads.Trailers.TrailerReaction;
-using S = Game.Content.Sounds.SoundNames;
+using S = Game.Services.Audio.SoundNames;
 using W = Game.Content.Sounds.WeaponSounds;
 
 namespace Game.Content.Ads.Trailers;

@@ -127,7 +127,7 @@ public sealed class TrailerDirector : Component, IVideoStage
         striker.HitStop?.Freeze(HitFreeze);
         target.HitStop?.Freeze(HitFreeze);
         target.HitStop?.Flash(0.12f);
-        GlobalAudioPlayer.PlaySFX(reaction == TrailerReaction.Block ? Sounds.SoundNames.DefendHit : attack.HitSound);
+        GlobalAudioPlayer.PlaySFX(reaction == TrailerReaction.Block ? SoundNames.DefendHit : attack.HitSound);
         BlowsLanded++;
     }
 

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>An icon beside a number (coins, eggs, spins), on a dark pill.</summary>
 public sealed class IconLabelParts(RectTransform root, Image background, Image icon, Text value, Button? plus)

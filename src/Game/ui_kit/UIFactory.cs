@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>
 /// Builds the game's widgets in the kit's look, as scene objects with rectangles. Every

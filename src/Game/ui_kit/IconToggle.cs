@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>
 /// An on/off button (sound, music, vibration): each click flips <see cref="IsOn"/>, swaps

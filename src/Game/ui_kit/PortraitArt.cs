@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using static Game.Content.UIKit.StickerPainter;
+using static Game.UIKit.StickerPainter;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>A fighter's head-and-shoulders bust in the kit's sticker style, coloured at call time.</summary>
 internal static class PortraitArt

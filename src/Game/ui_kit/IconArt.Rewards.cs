@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using static Game.Content.UIKit.StickerPainter;
+using static Game.UIKit.StickerPainter;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>Currencies, rewards and states: coloured objects with the kit's outline and shine.</summary>
 internal static partial class IconArt

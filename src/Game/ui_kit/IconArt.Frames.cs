@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>Backgrounds for buttons, panels, bars and the fight controls. The stretchable ones carry a nine-slice border.</summary>
 internal static partial class IconArt

@@ -1,4 +1,4 @@
-namespace Game.Content.Sounds;
+namespace Game.Services.Audio;
 
 /// <summary>
 /// Every sound and music name the game plays. The first block are the names the game's code

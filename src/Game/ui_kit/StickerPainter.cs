@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>
 /// Paints icons in the kit's one style: bold shapes with a dark outline, a top-lit gradient

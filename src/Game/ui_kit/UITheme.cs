@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>
 /// The look every screen shares: a street at night — deep navy and purple grounds, hot

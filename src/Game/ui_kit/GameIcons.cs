@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>
 /// The kit's sprites, painted by code the first time each is asked for and kept for the run

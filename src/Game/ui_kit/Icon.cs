@@ -1,4 +1,4 @@
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>Names of the kit's sprites, for <see cref="GameIcons.Get"/>.</summary>
 public static class Icon

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>Points of a parent rectangle, for <see cref="Engine.UI.RectTransform.Place"/>.</summary>
 public static class Anchor

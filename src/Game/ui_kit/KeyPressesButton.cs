@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>A keyboard key that presses its button, as a tap would, while the button is shown.</summary>
 public sealed class KeyPressesButton : Component

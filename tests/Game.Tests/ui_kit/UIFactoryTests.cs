@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 
-namespace Game.Tests.Content.UIKit;
+namespace Game.Tests.UIKit;
 
 public class UIFactoryTests
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 
-namespace Game.Tests.Content.UIKit;
+namespace Game.Tests.UIKit;
 
 /// <summary>A headless world on a 1920x1080 screen with one kit canvas, and a finger to tap with.</summary>
 sealed class KitWorld : IDisposable

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.UI;
-using static Game.Content.UIKit.StickerPainter;
+using static Game.UIKit.StickerPainter;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>The fight's action glyphs, big and plain enough to read under a thumb.</summary>
 internal static partial class IconArt

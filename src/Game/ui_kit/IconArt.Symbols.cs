@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using static Game.Content.UIKit.StickerPainter;
+using static Game.UIKit.StickerPainter;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 /// <summary>The navigation and settings glyphs: white shapes, outlined, that sit on coloured buttons.</summary>
 internal static partial class IconArt

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 
-namespace Game.Content.UIKit;
+namespace Game.UIKit;
 
 public static partial class UIFactory
 {

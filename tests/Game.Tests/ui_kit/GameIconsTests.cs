@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Content.UIKit;
+using Game.UIKit;
 using Game.Showcases;
 
-namespace Game.Tests.Content.UIKit;
+namespace Game.Tests.UIKit;
 
 public class GameIconsTests
 {
