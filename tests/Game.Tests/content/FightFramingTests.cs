@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.FightScreens;
 using Game.Combat.Controls;
 using Game.Combat.FightCamera;
 using Game.Content;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
+using Game.FightScreens;
 using Game.Combat;
 using Game.Content.Roster;
 using Game.Enemies;

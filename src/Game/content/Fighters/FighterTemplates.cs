@@ -1,3 +1,4 @@
+using Game.FightScreens;
 using Game.Services.Audio;
 using System.Numerics;
 using Engine.Animation;

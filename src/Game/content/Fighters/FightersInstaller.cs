@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Particles;
+using Game.FightScreens;
 using Game.Content.Animation;
 using Game.Content.Figures;
 using Game.Content.Sounds;

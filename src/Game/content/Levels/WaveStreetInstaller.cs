@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.FightScreens;
 using Game.Content.Enemies;
 using Game.Content.FightRig;
 using Game.Content.Fighters;
@@ -32,7 +33,7 @@ public sealed class WaveStreetInstaller : IContentInstaller
     /// <summary>The controls, the blinking hand over the way on, and the outcome screen in the fight's screen manager.</summary>
     public static void FightScreens(string scene)
     {
-        var controls = FightControls.Build(null, null);
+        var controls = FightControls.Build();
         var hand = UIFactory.Image(controls.Transform, "GoHand", Icon.Play, 200f);
         hand.RectTransform.Place(Anchor.Right, new Vector2(200f), new Vector2(-140f, 120f));
         hand.SceneObject.AddComponent<HandPointer>().sprite = hand;

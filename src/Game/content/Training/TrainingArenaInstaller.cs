@@ -6,6 +6,7 @@ using Game.Content.Levels;
 using Game.Content.Sounds;
 using Game.Content.VisualEffects;
 using Game.Content.Weapons;
+using Game.FightScreens;
 
 namespace Game.Content.Training;
 
@@ -38,7 +39,8 @@ public sealed class TrainingArenaInstaller : IContentInstaller
             // Orbs drop from broken crates, as many as there are crates at most; they are made ahead.
             Runtime.Current.System<ObjectPools>().Prewarm(HealthOrb.TemplateName, TrainingArenaLevel.Definition.Breakables.Length);
             var dummy = level.Props.Find(static p => p.Name == DummyBuilder.Name);
-            FightControls.Build(level.Breakables.Count > 0 ? level.Breakables[0] : null, dummy?.GetComponent<DummyHits>());
+            var controls = FightControls.Build();
+            TrainingScorePanel.Build(controls.Transform, level.Breakables.Count > 0 ? level.Breakables[0] : null, dummy?.GetComponent<DummyHits>());
         });
     }
 

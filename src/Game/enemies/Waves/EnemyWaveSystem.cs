@@ -23,7 +23,7 @@ public sealed class EnemyWaveSystem : Component
     public float effectDuration = 1.5f;
     public bool loadNewLevel;
     public string levelName = "";
-    public HandPointer? hp;
+    public IGoOnSign? hp;
     public CameraFollow? cf;
     public SceneObject? p;
 
@@ -58,7 +58,7 @@ public sealed class EnemyWaveSystem : Component
         }
     }
 
-    HandPointer? Hand => hp != null && !hp.IsDestroyed ? hp : hp = Runtime.Current.FindObjectOfType<HandPointer>(includeInactive: true);
+    IGoOnSign? Hand => hp is Component { IsDestroyed: false } ? hp : hp = Runtime.Current.FindObjectOfType<IGoOnSign>(includeInactive: true);
 
     CameraFollow? FightCamera => cf != null && !cf.IsDestroyed ? cf : cf = Runtime.Current.FindObjectOfType<CameraFollow>();
 

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Storage;
 using Xunit.Abstractions;
+using Game.FightScreens;
 using Game.Combat;
 using Game.Combat.Controls;
 using Game.Combat.Player;

@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.UI;
+using Game.FightScreens;
 using Game.Content.Levels;
 using Game.Progression;
 using Game.Tests.UIKit;
 
-namespace Game.Tests.Content.Levels;
+namespace Game.Tests.FightScreens;
 
 public class OutcomeScreenTests
 {

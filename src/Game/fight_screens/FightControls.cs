@@ -6,12 +6,12 @@ using Game.UIKit;
 using Game.Progression;
 using Game.Services.Screens;
 
-namespace Game.Content.Training;
+namespace Game.FightScreens;
 
 /// <summary>
-/// The on-screen controls of the training arena, on their own canvas: the joystick (a static
+/// The on-screen controls of a fight, on their own canvas: the joystick (a static
 /// one bottom-left and a dynamic one covering the lower left), the five action buttons
-/// bottom-right, the keyboard help and the training counters. Objects are named so scripts
+/// bottom-right and the keyboard help. Objects are named so scripts
 /// can press them: "FightControls/Punch", "FightControls/Joystick", ...
 /// </summary>
 public static class FightControls
@@ -43,7 +43,7 @@ public static class FightControls
     public const float StickSize = 290f;
     public const float JoystickRadius = 80f;
 
-    public static SceneObject Build(CrateRow? crates, DummyHits? dummy)
+    public static SceneObject Build()
     {
         var canvas = UIFactory.Canvas(CanvasName, sortOrder: 10);
         var root = canvas.Transform;
@@ -62,13 +62,6 @@ public static class FightControls
         }
 
         Help(root);
-        // The training counters only where there is something to count.
-        if (crates != null || dummy != null)
-        {
-            var score = Score(root);
-            score.crates = crates;
-            score.dummy = dummy;
-        }
 
         // The screen manager of the fight: only the touch controls here.
         var menus = new SceneObject(ManagerName) { Tag = "UI" };
@@ -144,31 +137,6 @@ public static class FightControls
         keys.Bold = false;
         keys.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
     }
-
-    static TrainingScore Score(Transform root)
-    {
-        var size = new Vector2(520f, 130f);
-        var panel = UIFactory.Panel(root, "Score", size, dark: true);
-        panel.RectTransform.Place(Anchor.TopRight, size, new Vector2(-36f, -36f));
-        panel.Color = Color.White.WithAlpha(0.85f);
-        panel.RaycastTarget = false;
-        var title = UIFactory.Label(panel.Transform, "Title", "TRAINING", UITheme.SmallSize, shadow: false, color: UITheme.AccentBright, box: new Vector2(480f, 40f));
-        title.RectTransform.AnchoredPosition = new Vector2(0f, 34f);
-        // Words and numbers apart: a number's text comes ready-made, so a blow formats nothing.
-        float textSize = UITheme.BodySize * 0.9f;
-        Text Count(string name, string word, float x)
-        {
-            var label = UIFactory.Label(panel.Transform, name + "Word", word, textSize, TextAlignment.MiddleRight, box: new Vector2(150f, 56f));
-            label.RectTransform.AnchoredPosition = new Vector2(x - 75f, -14f);
-            var number = UIFactory.Label(panel.Transform, name, NumberText.Of(0), textSize, TextAlignment.MiddleLeft, color: UITheme.AccentBright, box: new Vector2(90f, 56f));
-            number.RectTransform.AnchoredPosition = new Vector2(x + 57f, -14f);
-            return number;
-        }
-        var score = panel.SceneObject.AddComponent<TrainingScore>();
-        score.hitsLabel = Count("Hits", "HITS", -118f);
-        score.cratesLabel = Count("Crates", "CRATES", 118f);
-        return score;
-    }
 }
 
 /// <summary>Shows the joystick the player chose in the settings (static or dynamic) when the fight starts.</summary>
@@ -184,26 +152,5 @@ public sealed class JoystickChoice : Component
         bool dynamic = ConstantsManager.IsDynamicJoystick != 0;
         manager.staticJoystick?.SetActive(!dynamic);
         manager.dynamicJoystick?.SetActive(dynamic);
-    }
-}
-
-/// <summary>The training counters: hits on the dummy and crates broken. A number changes only when its count does.</summary>
-public sealed class TrainingScore : Component
-{
-    public Text? hitsLabel;
-    public Text? cratesLabel;
-    public CrateRow? crates;
-    public DummyHits? dummy;
-
-    int shownHits = -1, shownCrates = -1;
-
-    protected override void Update()
-    {
-        int hits = dummy != null && !dummy.IsDestroyed ? dummy.hits : 0;
-        int broken = crates != null && !crates.IsDestroyed ? crates.broken : 0;
-        if (hits != shownHits && hitsLabel != null) hitsLabel.Value = NumberText.Of(hits);
-        if (broken != shownCrates && cratesLabel != null) cratesLabel.Value = NumberText.Of(broken);
-        shownHits = hits;
-        shownCrates = broken;
     }
 }

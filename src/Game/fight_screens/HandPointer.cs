@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Enemies.Waves;
 using Game.Services.Audio;
 
-namespace Game.Enemies.Waves;
+namespace Game.FightScreens;
 
 /// <summary>The blinking hand that tells the player to walk on to the next area.</summary>
-public sealed class HandPointer : Component
+public sealed class HandPointer : Component, IGoOnSign
 {
     public Image? sprite;
     /// <summary>Blinks per second: one blink lasts 1 ÷ speed seconds.</summary>
@@ -29,7 +30,6 @@ public sealed class HandPointer : Component
         startTime = Time.time + delayBeforeStart;
     }
 
-    /// <summary>The running blink finishes; no new one starts.</summary>
     public void DeActivateHandPointer() => HandActive = false;
 
     protected override void Update()

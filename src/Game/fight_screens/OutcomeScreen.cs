@@ -5,7 +5,7 @@ using Game.UIKit;
 using Game.Progression;
 using Game.Services.Audio;
 
-namespace Game.Content.Levels;
+namespace Game.FightScreens;
 
 /// <summary>
 /// The plain "gameOver" screen of the wave levels: won or lost, and the coins the fight earned.

@@ -4,7 +4,7 @@ using Engine.UI;
 using Game.UIKit;
 using Game.Progression;
 
-namespace Game.Content.Training;
+namespace Game.FightScreens;
 
 /// <summary>
 /// The desktop's pause: Escape stops the fight (the game speed held at 0 while it shows) and

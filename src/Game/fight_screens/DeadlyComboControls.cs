@@ -6,7 +6,7 @@ using Game.UIKit;
 using Game.Services.Haptics;
 using Game.Services.Screens;
 
-namespace Game.Content.Training;
+namespace Game.FightScreens;
 
 /// <summary>
 /// The deadly combo on the fight screen: its button (U on the keyboard) with the charge ring
