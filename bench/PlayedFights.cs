@@ -91,16 +91,17 @@ public sealed class PlayedFight
     /// <summary>
     /// The real "WaveStreet" level played through by the bot: every wave woken in its turn, its
     /// enemies fought down, the boss, the throwers and the pick-ups, the win and its outcome
-    /// screen. The fighter takes no damage, so every seed sees the whole level. Warm-up is the
-    /// first wave's start only: later waves waking and every death are measured.
+    /// screen. The fighter takes no damage unless <paramref name="invulnerable"/> is false, so
+    /// every seed sees the whole level. Warm-up is the first wave's start only: later waves
+    /// waking and every death are measured.
     /// </summary>
-    public static PlayedFight WaveStreetLevel(Runtime runtime, int seed = 1)
+    public static PlayedFight WaveStreetLevel(Runtime runtime, int seed = 1, bool invulnerable = true)
     {
         Install(runtime, seed);
         runtime.Scenes.LoadNow(WaveStreet.SceneName);
         PlayerBot.Attach(seed);
         runtime.Step(FrameTime);
-        runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = true;
+        runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = invulnerable;
         return new PlayedFight(runtime, WaveStartFrames, _ => runtime.Step(FrameTime));
     }
 

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Bench;
+using Engine.Core;
 using Game.Combat;
+using Game.Combat.Player;
+using Game.Enemies;
 using Game.Tests.Enemies;
 
 namespace Game.Tests.Combat;
@@ -48,5 +52,69 @@ public class ComboButtonTests
         Assert.False(near.stopEverything || far.stopEverything);
         Assert.True(near.Enabled && far.Enabled);
         Assert.False(fight.Combat.comboApplied);
+    }
+
+    [Fact]
+    public void A_blow_landing_inside_the_lock_does_not_keep_it_past_its_4_s()
+    {
+        using var world = new EnemyWorld();
+        var fight = world.Fight;
+        fight.Player.Transform.Position = Vector3.Zero;
+        var attacker = world.Enemy(new Vector3(1f, 0f, 0f), name: "Attacker");
+        fight.Settle();
+
+        attacker.ATTACK(); // its swing is under way when the button is pressed
+        fight.Press("Combo");
+        Assert.True(fight.Combat.comboApplied && attacker.stopEverything);
+        world.StepSeconds(1f);
+        int hp = fight.Hp;
+        attacker.CheckForHit(); // the swing's impact frame, inside the lock
+        Assert.True(fight.Hp < hp, "the blow must land for this test to mean anything");
+
+        world.StepSeconds(3.2f);
+        Assert.False(fight.Combat.comboApplied);
+        Assert.False(attacker.stopEverything);
+        fight.Settle();
+        fight.Press("Defend");
+        world.StepFrames(2);
+        Assert.Equal(UNITSTATE.DEFEND, fight.Now); // blocking runs again
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void In_a_level_played_by_the_bot_the_lock_of_every_combo_press_lifts_within_5_s(int seed)
+    {
+        FightWorld.ResetStatics();
+        EnemyActions.ClearListeners();
+        var runtime = new Runtime();
+        try
+        {
+            var fight = PlayedFight.WaveStreetLevel(runtime, seed, invulnerable: false);
+            var combat = runtime.FindObjectOfType<PlayerCombat>()!;
+            float lockedSince = -1f;
+            int presses = 0;
+            for (int frame = 0; frame < 60 * 180 && !PlayedFight.LevelWon && !combat.isDead; frame++)
+            {
+                fight.Step();
+                if (!combat.comboApplied) lockedSince = -1f;
+                else if (lockedSince < 0f)
+                {
+                    lockedSince = Time.time;
+                    presses++;
+                }
+                Assert.False(lockedSince >= 0f && Time.time - lockedSince > 5f,
+                    $"seed {seed}: the combo pressed at {lockedSince:0.00} s is still locked at {Time.time:0.00} s");
+            }
+            Assert.True(presses > 0, $"seed {seed}: the bot never pressed the combo button");
+        }
+        finally
+        {
+            Runtime.Current = null!;
+            FightWorld.ResetStatics();
+            EnemyActions.ClearListeners();
+        }
     }
 }

@@ -182,6 +182,14 @@ public sealed partial class PlayerCombat
 
     // Combo button ---------------------------------------------------------------------------
 
+    const float ComboLockSeconds = 4f;
+    float comboReadyAt;
+
+    void LiftComboLockWhenDue()
+    {
+        if (comboApplied && Time.time >= comboReadyAt) enableCombo();
+    }
+
     // The enemies of the moment, gathered into one kept list: the combo button comes round every few seconds.
     readonly List<SceneObject> enemies = new(16);
 
@@ -205,7 +213,8 @@ public sealed partial class PlayerCombat
         comboApplied = true;
         var button = Menus()?.ComboButton;
         if (button != null) button.Interactable = false;
-        ScheduleCall(nameof(enableCombo), 4f);
+        // Not a scheduled call: a hit cancels every one of those, and the lock must lift whatever happens.
+        comboReadyAt = Time.time + ComboLockSeconds;
         if (!isComboDetecting) return;
         motion?.Cancel();
         animator?.ShowBlackDustEffect();

@@ -177,6 +177,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         comboTime += Time.deltaTime;
         if (comboTime >= timeToResetCombo) count = 0;
         if (animator?.animator != null) isGrounded = animator.animator.GetBool("isGrounded");
+        LiftComboLockWhenDue();
         if (!comboApplied) Defend(InputManager.defendKeyDown);
         FinishWeaponRemoval();
     }
