@@ -40,6 +40,59 @@ public class LayerOrderTests
         Assert.True(faults.Count == 0, "Showcases are a leaf:\n" + string.Join("\n", faults.Distinct()));
     }
 
+    // Screens have their home in the screens' layer (and the demo scenes): every screen is a canvas.
+    static readonly string[] ScreenHomes = ["Game.FightScreens", "Game.Menus", "Game.Rewards", "Game.Showcases"];
+
+    [Fact]
+    public void Screens_are_built_only_in_their_home()
+    {
+        var faults = ScreenFaults(typeof(Game.Content.GameContent).Assembly);
+        Assert.True(faults.Count == 0, "Screens built outside the screens' folders:\n" + string.Join("\n", faults));
+    }
+
+    internal static List<string> ScreenFaults(Assembly assembly)
+    {
+        var canvas = typeof(Game.UIKit.UIFactory).GetMethod(nameof(Game.UIKit.UIFactory.Canvas))!;
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var t in assembly.GetTypes())
+        {
+            var home = CompiledCode.Outermost(t);
+            if (!IsOurs(home) || ScreenHomes.Any(ns => InNamespace(home, ns))) continue;
+            foreach (var m in CompiledCode.Methods(t))
+                foreach (var (_, member) in CompiledCode.Instructions(m))
+                    if (member is MethodInfo called && called == canvas) faults.Add($"{home.FullName} builds a screen");
+        }
+        return faults.ToList();
+    }
+
+    /// <summary>The outcome the outcome screens read is written by the fight director alone (and loaded or reset by its holders).</summary>
+    [Fact]
+    public void Only_the_fight_director_writes_the_outcome()
+    {
+        var faults = OutcomeWriteFaults(typeof(Game.Content.GameContent).Assembly);
+        Assert.True(faults.Count == 0, "Outcome written outside the fight director:\n" + string.Join("\n", faults));
+    }
+
+    internal static List<string> OutcomeWriteFaults(Assembly assembly)
+    {
+        FieldInfo[] outcome =
+        [
+            typeof(Game.Progression.ConstantsManager).GetField(nameof(Game.Progression.ConstantsManager.LevelStatus))!,
+            typeof(Game.Progression.NinjaConstants).GetField(nameof(Game.Progression.NinjaConstants.gotCoins))!,
+        ];
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var t in assembly.GetTypes())
+        {
+            var writer = CompiledCode.Outermost(t);
+            if (!IsOurs(writer) || writer == typeof(Game.FightScreens.FightDirector) || InNamespace(writer, "Game.Progression")) continue;
+            foreach (var m in CompiledCode.Methods(t))
+                foreach (var (op, member) in CompiledCode.Instructions(m))
+                    if ((op == OpCodes.Stsfld || op == OpCodes.Ldsflda) && member is FieldInfo f && outcome.Contains(f))
+                        faults.Add($"{writer.FullName}.{m.Name} writes {f.DeclaringType!.Name}.{f.Name}");
+        }
+        return faults.ToList();
+    }
+
     [Fact]
     public void Namespaces_follow_folders()
     {
@@ -102,7 +155,7 @@ public class LayerOrderTests
         var seen = new HashSet<(Type, Type)>();
         foreach (var t in assembly.GetTypes())
         {
-            var user = Outermost(t);
+            var user = CompiledCode.Outermost(t);
             if (user.Namespace == null) continue;
             var used = new HashSet<Type>();
             Collect(t.BaseType, used);
@@ -111,7 +164,7 @@ public class LayerOrderTests
             foreach (var f in t.GetFields(all)) Collect(f.FieldType, used);
             foreach (var p in t.GetProperties(all)) Collect(p.PropertyType, used);
             foreach (var e in t.GetEvents(all)) Collect(e.EventHandlerType, used);
-            foreach (var m in t.GetMethods(all).Cast<MethodBase>().Concat(t.GetConstructors(all)))
+            foreach (var m in CompiledCode.Methods(t))
             {
                 if (m is MethodInfo mi) Collect(mi.ReturnType, used);
                 foreach (var p in m.GetParameters()) Collect(p.ParameterType, used);
@@ -119,17 +172,11 @@ public class LayerOrderTests
             }
             foreach (var u in used)
             {
-                var target = Outermost(u);
+                var target = CompiledCode.Outermost(u);
                 if (target.Assembly == assembly && target != user && target.Namespace != null && seen.Add((user, target)))
                     yield return (user, target);
             }
         }
-    }
-
-    static Type Outermost(Type t)
-    {
-        while (t.DeclaringType != null && !t.IsGenericParameter) t = t.DeclaringType;
-        return t;
     }
 
     static void Collect(Type? t, HashSet<Type> into)
@@ -144,48 +191,19 @@ public class LayerOrderTests
         into.Add(t);
     }
 
-    static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
-    // Walks the IL and resolves every type, field and method token to the type it names.
+    // Every type, field and method token of the body, resolved to the type it names.
     static void BodyTypes(MethodBase m, HashSet<Type> into)
     {
-        var il = m.GetMethodBody()?.GetILAsByteArray();
-        if (il == null) return;
-        var module = m.Module;
-        var typeArgs = m.DeclaringType?.IsGenericType == true ? m.DeclaringType.GetGenericArguments() : null;
-        var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
-        int pos = 0;
-        while (pos < il.Length)
-        {
-            short value = il[pos] == 0xFE ? (short)(0xFE00 | il[pos + 1]) : il[pos];
-            pos += il[pos] == 0xFE ? 2 : 1;
-            var op = OpCodesByValue[value];
-            switch (op.OperandType)
+        foreach (var (_, member) in CompiledCode.Instructions(m))
+            switch (member)
             {
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: pos += 1; break;
-                case OperandType.InlineVar: pos += 2; break;
-                case OperandType.InlineI8 or OperandType.InlineR: pos += 8; break;
-                case OperandType.InlineSwitch: pos += 4 + 4 * BitConverter.ToInt32(il, pos); break;
-                case OperandType.InlineType or OperandType.InlineTok or OperandType.InlineField or OperandType.InlineMethod:
-                    var member = module.ResolveMember(BitConverter.ToInt32(il, pos), typeArgs, methodArgs);
-                    pos += 4;
-                    switch (member)
-                    {
-                        case Type type: Collect(type, into); break;
-                        case FieldInfo f: Collect(f.DeclaringType, into); Collect(f.FieldType, into); break;
-                        case MethodBase called:
-                            Collect(called.DeclaringType, into);
-                            if (called is MethodInfo { IsGenericMethod: true } g)
-                                foreach (var a in g.GetGenericArguments()) Collect(a, into);
-                            break;
-                    }
+                case Type type: Collect(type, into); break;
+                case FieldInfo f: Collect(f.DeclaringType, into); Collect(f.FieldType, into); break;
+                case MethodBase called:
+                    Collect(called.DeclaringType, into);
+                    if (called is MethodInfo { IsGenericMethod: true } g)
+                        foreach (var a in g.GetGenericArguments()) Collect(a, into);
                     break;
-                default: pos += 4; break;
             }
-        }
     }
 }

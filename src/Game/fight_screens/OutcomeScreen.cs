@@ -4,18 +4,19 @@ using Engine.UI;
 using Game.UIKit;
 using Game.Progression;
 using Game.Services.Audio;
+using Game.Services.Screens;
 
 namespace Game.FightScreens;
 
 /// <summary>
 /// The plain "gameOver" screen of the wave levels: won or lost, and the coins the fight earned.
-/// It reads the level's outcome when it opens; "Fight again" (or Enter) restarts the level.
+/// It reads the level's outcome when it opens; "Fight again" (or Enter) has the fight's director replay the level.
 /// </summary>
 public static class OutcomeScreen
 {
-    public const string ScreenName = "gameOver";
+    public const string ScreenName = ScreenNames.GameOver;
 
-    public static SceneObject Build(string levelScene)
+    public static SceneObject Build()
     {
         var canvas = UIFactory.Canvas("GameOver", sortOrder: 30);
         var root = canvas.Transform;
@@ -37,7 +38,6 @@ public static class OutcomeScreen
         outcome.title = title;
         outcome.coins = coins;
         outcome.coinIcon = coinIcon;
-        outcome.levelScene = levelScene;
         again.OnClick.AddListener(outcome.FightAgain);
         canvas.SceneObject.SetActive(false);
         // It opens at the end of a fight: what opening it needs is made now.
@@ -52,7 +52,6 @@ public sealed class LevelOutcome : Component
     public Text? title;
     public Text? coins;
     public Image? coinIcon;
-    public string levelScene = "";
     /// <summary>Between the coin and its count, in canvas units.</summary>
     public float coinGap = 18f;
 
@@ -88,6 +87,8 @@ public sealed class LevelOutcome : Component
     public void FightAgain()
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        if (levelScene != "") Runtime.Current.Scenes.LoadScene(levelScene);
+        var director = FightDirector.Find();
+        if (director != null) director.Replay();
+        else Log.Warning("No fight director to replay the level from \"" + Name + "\"");
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Combat;
 using Game.Content.Roster;
+using Game.FightScreens;
 using Game.Progression;
 using Game.Services.Screens;
 
@@ -26,6 +27,7 @@ public class PlayerCombatLifeTests
             menus.playerInfoList = ShippedRoster.Fighters();
             menus.weaponsInfoList = ShippedRoster.Weapons();
             menus.UIMenus = [new() { UI_Name = "HUD", UI_Gameobject = hud }, new() { UI_Name = "gameOver", UI_Gameobject = gameOver }];
+            new SceneObject("FightDirector").AddComponent<FightDirector>();
         }
         world.Settle();
         ConstantsManager.LevelStatus = 1;

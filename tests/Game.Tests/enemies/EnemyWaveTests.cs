@@ -34,6 +34,7 @@ public class EnemyWaveTests
                 menus.playerInfoList = ShippedRoster.Fighters();
                 menus.weaponsInfoList = ShippedRoster.Weapons();
                 menus.UIMenus = [new() { UI_Name = "gameOver", UI_Gameobject = GameOver }, new() { UI_Name = "TouchControls", UI_Gameobject = TouchControls }];
+                new SceneObject("FightDirector").AddComponent<FightDirector>();
                 var hand = new SceneObject("Hand");
                 Hand = hand.AddComponent<HandPointer>();
                 Hand.sprite = hand.AddComponent<Image>();
@@ -116,23 +117,6 @@ public class EnemyWaveTests
         level.World.StepSeconds(3f);
         Assert.Equal(7, ConstantsManager.LevelStatus);
         Assert.False(level.GameOver.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(100, 100, 100)]
-    [InlineData(100, 51, 100)]
-    [InlineData(100, 50, 90)]
-    [InlineData(100, 34, 90)]
-    [InlineData(100, 33, 80)]
-    [InlineData(100, 1, 80)]
-    [InlineData(100, 0, 100)]
-    public void The_coins_of_a_won_level_follow_the_health_left(int max, int current, int coins)
-    {
-        using var world = new EnemyWorld();
-        var health = world.Fight.Health;
-        health.MaxHp = max;
-        health.CurrentHp = current;
-        Assert.Equal(coins, EnemyWaveSystem.CoinsFor(health));
     }
 
     [Fact]

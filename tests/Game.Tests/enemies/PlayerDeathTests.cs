@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Content.Roster;
 using Game.Enemies;
+using Game.FightScreens;
 using Game.Progression;
 using Game.Services.Screens;
 
@@ -21,6 +22,7 @@ public class PlayerDeathTests
             menus.playerInfoList = ShippedRoster.Fighters();
             menus.weaponsInfoList = ShippedRoster.Weapons();
             menus.UIMenus = [new() { UI_Name = "gameOver", UI_Gameobject = gameOver }];
+            new SceneObject("FightDirector").AddComponent<FightDirector>();
         }
         var player = world.Fight;
         player.Player.Transform.Position = Vector3.Zero;

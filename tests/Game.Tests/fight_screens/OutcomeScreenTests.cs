@@ -19,7 +19,7 @@ public class OutcomeScreenTests
         NinjaConstants.gotCoins = earned;
         try
         {
-            var screen = OutcomeScreen.Build("");
+            var screen = OutcomeScreen.Build();
             screen.SetActive(true);
             world.Host.Step();
 

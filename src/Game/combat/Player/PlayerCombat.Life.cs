@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
-using Game.Progression;
 using Game.Services.Audio;
 
 namespace Game.Combat.Player;
@@ -22,17 +21,8 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Death", true);
         EnemyRoster.Current?.PlayerHasDied();
         SetEnemiesFighting(false);
-        ScheduleCall(nameof(ShowLevelLost), 1.3f);
-    }
-
-    /// <summary>1.3 s after death: the outcome screen of a lost fight opens over the fight.</summary>
-    void ShowLevelLost()
-    {
-        var menus = Menus();
-        if (menus == null) return;
-        ConstantsManager.LevelStatus = 0;
-        NinjaConstants.gotCoins = 0;
-        menus.ShowMenu("gameOver", false);
+        // What follows a fall (the revive offer, the outcome screen) is the fight's to decide.
+        Runtime.Current.FindObjectOfType<IFightReports>()?.PlayerDied(this);
     }
 
     /// <summary>Every enemy of the moment stops or takes up the fight (the fighter died, or came back).</summary>

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Platform.Ads;
 using Game.Content.Ads.Trailers;
+using Game.Menus.AdViews;
+using Game.UIKit;
 using Game.Services.Ads;
 using Game.Services.Analytics;
 using Game.Services.Startup;
@@ -57,8 +59,10 @@ public sealed class AdLayerInstaller : IContentInstaller
         adapter.isSmartBanner = true;
         adapter.bannerPosition = AdPosition.Bottom;
         adapter.nativeBannerPosition = AdPosition.TopRight;
-        HouseAdViews.Build(obj);
-        CrossPromoViews.Build(obj);
+        var fighter = HouseAdTrailers.FeaturedFighter;
+        HouseAdViews.Build(obj, new HouseAdFeatures(fighter.Name, GameIcons.Portrait(fighter.Look.Skin, fighter.Look.HairColor, fighter.Look.Top),
+            (int)fighter.Price, HouseAdTrailers.FeaturedWeapon.Name, Array.ConvertAll(HouseAdTrailers.All, static trailer => trailer.BuildClip())));
+        CrossPromoViews.Build(obj, AdSettings.PromotedGames());
         return obj;
     }
 

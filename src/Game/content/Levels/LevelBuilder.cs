@@ -7,6 +7,7 @@ using Game.Content.Enemies;
 using Game.Content.Training;
 using Game.Enemies;
 using Game.Enemies.Waves;
+using Game.FightScreens;
 using Game.Progression;
 
 namespace Game.Content.Levels;
@@ -18,6 +19,7 @@ public sealed class LevelScene
     public readonly List<SceneObject> Props = new();
     public readonly List<CrateRow> Breakables = new();
     public EnemyWaveSystem? Waves;
+    public FightDirector? Director;
 }
 
 /// <summary>
@@ -74,6 +76,9 @@ public static class LevelBuilder
         Breakables(level, built);
         Camera(level);
         built.Waves = Waves(level);
+        // Every fight has its director, which hears how it goes and opens its outcome.
+        built.Director = new SceneObject("FightDirector").AddComponent<FightDirector>();
+        built.Director.levelScene = level.Name;
 
         var start = new SceneObject("Level Start").AddComponent<TrainingArenaStart>();
         start.player = built.Player;

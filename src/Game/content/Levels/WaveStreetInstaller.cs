@@ -38,7 +38,7 @@ public sealed class WaveStreetInstaller : IContentInstaller
         hand.RectTransform.Place(Anchor.Right, new Vector2(200f), new Vector2(-140f, 120f));
         hand.SceneObject.AddComponent<HandPointer>().sprite = hand;
 
-        var gameOver = OutcomeScreen.Build(scene);
+        var gameOver = OutcomeScreen.Build();
         var manager = SceneObject.Find(FightControls.ManagerName)?.GetComponent<UIMenusManager>();
         if (manager == null)
         {

@@ -1,18 +1,16 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Combat.Player;
-using Game.Combat;
 using Game.Enemies;
-using Game.Progression;
-using Game.Services.Screens;
 
 namespace Game.Enemies.Waves;
 
 /// <summary>
 /// Runs a fight level made of waves: keeps every enemy asleep until its wave, wakes the current
 /// wave, counts its deaths, opens the way on when it is cleared (the area's collider becomes a
-/// trigger, the hand blinks) and ends the level as won when the last wave falls.
+/// trigger, the hand blinks) and reports the win when the last wave falls.
 /// </summary>
 public sealed class EnemyWaveSystem : Component
 {
@@ -32,8 +30,6 @@ public sealed class EnemyWaveSystem : Component
 
     protected override void Awake()
     {
-        // The win comes in the middle of a fight; its routine's room is made now.
-        ReserveRoutines(1);
         if (Enabled) DisableAllEnemies();
     }
 
@@ -132,8 +128,10 @@ public sealed class EnemyWaveSystem : Component
         {
             if (levelCompleted) return;
             levelCompleted = true;
-            levelComplete.Set(this);
-            StartRoutine(levelComplete);
+            // What the win brings (slow motion, the outcome screen) is the fight's to decide.
+            var reports = Runtime.Current.FindObjectOfType<IWaveReports>();
+            if (reports != null) reports.AllWavesCleared(this);
+            else Log.Warning("The waves of \"" + Name + "\" are cleared, but no fight director hears it");
         }
         else UpdateAreaColliders();
     }
@@ -143,75 +141,5 @@ public sealed class EnemyWaveSystem : Component
         foreach (var wave in EnemyWaves)
             if (!wave.waveComplete()) return false;
         return true;
-    }
-
-    // Made with the system, so the win, which comes in the middle of a fight, makes nothing.
-    readonly LevelCompleteRoutine levelComplete = new();
-
-    /// <summary>The win: the player stops, the last hit may play slowly, and the outcome screen follows.</summary>
-    sealed class LevelCompleteRoutine : KeptRoutine
-    {
-        readonly WaitSeconds slowMotionWait = new(0f), outcomeWait = new(2f);
-        EnemyWaveSystem system = null!;
-        PlayerCombat? player;
-
-        public void Set(EnemyWaveSystem waves) => system = waves;
-
-        protected override object? Step()
-        {
-            switch (Phase)
-            {
-                case 0:
-                    player = Runtime.Current.FindObjectOfType<PlayerCombat>();
-                    var menus = Menus();
-                    menus?.CloseMenu("TouchControls");
-                    player?.stopNow();
-                    Phase = 1;
-                    var slowMotion = Engine.Rendering.Camera.Main?.GetComponent<CamSlowMotionDelay>();
-                    if (system.activateSlowMotionOnLastHit && slowMotion != null)
-                    {
-                        slowMotion.StartSlowMotionDelay(system.effectDuration);
-                        slowMotionWait.Seconds = system.effectDuration;
-                        return slowMotionWait;
-                    }
-                    Phase = 2;
-                    return outcomeWait;
-                case 1:
-                    Phase = 2;
-                    return outcomeWait;
-                default:
-                    system.ShowOutcome(player);
-                    return Done;
-            }
-        }
-    }
-
-    void ShowOutcome(PlayerCombat? player)
-    {
-        if (loadNewLevel)
-        {
-            if (levelName != "") Runtime.Current.Scenes.LoadScene(levelName);
-            return;
-        }
-        var menus = Menus();
-        if (menus == null) return;
-        menus.DisableAllScreens();
-        ConstantsManager.LevelStatus = 1;
-        NinjaConstants.gotCoins = CoinsFor(player?.GetComponent<HealthSystem>());
-        menus.ShowMenu("gameOver", true);
-    }
-
-    /// <summary>The coins of a won level by the health left: more than half 100, more than a third 90, else 80.</summary>
-    public static int CoinsFor(HealthSystem? health)
-    {
-        if (health == null) return 100;
-        int r = health.CurrentHp == 0 ? 0 : health.MaxHp / health.CurrentHp;
-        return r <= 1 ? 100 : r == 2 ? 90 : 80;
-    }
-
-    static UIMenusManager? Menus()
-    {
-        var m = UIMenusManager.instance;
-        return m != null && !m.IsDestroyed ? m : null;
     }
 }

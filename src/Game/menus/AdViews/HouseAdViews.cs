@@ -2,37 +2,37 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.Video;
-using Game.Content.Ads.Trailers;
 using Game.UIKit;
 using Game.Services.Ads;
 
-namespace Game.Content.Ads;
+namespace Game.Menus.AdViews;
+
+/// <summary>What the house ads feature: a fighter (its name, portrait and price in eggs), a roster weapon, and the trailers' films.</summary>
+public sealed record HouseAdFeatures(string FighterName, Sprite FighterPortrait, int FighterPrice, string WeaponName, VideoClip[] Trailers);
 
 /// <summary>The house ads' overlay on the ad controller's object: full-screen cards, trailers of the game, banner strip and box.</summary>
-static class HouseAdViews
+public static class HouseAdViews
 {
     public const int SortOrder = 1000;
 
-    public static HouseAdPresenter Build(SceneObject controller)
+    public static HouseAdPresenter Build(SceneObject controller, HouseAdFeatures features)
     {
         var presenter = controller.AddComponent<HouseAdPresenter>();
         var canvas = UIFactory.Canvas("HouseAds", SortOrder);
         canvas.Transform.SetParent(controller.Transform);
         var root = canvas.Transform;
 
-        Banners(root, presenter);
+        Banners(root, presenter, features);
 
         var overlay = UIFactory.Fill(root, "Overlay", new Color(0.02f, 0.01f, 0.06f, 0.94f), blocksTouches: true);
         presenter.overlay = overlay.SceneObject;
         var t = overlay.Transform;
 
-        var fighter = HouseAdTrailers.FeaturedFighter;
-        var weapon = HouseAdTrailers.FeaturedWeapon;
         presenter.staticCreatives =
         [
-            Card(t, "FighterCard", GameIcons.Portrait(fighter.Look.Skin, fighter.Look.HairColor, fighter.Look.Top), "NEW FIGHTER", fighter.Name.ToUpperInvariant(),
-                $"Fast hands, long legs and a side kick that floors anyone. Unlock her for {fighter.Price} eggs!", UITheme.Secondary),
-            Card(t, "WeaponCard", GameIcons.Get(Icon.Hammer), "ROSTER WEAPON", weapon.Name.ToUpperInvariant(),
+            Card(t, "FighterCard", features.FighterPortrait, "NEW FIGHTER", features.FighterName.ToUpperInvariant(),
+                $"Fast hands, long legs and a side kick that floors anyone. Unlock her for {features.FighterPrice} eggs!", UITheme.Secondary),
+            Card(t, "WeaponCard", GameIcons.Get(Icon.Hammer), "ROSTER WEAPON", features.WeaponName.ToUpperInvariant(),
                 "Swing it, smash through guards, floor a whole crowd. Pick it before the fight!", UITheme.Accent),
             Card(t, "ModesCard", GameIcons.Get(Icon.Trophy), "MORE WAYS TO FIGHT", "EVERY MODE",
                 "Classic levels, boss fights, a free mode and combo cards. Play them all!", UITheme.Success),
@@ -48,7 +48,7 @@ static class HouseAdViews
         screen.SceneObject.AddComponent<VideoSurface>().Player = player;
         presenter.videoScreen = screen.SceneObject;
         presenter.videoPlayer = player;
-        presenter.videoCreatives = Array.ConvertAll(HouseAdTrailers.All, trailer => trailer.BuildClip());
+        presenter.videoCreatives = features.Trailers;
         var bar = UIFactory.ProgressBar(t, "Progress", UITheme.AccentBright, 0f, new Vector2(1640, 26));
         bar.Root.Place(Anchor.Bottom, new Vector2(1640, 26), new Vector2(0, 92));
         presenter.progressFill = bar.Fill;
@@ -106,7 +106,7 @@ static class HouseAdViews
         return card.SceneObject;
     }
 
-    static void Banners(Transform root, HouseAdPresenter presenter)
+    static void Banners(Transform root, HouseAdPresenter presenter, HouseAdFeatures features)
     {
         var strip = UIFactory.Rect(root, "Banner", new Vector2(1920, 120));
         strip.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
@@ -139,8 +139,8 @@ static class HouseAdViews
 
         presenter.bannerLines =
         [
-            $"{HouseAdTrailers.FeaturedFighter.Name.ToUpperInvariant()} joins the street. Unlock her now!",
-            $"The {HouseAdTrailers.FeaturedWeapon.Name.ToUpperInvariant()} waits in the weapon roster.",
+            $"{features.FighterName.ToUpperInvariant()} joins the street. Unlock her now!",
+            $"The {features.WeaponName.ToUpperInvariant()} waits in the weapon roster.",
             "Classic levels, boss fights, free mode, combo cards: play them all!",
         ];
     }

@@ -5,20 +5,20 @@ using Engine.Video;
 using Game.UIKit;
 using Game.Services.Promotion;
 
-namespace Game.Content.Ads;
+namespace Game.Menus.AdViews;
 
 /// <summary>The cross-promotion card and the video cross-promotion panel, on the ad controller's object.</summary>
-static class CrossPromoViews
+public static class CrossPromoViews
 {
-    public static void Build(SceneObject controller)
+    public static void Build(SceneObject controller, CrossPromotion[] promotedGames)
     {
         var canvas = UIFactory.Canvas("CrossPromotion", HouseAdViews.SortOrder + 1);
         canvas.Transform.SetParent(controller.Transform);
-        Card(controller, canvas.Transform);
+        Card(controller, canvas.Transform, promotedGames);
         Video(controller, canvas.Transform);
     }
 
-    static void Card(SceneObject controller, Transform root)
+    static void Card(SceneObject controller, Transform root, CrossPromotion[] promotedGames)
     {
         var promo = controller.AddComponent<CrossPromoScript>();
         var widget = UIFactory.Fill(root, "Card", UITheme.Backdrop, blocksTouches: true);
@@ -45,7 +45,7 @@ static class CrossPromoViews
         promo.cpIcon = icon;
         promo.gameName = name;
         promo.pitchLine = pitch;
-        promo.allCrossPromotions = AdSettings.PromotedGames();
+        promo.allCrossPromotions = promotedGames;
     }
 
     static void Video(SceneObject controller, Transform root)

@@ -6,10 +6,10 @@ using Game.Services.Ads;
 using Game.Services.Promotion;
 using Game.Services.Startup;
 
-namespace Game.Content.Ads;
+namespace Game.Menus.AdViews;
 
 /// <summary>The ad layer's popups: no video available, the consent question, the rating stars and the reminder toast.</summary>
-static class AdPopups
+public static class AdPopups
 {
     public const int SortOrder = 1100;
 

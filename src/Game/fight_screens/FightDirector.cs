@@ -1,0 +1,164 @@
+using Engine.Core;
+using Game.Combat;
+using Game.Combat.FightCamera;
+using Game.Combat.Player;
+using Game.Enemies.Waves;
+using Game.Progression;
+using Game.Services.Screens;
+
+namespace Game.FightScreens;
+
+/// <summary>
+/// Owns one fight, from its start to its outcome: the level fought, the phase, the revives used
+/// and the outcome. Fighters and waves only report what happened; the director decides what
+/// follows and is the one writer of the outcome the outcome screens read (<see
+/// cref="ConstantsManager.LevelStatus"/>, <see cref="NinjaConstants.gotCoins"/>). The first
+/// outcome reported holds: a fighter who falls after the last wave is cleared has still won.
+/// </summary>
+public sealed class FightDirector : Component, IFightReports, IWaveReports
+{
+    /// <summary>The scene of the level being fought, which a replay loads again.</summary>
+    public string levelScene = "";
+    /// <summary>From the fighter's fall to the outcome screen, in game seconds.</summary>
+    public float lossScreenDelay = 1.3f;
+    /// <summary>From the last wave's end (after any slow motion) to the outcome screen.</summary>
+    public float winScreenDelay = 2f;
+
+    public FightPhase phase = FightPhase.Intro;
+    public int revivesUsed;
+    public FightOutcome outcome;
+
+    // The win comes in the middle of a fight: its routine is made with the director.
+    readonly WinRoutine win = new();
+
+    /// <summary>The fight director of the running scene, or null where none directs the fight (a demo scene).</summary>
+    public static FightDirector? Find() => Runtime.Current.FindObjectOfType<FightDirector>();
+
+    protected override void Awake() => ReserveRoutines(1);
+
+    protected override void Start()
+    {
+        if (phase == FightPhase.Intro) phase = FightPhase.Play;
+    }
+
+    bool Decided => phase is FightPhase.Dying or FightPhase.ReviveOffer or FightPhase.Winning or FightPhase.Outcome;
+
+    public void PlayerDied(PlayerCombat player)
+    {
+        if (Decided) return;
+        phase = FightPhase.Dying;
+        ScheduleCall(nameof(ShowLoss), lossScreenDelay);
+    }
+
+    /// <summary>The lost fight's screen opens over the fight (a scene without screens has no outcome to show).</summary>
+    public void ShowLoss()
+    {
+        var menus = Menus();
+        if (menus == null) return;
+        Finish(new FightOutcome(Won: false, Coins: 0, Stars: 0));
+        menus.ShowMenu(ScreenNames.GameOver, false);
+    }
+
+    public void AllWavesCleared(EnemyWaveSystem waves)
+    {
+        if (Decided) return;
+        phase = FightPhase.Winning;
+        win.Set(this, waves);
+        StartRoutine(win);
+    }
+
+    /// <summary>The won fight's screen opens alone, the fight's other screens closed.</summary>
+    void ShowWin(PlayerCombat? player)
+    {
+        var menus = Menus();
+        if (menus == null) return;
+        menus.DisableAllScreens();
+        var health = player?.GetComponent<HealthSystem>();
+        Finish(new FightOutcome(Won: true, CoinsFor(health), StarsFor(health)));
+        menus.ShowMenu(ScreenNames.GameOver, true);
+    }
+
+    void Finish(FightOutcome result)
+    {
+        outcome = result;
+        phase = FightPhase.Outcome;
+        ConstantsManager.LevelStatus = result.Won ? 1 : 0;
+        NinjaConstants.gotCoins = result.Coins;
+    }
+
+    /// <summary>Plays the same level again from its start.</summary>
+    public void Replay()
+    {
+        if (levelScene != "") Runtime.Current.Scenes.LoadScene(levelScene);
+        else Log.Warning("The fight director of \"" + Name + "\" knows no level to replay");
+    }
+
+    /// <summary>The coins of a won level by the health left: more than half 100, more than a third 90, else 80.</summary>
+    public static int CoinsFor(HealthSystem? health) => HealthShare(health) switch { <= 1 => 100, 2 => 90, _ => 80 };
+
+    /// <summary>The stars of a won level by the same shares of health left: 3, 2, else 1.</summary>
+    public static int StarsFor(HealthSystem? health) => HealthShare(health) switch { <= 1 => 3, 2 => 2, _ => 1 };
+
+    // Whole times the health left goes into the full health; a health of exactly 0 counts as 0.
+    static int HealthShare(HealthSystem? health)
+    {
+        if (health == null) return 1;
+        return health.CurrentHp == 0 ? 0 : health.MaxHp / health.CurrentHp;
+    }
+
+    static UIMenusManager? Menus()
+    {
+        var m = UIMenusManager.instance;
+        return m != null && !m.IsDestroyed ? m : null;
+    }
+
+    /// <summary>The win: the touch controls close, the fighter stops, the last hit may play slowly, then the outcome.</summary>
+    sealed class WinRoutine : KeptRoutine
+    {
+        readonly WaitSeconds slowMotionWait = new(0f), outcomeWait = new(2f);
+        FightDirector director = null!;
+        EnemyWaveSystem waves = null!;
+        PlayerCombat? player;
+
+        public void Set(FightDirector owner, EnemyWaveSystem cleared)
+        {
+            director = owner;
+            waves = cleared;
+        }
+
+        protected override object? Step()
+        {
+            switch (Phase)
+            {
+                case 0:
+                    player = Runtime.Current.FindObjectOfType<PlayerCombat>();
+                    Menus()?.CloseMenu(ScreenNames.TouchControls);
+                    player?.stopNow();
+                    outcomeWait.Seconds = director.winScreenDelay;
+                    Phase = 1;
+                    var slowMotion = Engine.Rendering.Camera.Main?.GetComponent<CamSlowMotionDelay>();
+                    if (waves.activateSlowMotionOnLastHit && slowMotion != null)
+                    {
+                        slowMotion.StartSlowMotionDelay(waves.effectDuration);
+                        slowMotionWait.Seconds = waves.effectDuration;
+                        return slowMotionWait;
+                    }
+                    Phase = 2;
+                    return outcomeWait;
+                case 1:
+                    Phase = 2;
+                    return outcomeWait;
+                default:
+                    if (waves.loadNewLevel)
+                    {
+                        if (waves.levelName != "") Runtime.Current.Scenes.LoadScene(waves.levelName);
+                    }
+                    else director.ShowWin(player);
+                    return Done;
+            }
+        }
+    }
+}
+
+/// <summary>How a fight ended: won or lost, the coins it earned, and its stars (1 to 3 for a win).</summary>
+public readonly record struct FightOutcome(bool Won, int Coins, int Stars);
