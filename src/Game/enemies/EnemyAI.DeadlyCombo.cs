@@ -14,7 +14,10 @@ public sealed partial class EnemyAI
 
     public void StopTimedActions()
     {
+        // A fall cut short here never lands, so nothing else would lift its latch: an enemy left
+        // latched ignores every blow and never attacks again, and its wave never ends.
         StopSequence();
+        knockingDown = EnemyknockingDown = false;
         CancelScheduledCalls();
         StopAllRoutines();
     }

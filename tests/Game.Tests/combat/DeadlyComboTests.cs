@@ -118,6 +118,28 @@ public class DeadlyComboTests
     }
 
     [Fact]
+    public void An_enemy_caught_in_its_fall_by_the_deadly_combo_takes_blows_again_once_it_stands()
+    {
+        using var s = new Setup();
+        var victim = s.World.Enemy(new Vector3(1f, 0f, 0f), name: "Victim");
+        victim.SceneObject.AddComponent<HumanTag>();
+        s.World.StepFrames(2);
+        victim.StartKnockDown(s.World.Fight.Player);
+        s.World.StepFrames(5);
+        Assert.True(victim.knockingDown); // still in the air
+        s.Detector.isComboDetecting = true;
+
+        s.Press();
+        s.World.StepSeconds(PlayerDeadlyCombats.RunSeconds + PlayerDeadlyCombats.StandUpDelay + 0.2f);
+        Assert.True(victim.enableAI);
+        Assert.False(victim.knockingDown || victim.EnemyknockingDown);
+        var health = victim.GetComponent<HealthSystem>()!;
+        int hp = health.CurrentHp;
+        victim.Hit(EnemyWorld.From(0f));
+        Assert.True(health.CurrentHp < hp, "a fall the deadly combo cut short must not leave the enemy out of reach of every blow");
+    }
+
+    [Fact]
     public void A_miss_stumbles_shows_missed_releases_at_once_and_the_bar_refills_on_its_25th_step()
     {
         using var s = new Setup();
