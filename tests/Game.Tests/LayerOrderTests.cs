@@ -112,6 +112,28 @@ public class LayerOrderTests
         Assert.True(faults.Count == 0, "Files whose namespace is not their folder:\n" + string.Join("\n", faults.Order(StringComparer.Ordinal)));
     }
 
+    // The game's dated rules read the runtime's wall clock, so tests and scripts can set and move
+    // it; a direct read of the machine's date would slip past both.
+    [Fact]
+    public void Only_the_system_clock_reads_the_machine_s_date()
+    {
+        var root = Path.Combine(RepositoryRoot(), "src");
+        var allowed = Path.Combine(root, "Engine", "Core", "SystemClock.cs");
+        var read = new System.Text.RegularExpressions.Regex(@"\bDateTime(Offset)?\s*\.\s*(Now|UtcNow|Today)\b");
+        var faults = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            if (file == allowed || file.Split(Path.DirectorySeparatorChar).Any(d => d is "bin" or "obj")) continue;
+            int number = 0;
+            foreach (var line in File.ReadLines(file))
+            {
+                number++;
+                if (read.IsMatch(line)) faults.Add($"{Path.GetRelativePath(root, file)}:{number}: {line.Trim()}");
+            }
+        }
+        Assert.True(faults.Count == 0, "Reads of the machine's date outside SystemClock (use the runtime's WallClock):\n" + string.Join("\n", faults));
+    }
+
     static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);

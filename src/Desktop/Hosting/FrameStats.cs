@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Core;
 
 namespace Desktop.Hosting;
 
@@ -34,10 +35,12 @@ public sealed class FrameStats
     /// <summary>Milliseconds from the process's start to the end of the first frame (its picture on screen, in a window).</summary>
     public double FirstFrameMs => firstFrameDone;
 
+    // The process's age, on the machine's clock its start time is kept on: a script that moves
+    // the game's clock must not move this figure.
     static double SinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        return (SystemClock.MachineUtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     /// <summary>"frames=N median_ms=X p99_ms=Y alloc_bytes_per_frame=Z peak_working_set_mb=W first_frame_ms=F".</summary>

@@ -50,6 +50,7 @@ public static class GameHost
             return ExitCodes.Usage;
         }
 
+        var wallClock = WallClockFor(options);
         using var storage = Storage.Claim(dataFolder);
         using var signals = new ShutdownSignals();
         var stderrSink = new StandardErrorLogSink();
@@ -59,7 +60,7 @@ public static class GameHost
         try
         {
             // Only the copy that owns the folder rolls the log over; a second copy appends.
-            fileSink = new FileLogSink(Path.Combine(dataFolder, LogFileName), StartLine(), mayRoll: storage.OwnsFolder);
+            fileSink = new FileLogSink(Path.Combine(dataFolder, LogFileName), StartLine(wallClock), mayRoll: storage.OwnsFolder);
             Log.AddSink(fileSink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,7 +71,7 @@ public static class GameHost
 
         try
         {
-            int exit = RunGame(options, script, storage, signals, capture, stdout, stderr);
+            int exit = RunGame(options, script, wallClock, storage, signals, capture, stdout, stderr);
             bool saved = storage.SaveAtEnd();
             return saved || exit is not (ExitCodes.Ok or > 128) ? exit : ExitCodes.NotSaved;
         }
@@ -96,18 +97,29 @@ public static class GameHost
         }
     }
 
-    /// <summary>The line that opens each run's part of the log file.</summary>
-    static string StartLine() =>
-        string.Create(CultureInfo.InvariantCulture, $"=== {WindowLoop.Title} started {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId} ===");
+    /// <summary>
+    /// The machine's clock in a window. A headless run plays its frames faster than they would
+    /// take, so its clock starts at the machine's time and then moves with the frames, as the
+    /// script's waits and the game's timers do.
+    /// </summary>
+    static WallClock WallClockFor(Options options)
+    {
+        var machine = new SystemClock();
+        return options.Headless ? new ManualClock(machine.UtcNow) : machine;
+    }
 
-    static int RunGame(Options options, Script? script, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
+    /// <summary>The line that opens each run's part of the log file.</summary>
+    static string StartLine(WallClock clock) =>
+        string.Create(CultureInfo.InvariantCulture, $"=== {WindowLoop.Title} started {new DateTimeOffset(clock.Now):yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId} ===");
+
+    static int RunGame(Options options, Script? script, WallClock wallClock, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
     {
         int seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
-        storage.OpenPreferences();
+        storage.OpenPreferences(wallClock);
         if (options.Fps) FpsCounter.Visible = true;
 
-        var runtime = new Runtime();
+        var runtime = new Runtime { WallClock = wallClock };
         PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
         IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop();
         try
@@ -152,7 +164,7 @@ public static class GameHost
             if (script != null)
             {
                 var checks = new ScriptChecks(runtime, capture, ui, Storage.ReadPreference);
-                runner = new ScriptRunner(script, device, checks, ui, loop);
+                runner = new ScriptRunner(script, device, checks, ui, loop, runtime.WallClock);
             }
 
             var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals);

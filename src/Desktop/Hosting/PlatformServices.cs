@@ -16,14 +16,14 @@ public static class PlatformServices
     public static void Open(Options options, string dataFolder, bool ownsFolder, Runtime runtime, int seed)
     {
         Links.Opener = options.Headless ? new LoggingLinkOpener() : new XdgOpenLinkOpener();
-        AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName));
-        LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, DateTime.UtcNow);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName), runtime.WallClock);
+        LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, runtime.WallClock);
         runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);
     }
 
     public static void Close()
     {
         AnalyticsRecorder.Current.Dispose();
-        AnalyticsRecorder.Current = new AnalyticsRecorder(null);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(null, null);
     }
 }

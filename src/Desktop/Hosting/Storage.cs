@@ -45,7 +45,7 @@ public sealed class Storage : IDisposable
     }
 
     /// <summary>Opens the player's store; says in the log when this copy runs without saving.</summary>
-    public void OpenPreferences()
+    public void OpenPreferences(WallClock clock)
     {
         string path = Path.Combine(Folder, PreferenceStore.FileName);
         if (!OwnsFolder)
@@ -55,7 +55,7 @@ public sealed class Storage : IDisposable
             return;
         }
         if (folderLock == null) Log.Warning($"The data folder {Folder} cannot be locked ({lockProblem}); a second copy of the game would not be noticed.");
-        Prefs.Current = new PreferenceStore(path);
+        Prefs.Current = new PreferenceStore(path, clock);
     }
 
     /// <summary>Called after every frame with its real time: writes the store once a change has waited long enough.</summary>

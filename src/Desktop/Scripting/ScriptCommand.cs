@@ -6,7 +6,7 @@ namespace Desktop.Scripting;
 public enum ScriptOp
 {
     Wait, Tap, Hold, Drag, Key, Press, Screenshot,
-    WaitLog, WaitUntil,
+    WaitLog, WaitUntil, Clock,
     ExpectScreen, ExpectPref, ExpectLog, ExpectSound, ExpectField, ExpectStatic,
     Quit,
 }
@@ -21,7 +21,7 @@ public readonly record struct ScriptInput(bool IsPad, Key Key, PadButton Button)
 /// One line of a script. Which fields are filled depends on <see cref="Op"/>:
 /// Wait/Hold/Press/Drag use Seconds; Tap/Hold/Drag use Path; Drag uses Delta; Key/Press use Input
 /// (Key also Down); Screenshot uses Path; expectations use Target, Member and Value; WaitUntil
-/// uses Seconds and Inner.
+/// uses Seconds and Inner; Clock uses ClockShift, or ClockSetTo when it sets a time.
 /// </summary>
 public sealed class ScriptCommand
 {
@@ -41,6 +41,10 @@ public sealed class ScriptCommand
     public string Value { get; init; } = "";
     /// <summary>wait-until: the expectation waited for (Seconds is the game-time bound).</summary>
     public ScriptCommand? Inner { get; init; }
+    /// <summary>clock +N…/-N…: how far the wall clock moves.</summary>
+    public TimeSpan ClockShift { get; init; }
+    /// <summary>clock yyyy-MM-ddTHH:mm[:ss]: the local time the wall clock is set to.</summary>
+    public DateTime? ClockSetTo { get; init; }
 
     public override string ToString() => $"line {Line}: {Source}";
 }

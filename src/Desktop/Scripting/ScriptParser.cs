@@ -173,12 +173,16 @@ public static class ScriptParser
                 if (!MemberName(tokens[1].Text, out fault)) return null;
                 return new ScriptCommand { Line = number, Op = ScriptOp.ExpectStatic, Source = line, Member = tokens[1].Text, Value = Rest(line, tokens, 2) };
 
+            case "clock":
+                if (!Arity(verb, args, 1, ClockForm, out fault)) return null;
+                return ClockCommand(line, tokens[1].Text, number, out fault);
+
             case "quit":
                 if (!Arity(verb, args, 0, "quit", out fault)) return null;
                 return new ScriptCommand { Line = number, Op = ScriptOp.Quit, Source = line };
 
             default:
-                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, wait-log, wait-until, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
+                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, wait-log, wait-until, clock, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
                 return null;
         }
     }
@@ -201,6 +205,40 @@ public static class ScriptParser
             return null;
         }
         return new ScriptCommand { Line = number, Op = ScriptOp.WaitUntil, Source = line, Seconds = limit, Inner = inner };
+    }
+
+    const string ClockForm = "clock +25h | clock -30m | clock +90s | clock +2d | clock 2027-01-02T08:00[:ss]";
+
+    /// <summary>Furthest one clock line may move the wall clock.</summary>
+    public const int ClockReachDays = 36500;
+
+    static readonly string[] LocalTimeFormats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+
+    /// <summary>clock: a signed amount of days, hours, minutes or seconds, or a local date and time.</summary>
+    static ScriptCommand? ClockCommand(string line, string value, int number, out string? fault)
+    {
+        fault = null;
+        if (value.Length > 0 && value[0] is '+' or '-')
+        {
+            char unit = value.Length > 2 ? value[^1] : ' ';
+            double perUnit = unit switch { 'd' => 86400, 'h' => 3600, 'm' => 60, 's' => 1, _ => 0 };
+            if (perUnit == 0 || !double.TryParse(value.AsSpan(1, value.Length - 2), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double amount))
+            {
+                fault = $"clock: \"{value}\" is not a sign, a number and a unit of d, h, m or s: {ClockForm}";
+                return null;
+            }
+            double seconds = (value[0] == '-' ? -amount : amount) * perUnit;
+            if (Math.Abs(seconds) > ClockReachDays * 86400.0)
+            {
+                fault = $"clock: {value} moves the clock more than {ClockReachDays} days";
+                return null;
+            }
+            return new ScriptCommand { Line = number, Op = ScriptOp.Clock, Source = line, ClockShift = TimeSpan.FromSeconds(seconds) };
+        }
+        if (DateTime.TryParseExact(value, LocalTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var at))
+            return new ScriptCommand { Line = number, Op = ScriptOp.Clock, Source = line, ClockSetTo = at };
+        fault = $"clock: \"{value}\" is neither a move nor a local time: {ClockForm}";
+        return null;
     }
 
     readonly record struct Token(string Text, int Start, bool Quoted);

@@ -33,6 +33,7 @@ public sealed class ScriptRunner
     readonly ScriptChecks checks;
     readonly IUiTargets? ui;
     readonly IScriptHost host;
+    readonly WallClock clock;
     int index;
     int phase;
     float remaining;
@@ -40,8 +41,10 @@ public sealed class ScriptRunner
     Vector2 start;
     System.Diagnostics.Stopwatch? waitStarted;
 
-    public ScriptRunner(Script script, ScriptInputDevice device, ScriptChecks checks, IUiTargets? ui, IScriptHost host)
+    /// <param name="clock">The run's wall clock, which clock lines move.</param>
+    public ScriptRunner(Script script, ScriptInputDevice device, ScriptChecks checks, IUiTargets? ui, IScriptHost host, WallClock clock)
     {
+        this.clock = clock;
         this.script = script;
         this.device = device;
         this.checks = checks;
@@ -199,6 +202,12 @@ public sealed class ScriptRunner
 
             case ScriptOp.Quit:
                 Status = ScriptStatus.Quit;
+                return true;
+
+            case ScriptOp.Clock:
+                if (c.ClockSetTo is { } setTo) clock.Set(setTo);
+                else clock.Advance(c.ClockShift);
+                Log.Info("Script: the clock reads " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
                 return true;
 
             // Work that runs beside the game (a network check) finishes on the wall clock, not the

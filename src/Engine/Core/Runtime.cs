@@ -53,6 +53,15 @@ public sealed partial class Runtime
     }
 
     public Clock Clock { get; } = new();
+
+    WallClock wallClock = new ManualClock();
+
+    /// <summary>The date and time the game's dated rules read; a manual clock until the host sets the machine's.</summary>
+    public WallClock WallClock
+    {
+        get => wallClock;
+        set => wallClock = value ?? throw new ArgumentNullException(nameof(value));
+    }
     public InputState Input { get; } = new();
     /// <summary>Set when the game asks to end the program (see <see cref="Application.Quit"/>); the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
@@ -99,6 +108,7 @@ public sealed partial class Runtime
         clock.RealTime += real;
         clock.FrameTime = game;
         clock.Time += game;
+        wallClock.FramePassed(real);
 
         // 1. Input.
         InputDevice?.Poll(Input);

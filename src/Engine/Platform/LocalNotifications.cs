@@ -33,18 +33,21 @@ public sealed class LocalNotifications
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
 
     readonly string? path;
+    readonly WallClock clock;
     readonly List<LocalNotification> scheduled = new();
     readonly List<LocalNotification> deliveredAtStart = new();
     int nextId = 1;
 
-    /// <summary>The service in use; the host opens the data folder's schedule.</summary>
-    public static LocalNotifications Current { get; set; } = new(null, DateTime.UtcNow);
+    /// <summary>The service in use; the host opens the data folder's schedule on the run's clock.</summary>
+    public static LocalNotifications Current { get; set; } = new(null, new ManualClock());
 
-    /// <summary>Reads the schedule at <paramref name="path"/> (null: kept in memory) and takes out what fell due before <paramref name="now"/>.</summary>
-    public LocalNotifications(string? path, DateTime now)
+    /// <summary>Reads the schedule at <paramref name="path"/> (null: kept in memory) and takes out what fell due by now on <paramref name="clock"/>.</summary>
+    public LocalNotifications(string? path, WallClock clock)
     {
         this.path = path;
+        this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Load();
+        var now = clock.UtcNow;
         for (int i = 0; i < scheduled.Count; i++)
             if (scheduled[i].FireAt <= now) deliveredAtStart.Add(scheduled[i]);
         if (deliveredAtStart.Count == 0) return;
@@ -53,10 +56,8 @@ public sealed class LocalNotifications
         Save();
     }
 
-    /// <summary>The wall clock (UTC) that delays count from; tests set their own.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
-
-    public DateTime Now => Clock();
+    /// <summary>Now in UTC, on the clock the delays count from.</summary>
+    public DateTime Now => clock.UtcNow;
 
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
     /// <summary>What fell due while the game was closed, to be shown once now.</summary>

@@ -15,16 +15,18 @@ public sealed class PreferenceStore
     public const string FileName = "preferences.json";
 
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
-    readonly Func<DateTime> clock;
+    /// <summary>Dates the names of damaged files set aside.</summary>
+    readonly WallClock clock;
     bool dirty;
     bool lastSaveFailed;
     /// <summary>Why this store never writes its file, or null when it may.</summary>
     string? saveRefusal;
 
     /// <summary>Opens the store; <paramref name="filePath"/> null keeps it in memory only.</summary>
-    public PreferenceStore(string? filePath) : this(filePath, static () => DateTime.Now, null) { }
+    /// <param name="clock">The run's wall clock; the machine's when none is given.</param>
+    public PreferenceStore(string? filePath, WallClock? clock = null) : this(filePath, clock ?? new SystemClock(), null) { }
 
-    internal PreferenceStore(string? filePath, Func<DateTime> clock, string? readOnlyReason = null)
+    PreferenceStore(string? filePath, WallClock clock, string? readOnlyReason)
     {
         this.clock = clock;
         saveRefusal = readOnlyReason;
@@ -41,7 +43,7 @@ public sealed class PreferenceStore
     /// game that shares the data folder with one that owns it. Changes stay in memory.
     /// </summary>
     public static PreferenceStore OpenReadOnly(string filePath, string reason) =>
-        new(filePath ?? throw new ArgumentNullException(nameof(filePath)), static () => DateTime.Now, reason ?? throw new ArgumentNullException(nameof(reason)));
+        new(filePath ?? throw new ArgumentNullException(nameof(filePath)), new SystemClock(), reason ?? throw new ArgumentNullException(nameof(reason)));
 
     /// <summary>Full path of the backing file, or null for a memory-only store.</summary>
     public string? FilePath { get; }
@@ -202,7 +204,7 @@ public sealed class PreferenceStore
     void KeepCopyOfDamagedFile(string path, byte[] original)
     {
         string? real = AtomicFile.RealPath(path, out string? linkError);
-        string copy = PreferenceFile.AsideName(real ?? path, clock());
+        string copy = PreferenceFile.AsideName(real ?? path, clock.Now);
         string? copyError = real is null ? linkError : AtomicFile.CreateComplete(copy, original, AtomicFile.ModeOf(real));
         if (copyError is null)
         {
@@ -218,7 +220,7 @@ public sealed class PreferenceStore
     void SetDamagedFileAside(string path, string what, string detail)
     {
         string? real = AtomicFile.RealPath(path, out string? linkError);
-        string aside = PreferenceFile.AsideName(real ?? path, clock());
+        string aside = PreferenceFile.AsideName(real ?? path, clock.Now);
         string? moveError = real is null ? linkError : AtomicFile.TryMove(real, aside);
         if (moveError is null)
         {

@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Engine.Core;
 using Engine.Storage;
 
 namespace Desktop.Tests.Hosting;
@@ -25,7 +26,7 @@ public sealed class StorageTests : IDisposable
     public void A_change_reaches_the_disk_a_second_after_it_and_a_failed_write_is_tried_again()
     {
         using var storage = Storage.Claim(folder);
-        storage.OpenPreferences();
+        storage.OpenPreferences(new ManualClock());
 
         Prefs.SetInt("totalEggs", 700);
         RunFrames(storage, Storage.SaveDelay * 0.5f);
@@ -51,7 +52,7 @@ public sealed class StorageTests : IDisposable
     public void A_second_copy_on_the_folder_never_writes_and_the_first_keeps_all_its_progress()
     {
         using var first = Storage.Claim(folder);
-        first.OpenPreferences();
+        first.OpenPreferences(new ManualClock());
         var firstStore = Prefs.Current;
         Prefs.SetInt("totalEggs", 700);
         Assert.True(first.SaveAtEnd());
@@ -59,7 +60,7 @@ public sealed class StorageTests : IDisposable
         using (var second = Storage.Claim(folder))
         {
             Assert.False(second.OwnsFolder);
-            second.OpenPreferences();
+            second.OpenPreferences(new ManualClock());
             Assert.Equal(700, Prefs.GetInt("totalEggs"));
             Prefs.SetInt("totalEggs", 5);
             Prefs.SetInt("totalCoins", 5);

@@ -78,7 +78,7 @@ public class ScriptChecksTests
         var device = new ScriptInputDevice(null);
         host.Runtime.InputDevice = device;
         var script = ScriptParser.Parse("wait 0.1\nwait 100000\n", "long.txt", new List<string>())!;
-        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new HeadlessLoop());
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new HeadlessLoop(), host.Runtime.WallClock);
         var driver = new FrameDriver(host.Runtime, runner, 0, new FrameStats());
 
         while (driver.RunFrame(HeadlessLoop.FrameTime)) { }

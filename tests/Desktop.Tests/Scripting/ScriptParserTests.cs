@@ -42,6 +42,16 @@ public class ScriptParserTests
     [InlineData("quit now", "quit takes 0 arguments, not 1")]
     [InlineData("tap \"Canvas/Main Menu", "a quoted argument is not closed")]
     [InlineData("jump 3", "unknown command \"jump\"")]
+    [InlineData("clock", "clock takes 1 argument, not 0")]
+    [InlineData("clock +1h 30m", "clock takes 1 argument, not 2")]
+    [InlineData("clock 25h", "\"25h\" is neither a move nor a local time")]
+    [InlineData("clock +25x", "\"+25x\" is not a sign, a number and a unit")]
+    [InlineData("clock +h", "\"+h\" is not a sign, a number and a unit")]
+    [InlineData("clock +1e3h", "\"+1e3h\" is not a sign, a number and a unit")]
+    [InlineData("clock +-2h", "\"+-2h\" is not a sign, a number and a unit")]
+    [InlineData("clock +36501d", "moves the clock more than 36500 days")]
+    [InlineData("clock 2027-02-30T08:00", "\"2027-02-30T08:00\" is neither a move nor a local time")]
+    [InlineData("clock 2027-01-02", "is neither a move nor a local time")]
     public void A_malformed_line_is_named_with_its_number_and_fault(string line, string fault)
     {
         var errors = new List<string>();
@@ -123,5 +133,29 @@ public class ScriptParserTests
         Assert.Equal(("tag:Player", "PlayerCombat.state", "a value with spaces"), (c[11].Target, c[11].Member, c[11].Value));
         Assert.Equal(("NinjaConstants.coins", "100"), (c[12].Member, c[12].Value));
         Assert.Equal(ScriptOp.Quit, c[13].Op);
+    }
+
+    [Theory]
+    [InlineData("+25h", 25 * 3600)]
+    [InlineData("-30m", -30 * 60)]
+    [InlineData("+90s", 90)]
+    [InlineData("+2d", 2 * 86400)]
+    [InlineData("+1.5h", 90 * 60)]
+    public void A_clock_line_moves_by_its_amount_in_its_unit(string move, int seconds)
+    {
+        var script = ScriptParser.Parse("clock " + move, "t", new List<string>())!;
+        var c = Assert.Single(script.Commands);
+        Assert.Equal((ScriptOp.Clock, TimeSpan.FromSeconds(seconds), (DateTime?)null), (c.Op, c.ClockShift, c.ClockSetTo));
+    }
+
+    [Theory]
+    [InlineData("2027-01-02T08:00", 8, 0, 0)]
+    [InlineData("2027-01-02T23:59:30", 23, 59, 30)]
+    public void A_clock_line_with_a_date_sets_that_local_time(string text, int hour, int minute, int second)
+    {
+        var script = ScriptParser.Parse("clock " + text, "t", new List<string>())!;
+        var at = Assert.Single(script.Commands).ClockSetTo;
+        Assert.Equal(new DateTime(2027, 1, 2, hour, minute, second, DateTimeKind.Local), at);
+        Assert.Equal(DateTimeKind.Local, at!.Value.Kind);
     }
 }

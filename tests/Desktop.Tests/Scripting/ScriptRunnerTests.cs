@@ -25,7 +25,7 @@ public class ScriptRunnerTests
         host.CreateScene();
         var device = new ScriptInputDevice(null);
         var script = ScriptParser.Parse("wait 0.1\nscreenshot shots/\nwait 1\n", "shots.txt", new List<string>())!;
-        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new UnwritableScreenshots());
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new UnwritableScreenshots(), host.Runtime.WallClock);
 
         for (int frame = 0; frame < 100 && runner.Status == ScriptStatus.Running; frame++)
         {
@@ -46,7 +46,7 @@ public class ScriptRunnerTests
         host.Runtime.InputDevice = device;
         var errors = new List<string>();
         var script = ScriptParser.Parse("key A down\nwait 0.5\nkey A up\npress Pad.B 0.1\nwait 1\n", "timing", errors)!;
-        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow());
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow(), host.Runtime.WallClock);
 
         var input = host.Runtime.Input;
         int frames = 0, aHeld = 0, bHeld = 0;
@@ -90,7 +90,7 @@ public class ScriptRunnerTests
         new SceneObject("Signal").AddComponent<Flag>();
         var device = new ScriptInputDevice(null);
         var script = ScriptParser.Parse($"wait-until {limit} expect-field Signal Flag.raised true\nexpect-field Signal Flag.raised true\n", "until", new List<string>())!;
-        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow());
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow(), host.Runtime.WallClock);
 
         int frames = 0;
         while (true)

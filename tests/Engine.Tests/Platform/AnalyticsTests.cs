@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Core;
 using Engine.Platform.Analytics;
 
 namespace Engine.Tests.Platform;
@@ -21,11 +22,11 @@ public sealed class AnalyticsTests : IDisposable
     public void Both_back_ends_append_one_json_line_per_event_and_a_new_run_keeps_the_old_lines()
     {
         string file = Path.Combine(folder, AnalyticsRecorder.FileName);
-        AnalyticsRecorder.Current = new AnalyticsRecorder(file, () => Noon);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(file, new ManualClock(Noon));
         Assert.Equal(AnalyticsResult.Ok, BuiltinAnalytics.CustomEvent("Levels", new Dictionary<string, object> { ["PRACTICE_LEVELS_STARTED"] = 3 }));
         AnalyticsRecorder.Current.Dispose();
 
-        AnalyticsRecorder.Current = new AnalyticsRecorder(file, () => Noon);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(file, new ManualClock(Noon));
         AnalyticsClient.LogEvent("Ads_Analysis", "Ads", "ADMOB_REWARDED");
         // Flushed per line: readable before the recorder is closed.
         var lines = File.ReadAllLines(file);
@@ -52,7 +53,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Switched_off_nothing_is_written_and_a_client_failure_is_an_exception()
     {
         string file = Path.Combine(folder, "off.jsonl");
-        AnalyticsRecorder.Current = new AnalyticsRecorder(file) { Enabled = false };
+        AnalyticsRecorder.Current = new AnalyticsRecorder(file, new ManualClock()) { Enabled = false };
         Assert.Equal(AnalyticsResult.AnalyticsDisabled, BuiltinAnalytics.CustomEvent("Levels"));
         AnalyticsClient.LogEvent("Game_Version", "Version", "V_1");
         Assert.False(File.Exists(file));
@@ -60,7 +61,7 @@ public sealed class AnalyticsTests : IDisposable
         // A folder where the file should be: the client throws, the built-in service reports it.
         string blocked = Path.Combine(folder, "blocked");
         Directory.CreateDirectory(blocked);
-        AnalyticsRecorder.Current = new AnalyticsRecorder(blocked);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(blocked, new ManualClock());
         Assert.Throws<IOException>(() => AnalyticsClient.LogEvent("Game_Version", "Version", "V_1"));
         Assert.Equal(AnalyticsResult.NotInitialized, BuiltinAnalytics.CustomEvent("Levels"));
     }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 
 namespace Engine.Tests.Platform;
@@ -10,25 +11,27 @@ public sealed class LocalNotificationsTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    LocalNotifications OpenAt(DateTime now) => new(File, new ManualClock(now));
+
     [Fact]
     public void A_reminder_that_fell_due_while_closed_is_delivered_once_at_the_next_start()
     {
-        var first = new LocalNotifications(File, Start);
+        var first = OpenAt(Start);
         first.Schedule(new LocalNotification { Title = "Ostrel", Text = "Tap to play", FireAt = Start.AddHours(24), Data = "opened-from-reminder" });
         first.Schedule(new LocalNotification { Title = "Later", Text = "Not yet", FireAt = Start.AddDays(3) });
 
-        var sameDay = new LocalNotifications(File, Start.AddHours(2));
+        var sameDay = OpenAt(Start.AddHours(2));
         Assert.Empty(sameDay.DeliveredAtStart);
         Assert.Null(sameDay.OpenedWithData);
 
-        var nextDay = new LocalNotifications(File, Start.AddHours(25));
+        var nextDay = OpenAt(Start.AddHours(25));
         var shown = Assert.Single(nextDay.DeliveredAtStart);
         Assert.Equal("Tap to play", shown.Text);
         Assert.Equal("opened-from-reminder", nextDay.OpenedWithData);
         Assert.Single(nextDay.TakeDeliveredAtStart());
         Assert.Empty(nextDay.TakeDeliveredAtStart());
 
-        var again = new LocalNotifications(File, Start.AddHours(26));
+        var again = OpenAt(Start.AddHours(26));
         Assert.Empty(again.DeliveredAtStart);
         Assert.Equal("Later", Assert.Single(again.Scheduled).Title);
     }
@@ -36,25 +39,25 @@ public sealed class LocalNotificationsTests : IDisposable
     [Fact]
     public void Cancelling_and_taking_due_notifications_is_stored()
     {
-        var service = new LocalNotifications(File, Start);
+        var service = OpenAt(Start);
         service.Schedule(new LocalNotification { Text = "a", FireAt = Start.AddSeconds(1) });
         service.Initialize(cancelPending: true);
-        Assert.Empty(new LocalNotifications(File, Start).Scheduled);
+        Assert.Empty(OpenAt(Start).Scheduled);
 
         service.Schedule(new LocalNotification { Text = "late", FireAt = Start.AddSeconds(5) });
         service.Schedule(new LocalNotification { Text = "early", FireAt = Start.AddSeconds(2) });
         Assert.Empty(service.TakeDue(Start.AddSeconds(1)));
         Assert.Equal(["early", "late"], service.TakeDue(Start.AddSeconds(9)).Select(n => n.Text));
-        Assert.Empty(new LocalNotifications(File, Start).Scheduled);
+        Assert.Empty(OpenAt(Start).Scheduled);
     }
 
     [Fact]
     public void A_schedule_file_that_does_not_parse_starts_empty()
     {
         System.IO.File.WriteAllText(File, "{ not json");
-        var service = new LocalNotifications(File, Start);
+        var service = OpenAt(Start);
         Assert.Empty(service.Scheduled);
         service.Schedule(new LocalNotification { Text = "fresh", FireAt = Start.AddDays(1) });
-        Assert.Single(new LocalNotifications(File, Start).Scheduled);
+        Assert.Single(OpenAt(Start).Scheduled);
     }
 }

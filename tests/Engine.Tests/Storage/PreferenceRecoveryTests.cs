@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -20,7 +21,7 @@ public class PreferenceRecoveryTests
         string path = dir.File(PreferenceStore.FileName);
         File.WriteAllText(path, content);
 
-        var store = new PreferenceStore(path, () => Stamp);
+        var store = new PreferenceStore(path, new ManualClock(Stamp));
 
         Assert.Equal(0, store.Count);
         Assert.Equal(7, store.GetInt("totalCoins", 7));
@@ -42,7 +43,7 @@ public class PreferenceRecoveryTests
         File.WriteAllText(path + AsideSuffix, "earlier");
         File.WriteAllText(path, "garbage");
 
-        _ = new PreferenceStore(path, () => Stamp);
+        _ = new PreferenceStore(path, new ManualClock(Stamp));
 
         Assert.Equal("earlier", File.ReadAllText(path + AsideSuffix));
         Assert.Equal("garbage", File.ReadAllText(path + AsideSuffix + "-2"));
@@ -57,7 +58,7 @@ public class PreferenceRecoveryTests
         const string content = "{\"coins\": 40, \"flag\": true, \"name\": \"Kai\", \"huge\": 1e50, \"big\": 9999999999, \"list\": [1], \"speed\": 1.5}";
         File.WriteAllText(path, content);
 
-        var store = new PreferenceStore(path, () => Stamp);
+        var store = new PreferenceStore(path, new ManualClock(Stamp));
 
         Assert.Equal(40, store.GetInt("coins"));
         Assert.Equal("Kai", store.GetString("name"));

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -74,7 +75,7 @@ public class StoreFileSafetyTests
         const string content = "{\"totalCoins\": 40, \"flag\": true}";
         File.WriteAllText(path, content);
 
-        var store = new PreferenceStore(path, () => Stamp);
+        var store = new PreferenceStore(path, new ManualClock(Stamp));
         store.SetInt("totalCoins", 41);
 
         Assert.Equal(41, store.GetInt("totalCoins"));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Engine.Core;
 
 namespace Engine.Platform.Analytics;
 
@@ -16,18 +17,19 @@ public sealed class AnalyticsRecorder : IDisposable
 
     readonly object gate = new();
     readonly string? path;
-    readonly Func<DateTime> clock;
+    readonly WallClock? clock;
     StreamWriter? writer;
 
     /// <summary>The recorder the back ends write to; the host opens the data folder's file.</summary>
-    public static AnalyticsRecorder Current { get; set; } = new(null);
+    public static AnalyticsRecorder Current { get; set; } = new(null, null);
 
     /// <param name="path">The file to append to, or null to record nothing.</param>
-    /// <param name="clock">The wall clock for the time stamps (UTC).</param>
-    public AnalyticsRecorder(string? path, Func<DateTime>? clock = null)
+    /// <param name="clock">The wall clock for the time stamps; needed when there is a file.</param>
+    public AnalyticsRecorder(string? path, WallClock? clock)
     {
+        if (path != null) ArgumentNullException.ThrowIfNull(clock);
         this.path = path;
-        this.clock = clock ?? (() => DateTime.UtcNow);
+        this.clock = clock;
     }
 
     public string? Path => path;
@@ -39,7 +41,7 @@ public sealed class AnalyticsRecorder : IDisposable
     public void Write(string backend, string eventName, IEnumerable<KeyValuePair<string, object?>> parameters)
     {
         if (!Enabled || path == null) return;
-        string line = Format(clock(), backend, eventName, parameters);
+        string line = Format(clock!.UtcNow, backend, eventName, parameters);
         lock (gate)
         {
             try

@@ -22,9 +22,9 @@ public sealed class AdController : Component
 
     /// <summary>Alternates static (odd) and video (even) interstitials in the pause placement.</summary>
     public int staticAdCount = 1;
-    public DateTime staticAdTimeOut = AdClock.Now;
-    public DateTime videoAdTimeOut = AdClock.Now;
-    public DateTime rewardedAdTimeOut = AdClock.Now;
+    public DateTime staticAdTimeOut = WallTime.UtcNow;
+    public DateTime videoAdTimeOut = WallTime.UtcNow;
+    public DateTime rewardedAdTimeOut = WallTime.UtcNow;
 
     public static event LoadNextScene? loadNextScene;
     public static event rewardedVideoWatched? gaveRewardMethod;
@@ -65,7 +65,7 @@ public sealed class AdController : Component
     protected override void Start()
     {
         // The desktop never sleeps a running game's screen, so there is nothing to switch off.
-        staticAdTimeOut = videoAdTimeOut = rewardedAdTimeOut = AdClock.Now;
+        staticAdTimeOut = videoAdTimeOut = rewardedAdTimeOut = WallTime.UtcNow;
     }
 
     protected override void OnDestroy()
@@ -137,20 +137,20 @@ public sealed class AdController : Component
 
     void ShowStaticAd()
     {
-        if (AdClock.Now < staticAdTimeOut.AddSeconds(Settings.timeToDelayStaticAds) || limitAds) return;
+        if (WallTime.UtcNow < staticAdTimeOut.AddSeconds(Settings.timeToDelayStaticAds) || limitAds) return;
         AdmobAdListener.instance?.ShowStaticAd();
     }
 
     void ShowVideoAd()
     {
-        if (AdClock.Now < videoAdTimeOut.AddSeconds(Settings.timeToDelayVideoAds) || limitAds) return;
+        if (WallTime.UtcNow < videoAdTimeOut.AddSeconds(Settings.timeToDelayVideoAds) || limitAds) return;
         AdmobAdListener.instance?.ShowVideoAd();
     }
 
     void ShowRewardedAd()
     {
         var adapter = AdmobAdListener.instance;
-        if (AdClock.Now >= rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) && !limitAds && adapter != null)
+        if (WallTime.UtcNow >= rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) && !limitAds && adapter != null)
         {
             adapter.ShowRewardedAd();
             return;
@@ -185,7 +185,7 @@ public sealed class AdController : Component
 
     public bool isRewardedVideoAvailable()
     {
-        if (AdClock.Now < rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) || limitAds) return false;
+        if (WallTime.UtcNow < rewardedAdTimeOut.AddSeconds(Settings.timeToDelayRewardedAds) || limitAds) return false;
         var adapter = AdmobAdListener.instance;
         if (adapter != null && adapter.loadRewardedAd && (adapter.isAdmobRewardedAdLoaded || Settings.showCrossPromotionVideoAds))
         {
@@ -219,15 +219,4 @@ public sealed class AdController : Component
     internal static void RaiseNativeBannerFailed() => nativeBannerLoadingFailedMethod?.Invoke();
     internal static void RaiseStaticAdClosed() => staticAdClosedMethod?.Invoke();
     internal static void RaiseVideoAdClosed() => videoAdClosedMethod?.Invoke();
-}
-
-/// <summary>
-/// The ad layer's "now": a date that moves with the engine's real time, so the delays between
-/// ads run while the game is paused and tests step them on the engine's clock.
-/// </summary>
-public static class AdClock
-{
-    static readonly DateTime start = DateTime.Now;
-
-    public static DateTime Now => start.AddSeconds(Runtime.HasCurrent ? Runtime.Current.Clock.RealTime : 0f);
 }

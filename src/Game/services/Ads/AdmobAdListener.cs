@@ -121,14 +121,14 @@ public sealed class AdmobAdListener : Component
         if (staticAdOpened)
         {
             staticAdOpened = false;
-            if (controller != null) controller.staticAdTimeOut = AdClock.Now;
+            if (controller != null) controller.staticAdTimeOut = WallTime.UtcNow;
             if (Usable) RequestStaticAd();
             AdController.RaiseStaticAdClosed();
         }
         if (videoAdOpened)
         {
             videoAdOpened = false;
-            if (controller != null) controller.videoAdTimeOut = AdClock.Now;
+            if (controller != null) controller.videoAdTimeOut = WallTime.UtcNow;
             AdController.RaiseVideoAdClosed();
             if (Usable) RequestVideoAd();
         }
@@ -217,7 +217,7 @@ public sealed class AdmobAdListener : Component
         }
         sawCompleteRewardedAd = false;
         isAdmobRewardedAdLoaded = rewardBasedVideo?.IsLoaded() ?? false;
-        if (AdController.instance != null) AdController.instance.rewardedAdTimeOut = AdClock.Now;
+        if (AdController.instance != null) AdController.instance.rewardedAdTimeOut = WallTime.UtcNow;
         if (Usable) RequestAdmobRewardedAd();
     }
 

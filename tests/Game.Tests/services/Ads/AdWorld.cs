@@ -38,8 +38,8 @@ internal sealed class AdWorld : IDisposable
     {
         ResetStatics();
         Links.Opener = links;
-        AnalyticsRecorder.Current = new AnalyticsRecorder(AnalyticsFile);
-        LocalNotifications.Current = new LocalNotifications(null, DateTime.UtcNow);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(AnalyticsFile, Host.Runtime.WallClock);
+        LocalNotifications.Current = new LocalNotifications(null, Host.Runtime.WallClock);
         NetworkReachability.Probe = () => true;
         SystemInfo.Current = new DeviceReport("Linux test", 8192, 8192, 1f);
 

@@ -129,15 +129,16 @@ public class RewardDispatchTests
         var now = new DateTime(2024, 5, 6, 8, 0, 0, DateTimeKind.Utc);
         using var world = new AdWorld();
         var notifications = Engine.Platform.LocalNotifications.Current;
-        notifications.Clock = () => now;
+        world.Host.Runtime.WallClock.Set(now);
         notifications.Schedule(new Engine.Platform.LocalNotification { Text = "old", FireAt = now.AddHours(1) });
         PluginCallBacksManager receiver;
         using (world.Host.Runtime.BeginBuild())
             receiver = new SceneObject("Callbacks").AddComponent<PluginCallBacksManager>();
         world.Host.Step();
 
+        var scheduledAt = world.Host.Runtime.WallClock.UtcNow;
         var reminder = Assert.Single(notifications.Scheduled);
-        Assert.Equal(now.AddMinutes(1440), reminder.FireAt);
+        Assert.Equal(scheduledAt.AddMinutes(1440), reminder.FireAt);
         Assert.Equal(PluginCallBacksManager.ReminderTitle, reminder.Title);
         Assert.Contains(reminder.Text, receiver.NotificationTexts);
         Assert.Equal(PluginCallBacksManager.ReminderData, reminder.Data);

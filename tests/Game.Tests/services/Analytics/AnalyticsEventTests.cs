@@ -98,7 +98,7 @@ public class AnalyticsEventTests
         using var world = new AdWorld();
         Engine.Platform.Analytics.AnalyticsRecorder.Current.Dispose();
         Directory.CreateDirectory(world.AnalyticsFile + ".blocked");
-        Engine.Platform.Analytics.AnalyticsRecorder.Current = new Engine.Platform.Analytics.AnalyticsRecorder(world.AnalyticsFile + ".blocked");
+        Engine.Platform.Analytics.AnalyticsRecorder.Current = new Engine.Platform.Analytics.AnalyticsRecorder(world.AnalyticsFile + ".blocked", world.Host.Runtime.WallClock);
         world.Analytics.AdAnalysis("ADMOB_VIDEO");
         Assert.True(world.Analytics.isFirstTime);
         Assert.Equal(1, world.Log.Count("Analytics event Game_Version not sent"));

@@ -100,7 +100,7 @@ public class StartupServiceTests
     {
         var now = new DateTime(2024, 5, 6, 8, 0, 0, DateTimeKind.Utc);
         using var world = new AdWorld();
-        LocalNotifications.Current.Clock = () => now;
+        world.Host.Runtime.WallClock.Set(now);
         LocalNotifications.Current.Schedule(new LocalNotification { Text = "earlier", FireAt = now.AddDays(1) });
         using (world.Host.Runtime.BeginBuild())
         {
@@ -109,8 +109,9 @@ public class StartupServiceTests
             push.delay = delay;
         }
         world.Host.Step();
+        var scheduledAt = world.Host.Runtime.WallClock.UtcNow;
         var n = Assert.Single(LocalNotifications.Current.Scheduled);
-        Assert.Equal(now.AddSeconds(seconds), n.FireAt);
+        Assert.Equal(scheduledAt.AddSeconds(seconds), n.FireAt);
         Assert.Equal(message, n.Text);
         Assert.Equal(icon, n.SmallIcon);
         Assert.Equal(AppInfo.productName, n.Title);
@@ -122,7 +123,7 @@ public class StartupServiceTests
     {
         var now = new DateTime(2024, 5, 6, 8, 0, 0, DateTimeKind.Utc);
         using var world = new AdWorld();
-        LocalNotifications.Current.Clock = () => now;
+        world.Host.Runtime.WallClock.Set(now);
         ReminderToast toast;
         using (world.Host.Runtime.BeginBuild())
         {
@@ -133,7 +134,7 @@ public class StartupServiceTests
         }
         world.Host.Step();
         Assert.False(toast.toast.ActiveSelf);
-        now = now.AddSeconds(2);
+        world.Host.Runtime.WallClock.Advance(TimeSpan.FromSeconds(2));
         world.Host.StepSeconds(1.1f);
         Assert.True(toast.toast.ActiveSelf);
         Assert.Equal("Play Street Brawl now!!!", toast.messageText.Value);
