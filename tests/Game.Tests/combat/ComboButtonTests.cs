@@ -1,9 +1,12 @@
 using System.Numerics;
 using Bench;
 using Engine.Core;
+using Engine.UI;
 using Game.Combat;
+using Game.Combat.Controls;
 using Game.Combat.Player;
 using Game.Enemies;
+using Game.Services.Screens;
 using Game.Tests.Enemies;
 
 namespace Game.Tests.Combat;
@@ -116,5 +119,53 @@ public class ComboButtonTests
             FightWorld.ResetStatics();
             EnemyActions.ClearListeners();
         }
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    [InlineData("touch")]
+    public void A_second_press_inside_the_lock_is_refused_by_the_disabled_button_whatever_device_makes_it(string device)
+    {
+        using var world = new EnemyWorld();
+        var fight = world.Fight;
+        fight.Player.Transform.Position = Vector3.Zero;
+        Button button;
+        UIButton touch;
+        using (world.Host.Runtime.BeginBuild())
+        {
+            var menus = new SceneObject("UI").AddComponent<UIMenusManager>();
+            button = new SceneObject("Combo").AddComponent<Button>();
+            touch = button.SceneObject.AddComponent<UIButton>();
+            touch.actionDown = "Combo";
+            touch.inputmanager = fight.Hub;
+            menus.ComboButton = button;
+        }
+        fight.Hub.keyBoardControls = [new("Combo", Key.I)];
+        fight.Hub.joypadControls = [new("Combo", PadButton.RightBumper)];
+        world.Enemy(new Vector3(5f, 0f, 0f));
+        fight.Settle();
+        fight.Hub.inputType = device == "pad" ? INPUTTYPE.JOYPAD : INPUTTYPE.KEYBOARD;
+        var input = world.Host.Runtime.Input;
+
+        void Press()
+        {
+            if (device == "touch") touch.OnPointerDown(new PointerEventData());
+            else if (device == "key") input.SetKey(Key.I, true);
+            else input.SetPadButton(PadButton.RightBumper, true);
+            world.StepFrames(1);
+            input.SetKey(Key.I, false);
+            input.SetPadButton(PadButton.RightBumper, false);
+            world.StepFrames(1);
+        }
+
+        Press();
+        Assert.True(fight.Combat.comboApplied);
+        Assert.False(button.Interactable);
+        world.StepSeconds(2f);
+        Press(); // refused: a second combo would hold the lock until 4 s after this press
+        world.StepSeconds(2.1f);
+        Assert.False(fight.Combat.comboApplied);
+        Assert.True(button.Interactable);
     }
 }

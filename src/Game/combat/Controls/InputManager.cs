@@ -73,7 +73,7 @@ public sealed class InputManager : Component, IInputHub
         for (int i = 0; i < keyBoardControls.Count; i++)
         {
             var row = keyBoardControls[i];
-            if (Input.GetKeyDown(row.key))
+            if (Input.GetKeyDown(row.key) && !RefusedByItsButton(row.Action))
             {
                 doubleTapState = DetectDoubleTap(row.Action);
                 onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
@@ -120,7 +120,7 @@ public sealed class InputManager : Component, IInputHub
         for (int i = 0; i < joypadControls.Count; i++)
         {
             var row = joypadControls[i];
-            bool pressed = Input.GetPadButtonDown(row.padButton);
+            bool pressed = Input.GetPadButtonDown(row.padButton) && !RefusedByItsButton(row.Action);
             if (pressed) onInputEvent?.Invoke(row.Action, BUTTONSTATE.PRESS);
             if (row.Action == "Run")
             {
@@ -135,6 +135,18 @@ public sealed class InputManager : Component, IInputHub
         if (inputType == INPUTTYPE.JOYPAD || steering || padWasSteering) DirectionEvent(dir, false);
         RunOnSteering(runHeld, runPressed, steering, padWasSteering);
         padWasSteering = steering;
+    }
+
+    /// <summary>
+    /// The combo key and pad button obey the on-screen combo button: while the fight has it
+    /// disabled (the 4 s after a combo) they press nothing, as a touch on it presses nothing.
+    /// </summary>
+    static bool RefusedByItsButton(string action)
+    {
+        if (action != "Combo") return false;
+        var menus = UIMenusManager.instance;
+        var button = menus != null && !menus.IsDestroyed ? menus.ComboButton : null;
+        return button != null && !button.IsDestroyed && !button.IsInteractable();
     }
 
     public bool DetectDoubleTap(string action)

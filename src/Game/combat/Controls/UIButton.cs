@@ -36,6 +36,8 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A disabled button (the combo button during its lock) takes the touch but raises nothing.
+        if (GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable()) return;
         pressed = true;
         if (inputmanager != null && actionDown != "") inputmanager.OnTouchScreenInputEvent(actionDown, BUTTONSTATE.PRESS);
     }
