@@ -51,6 +51,38 @@ public class PlayerCombatAttackTests
         Assert.All(target.Landed, h => Assert.Same(world.Player, h.Inflictor));
     }
 
+    [Theory]
+    [InlineData("Punch")]
+    [InlineData("Kick")]
+    [InlineData("Jump attack")]
+    [InlineData("Combo")]
+    public void The_praise_counters_advance_with_each_attack_even_with_no_praise_text_on_screen(string attack)
+    {
+        using var world = Armed();
+        var c = world.Combat;
+        c.JumpKickData = FightWorld.Attack("JumpKick");
+        c.isComboDetecting = true;
+        Assert.Null(c.gameplayTexts);
+
+        if (attack == "Jump attack")
+        {
+            world.Press("Jump");
+            Assert.True(world.Host.StepUntil(() => !c.isGrounded, 1f));
+            world.Press("Kick");
+        }
+        else world.Press(attack);
+
+        var counts = (c.punchCount, c.KickCount, c.HeavyCount, c.ComboCount);
+        var expected = attack switch
+        {
+            "Punch" => (2, 1, 1, 1),
+            "Kick" => (1, 2, 1, 1),
+            "Jump attack" => (1, 1, 2, 1),
+            _ => (1, 1, 1, 2),
+        };
+        Assert.Equal(expected, counts);
+    }
+
     [Fact]
     public void A_hit_test_that_finds_nothing_discards_the_queued_press()
     {

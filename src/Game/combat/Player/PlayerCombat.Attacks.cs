@@ -46,8 +46,34 @@ public sealed partial class PlayerCombat
         continuePunchCombo = continueKickCombo = false;
         attackNum = attackNum < chain.Length - 1 ? attackNum + 1 : 0;
         if (attackNum < chain.Length && HasTrigger(chain[attackNum])) doAttack(chain[attackNum], state, input);
-        if (state == UNITSTATE.PUNCH) gameplayTexts?.UpdatePunchTxt(punchCount++);
-        else gameplayTexts?.UpdateKickTxt(KickCount++);
+        if (state == UNITSTATE.PUNCH) PraisePunch();
+        else PraiseKick();
+    }
+
+    // The praise counters advance with every attack they count, whether or not a praise text is
+    // there to show them: the count is handed over first, then advanced.
+    void PraisePunch()
+    {
+        int n = punchCount++;
+        gameplayTexts?.UpdatePunchTxt(n);
+    }
+
+    void PraiseKick()
+    {
+        int n = KickCount++;
+        gameplayTexts?.UpdateKickTxt(n);
+    }
+
+    void PraiseHeavy(ref int counter)
+    {
+        int n = counter++;
+        gameplayTexts?.UpdateHeavyTxt(n);
+    }
+
+    void PraiseCombo()
+    {
+        int n = ComboCount++;
+        gameplayTexts?.UpdateComboTxt(n);
     }
 
     bool InChainWindow(bool queued, int chainLength) =>
@@ -55,7 +81,7 @@ public sealed partial class PlayerCombat
 
     void StartPunchChain()
     {
-        gameplayTexts?.UpdatePunchTxt(punchCount++);
+        PraisePunch();
         attackNum = InChainWindow(continuePunchCombo, PunchCombo.Length) ? attackNum + 1 : 0;
         if (attackNum < PunchCombo.Length && HasTrigger(PunchCombo[attackNum])) doAttack(PunchCombo[attackNum], UNITSTATE.PUNCH, "Punch");
     }
@@ -69,7 +95,7 @@ public sealed partial class PlayerCombat
 
     void StartKickChain()
     {
-        gameplayTexts?.UpdateKickTxt(KickCount++);
+        PraiseKick();
         attackNum = InChainWindow(continueKickCombo, KickCombo.Length) ? attackNum + 1 : 0;
         if (attackNum < KickCombo.Length) doAttack(KickCombo[attackNum], UNITSTATE.KICK, "Kick");
     }
@@ -77,7 +103,7 @@ public sealed partial class PlayerCombat
     void QueueKick()
     {
         if (continueKickCombo) return;
-        gameplayTexts?.UpdateHeavyTxt(KickCount++);
+        PraiseHeavy(ref KickCount);
         if (attackNum < KickCombo.Length - 1)
         {
             continueKickCombo = true;
@@ -89,7 +115,7 @@ public sealed partial class PlayerCombat
 
     void JumpAttack(string input)
     {
-        gameplayTexts?.UpdateHeavyTxt(HeavyCount++);
+        PraiseHeavy(ref HeavyCount);
         if (!HasTrigger(JumpKickData)) return;
         var d = input == "Punch" ? jumpPunchData : JumpKickData;
         if (d == null) return;
@@ -225,7 +251,7 @@ public sealed partial class PlayerCombat
             comboAttack.Set(this, victim);
             StartRoutine(comboAttack);
         }
-        gameplayTexts?.UpdateComboTxt(ComboCount++);
+        PraiseCombo();
     }
 
     SceneObject? NearestEnemyUnit()

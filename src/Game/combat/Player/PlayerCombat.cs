@@ -235,13 +235,13 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
         if (action == "Punch" && state != UNITSTATE.PUNCH && grounded && EnemyDownedInReach())
         {
             if (HasTrigger(GroundPunchData)) doAttack(GroundPunchData!, UNITSTATE.GROUNDPUNCH, "Punch");
-            gameplayTexts?.UpdatePunchTxt(punchCount++);
+            PraisePunch();
             return;
         }
         if (action == "Kick" && state is not (UNITSTATE.KICK or UNITSTATE.COMBO) && grounded && EnemyDownedInReach())
         {
             if (HasTrigger(GroundKickData)) doAttack(GroundKickData!, UNITSTATE.GROUNDKICK, "Kick");
-            gameplayTexts?.UpdateKickTxt(KickCount++);
+            PraiseKick();
             return;
         }
         if (resetComboChainOnChangeCombo && action != lastAttackInput) attackNum = -1;
@@ -260,7 +260,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
     {
         animator?.SetAnimatorBool("Run", false);
         if (HasTrigger(d)) doAttack(d!, UNITSTATE.ATTACK, input);
-        gameplayTexts?.UpdateHeavyTxt(HeavyCount++);
+        PraiseHeavy(ref HeavyCount);
     }
 
     bool EnemyDownedInReach()
