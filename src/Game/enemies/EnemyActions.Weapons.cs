@@ -52,7 +52,7 @@ public abstract partial class EnemyActions
     /// <summary>The physics step's pick-up: while one is offered and the hands are empty, it bends for it instead of moving.</summary>
     bool StepPickup()
     {
-        if (itemInRange == null || currentWeapon != null) return false;
+        if (isDead || itemInRange == null || currentWeapon != null) return false;
         interactWithItem();
         return true;
     }
@@ -68,6 +68,8 @@ public abstract partial class EnemyActions
 
     public void pickupItem()
     {
+        // The dead take nothing: the pick-up stays for the living.
+        if (isDead) return;
         if (itemInRange != null && itemInRange.IsAlive) itemInRange.SendMessage(Messages.OnPickup, SceneObject);
         // Taken (or gone): the offer ends with it.
         if (itemInRange != null && !itemInRange.IsAlive) itemInRange = null;
@@ -107,7 +109,7 @@ public abstract partial class EnemyActions
         bool knife = !box && d < KnifeThrowDistance && currentWeapon.weaponName == "Knife" && ThrowingKnife;
         if (!box && !knife) return false;
         useCurrentWeapon();
-        animator?.SetAnimatorBool("Handsup", false);
+        animator?.SetAnimatorBool("Handsup", true);
         return true;
     }
 
@@ -118,7 +120,7 @@ public abstract partial class EnemyActions
         if (weapon == null) return;
         if (weapon.weaponName == "Box") ThrowingBox = false;
         ThrowingKnife = false;
-        animator?.SetAnimatorBool("Handsup", false);
+        animator?.SetAnimatorBool("Handsup", true);
 
         enemyState = UNITSTATE.USEWEAPON;
         TurnToDir((int)currentDirection);
@@ -159,7 +161,7 @@ public abstract partial class EnemyActions
         var weapon = currentWeapon;
         if (weapon == null) return;
         ThrowingBox = false;
-        animator?.SetAnimatorBool("Handsup", false);
+        animator?.SetAnimatorBool("Handsup", true);
         enemyState = UNITSTATE.ATTACK;
         Move(Vector3.Zero, 0f);
         weapon.ThrowProjectile();

@@ -73,6 +73,26 @@ public class EnemyWeaponTests
         Assert.Equal(UNITSTATE.IDLE, first.enemyState);
     }
 
+    [Fact]
+    public void A_dead_enemy_takes_nothing_and_leaves_the_pickup_to_the_living()
+    {
+        using var s = new Setup();
+        var pickup = s.Pickup(new Vector3(10f, 0f, 0f), WeaponWorld.Melee(DEGENERATETYPE.DEGENERATEONUSE, 1));
+        var corpse = s.World.Enemy(new Vector3(10.4f, 0f, 0f), name: "Corpse");
+        var living = s.World.Enemy(new Vector3(30f, 0f, 0f), name: "Living");
+        s.World.StepFrames(1);
+        corpse.Death();
+
+        s.World.StepSeconds(0.5f);
+        Assert.True(pickup.SceneObject.IsAlive);
+        Assert.Null(corpse.currentWeapon);
+        Assert.Equal(UNITSTATE.DEATH, corpse.enemyState);
+
+        living.Transform.Position = new Vector3(9.6f, 0f, 0f);
+        s.World.StepSeconds(0.3f);
+        Assert.Same(pickup.weapon, living.currentWeapon);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -112,7 +132,7 @@ public class EnemyWeaponTests
         enemy.enemyTactic = ENEMYTACTIC.STANDSTILL; // it sees the player but stays where it is
         s.World.StepSeconds(0.55f);
         Assert.False(enemy.ThrowingBox || enemy.ThrowingKnife);
-        Assert.Equal(name == "Box", EnemyWorld.Fired(enemy, "Pickup") || enemy.animator!.animator!.GetBool("Handsup"));
+        Assert.Equal(name == "Box", enemy.animator!.animator!.GetBool("Handsup")); // a box goes up over the head
 
         s.World.StepSeconds(0.1f);
         Assert.Equal(thrown, enemy.enemyState == UNITSTATE.USEWEAPON);

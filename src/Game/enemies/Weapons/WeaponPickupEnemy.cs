@@ -29,6 +29,12 @@ public sealed class WeaponPickupEnemy : Component
         {
             var e = Enemies[i];
             if (e == null || !e.IsAlive) continue;
+            if (e.GetComponent<EnemyActions>() is { isDead: true })
+            {
+                // A body lying beside the pick-up holds no offer: the living may take it.
+                if (enemyinRange == e) enemyinRange = null;
+                continue;
+            }
             float d = Vector3.Distance(e.Transform.Position, Transform.Position);
             if (d < pickUpRange && enemyinRange == null)
             {
