@@ -47,12 +47,17 @@ public class EnemyTacticsTests
         Assert.Equal([M, M, M, M, E], Tactics(row));
     }
 
-    [Fact]
-    public void Without_a_wave_system_at_most_three_engage()
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(6, 3)]
+    public void Without_a_wave_system_at_most_three_engage(int enemies, int engaging)
     {
         using var world = new EnemyWorld();
-        Row(world, 2);
-        Assert.Equal(3, EnemyManager.MaxEnemyAttacking());
+        var row = Row(world, enemies);
+        EnemyManager.SetEnemyTactics();
+        Assert.Equal(engaging, row.Count(e => e.enemyTactic == E));
+        Assert.Equal(enemies - engaging, row.Count(e => e.enemyTactic == M));
     }
 
     [Fact]
