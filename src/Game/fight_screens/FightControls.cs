@@ -18,7 +18,7 @@ public static class FightControls
 {
     public const string CanvasName = "FightControls";
     public const string ManagerName = "Menus";
-    public const string ScreenName = "TouchControls";
+    public const string ScreenName = ScreenNames.TouchControls;
 
     /// <summary>An action button: its object name, the action it raises on press and on release, its glyph and its key.</summary>
     public readonly record struct ActionButtonLayout(string Name, string ActionDown, string ActionUp, string Glyph, string Key, Vector2 Centre, float Size, Color Rim);
@@ -69,9 +69,17 @@ public static class FightControls
         manager.staticJoystick = staticStick;
         manager.dynamicJoystick = dynamicStick;
         manager.ComboButton = combo;
-        manager.UIMenus = [new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject }];
+        var pause = PauseScreen.Build();
+        manager.UIMenus =
+        [
+            new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject },
+            // The fight UI holder's name for the same controls.
+            new UI_Screens { UI_Name = ScreenNames.TouchScreenControls, UI_Gameobject = canvas.SceneObject },
+            new UI_Screens { UI_Name = ScreenNames.PauseMenu, UI_Gameobject = pause.panel },
+        ];
         menus.AddComponent<JoystickChoice>().manager = manager;
-        PauseScreen.Build();
+        // The back key on the fight itself pauses it.
+        canvas.SceneObject.AddComponent<PauseOnBack>().pause = pause;
         DeadlyComboControls.Build(root, manager);
         return canvas.SceneObject;
     }
@@ -152,5 +160,16 @@ public sealed class JoystickChoice : Component
         bool dynamic = ConstantsManager.IsDynamicJoystick != 0;
         manager.staticJoystick?.SetActive(!dynamic);
         manager.dynamicJoystick?.SetActive(dynamic);
+    }
+}
+
+/// <summary>The fight's controls on top of the window stack: the back key opens the pause.</summary>
+public sealed class PauseOnBack : Component, IScreenBack
+{
+    public PauseScreen? pause;
+
+    public void OnBack()
+    {
+        if (pause != null && !pause.IsDestroyed && !pause.isPaused) pause.Open();
     }
 }

@@ -38,7 +38,10 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
 
     protected override void Start()
     {
-        if (phase == FightPhase.Intro) phase = FightPhase.Play;
+        if (phase != FightPhase.Intro) return;
+        phase = FightPhase.Play;
+        // The controls open over whatever the scene shows, at the bottom of the window stack.
+        Menus()?.ShowMenu(ScreenNames.TouchControls, false);
     }
 
     bool Decided => phase is FightPhase.Dying or FightPhase.ReviveOffer or FightPhase.Winning or FightPhase.Outcome;

@@ -3,15 +3,16 @@ using Engine.Core;
 using Engine.UI;
 using Game.UIKit;
 using Game.Progression;
+using Game.Services.Screens;
 
 namespace Game.FightScreens;
 
 /// <summary>
-/// The desktop's pause: Escape stops the fight (the game speed held at 0 while it shows) and
-/// offers "RESUME" and "QUIT"; Escape again resumes. Quitting saves the settings and progress
-/// first, then ends the program.
+/// The desktop's pause: the back key on the fight (Escape) stops it (the game speed held at 0
+/// while it shows) and offers "RESUME" and "QUIT"; the back key again resumes. Quitting saves
+/// the settings and progress first, then ends the program.
 /// </summary>
-public sealed class PauseScreen : Component
+public sealed class PauseScreen : Component, IScreenBack
 {
     public const string CanvasName = "PauseMenu";
 
@@ -20,11 +21,6 @@ public sealed class PauseScreen : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            if (isPaused) OnClickResume();
-            else Open();
-        }
         // Held at 0 every frame while open, as nothing else may start the clock under it.
         if (isPaused) Time.timeScale = 0f;
     }
@@ -33,14 +29,14 @@ public sealed class PauseScreen : Component
     {
         isPaused = true;
         Time.timeScale = 0f;
-        panel?.SetActive(true);
+        Show(true);
     }
 
     public void OnClickResume()
     {
         isPaused = false;
         Time.timeScale = 1f;
-        panel?.SetActive(false);
+        Show(false);
         ConstantsManager.savePauseData();
     }
 
@@ -51,6 +47,21 @@ public sealed class PauseScreen : Component
         ConstantsManager.savePauseData();
         ConstantsManager.saveData();
         Application.Quit();
+    }
+
+    /// <summary>On top of the fight, the back key resumes it.</summary>
+    public void OnBack() => OnClickResume();
+
+    // Through the scene's window stack where it lists the pause, so the back key finds it on top.
+    void Show(bool open)
+    {
+        var menus = UIMenusManager.instance;
+        if (menus != null && !menus.IsDestroyed && menus.GetMenu(ScreenNames.PauseMenu) == panel && panel != null)
+        {
+            if (open) menus.ShowMenu(ScreenNames.PauseMenu, false);
+            else menus.CloseMenu(ScreenNames.PauseMenu);
+        }
+        else panel?.SetActive(open);
     }
 
     /// <summary>The screen: the fight dimmed behind a panel with the two buttons. Starts hidden.</summary>

@@ -46,4 +46,11 @@ public static class ScreenNames
     };
 
     public static bool IsKnown(string name) => All.Contains(name);
+
+    // Overlays with nothing to decide: the back key simply closes them. Screens whose way back
+    // opens another screen (a menu's back button) answer the key themselves.
+    static readonly HashSet<string> closedByBack = new(StringComparer.Ordinal) { EggsAlert, RewardSystem, RateUs, CombosSelection };
+
+    /// <summary>Whether the back key closes this screen when it is on top and does not answer the key itself.</summary>
+    public static bool ClosesOnBack(string name) => closedByBack.Contains(name);
 }

@@ -42,6 +42,10 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
         instance = this;
         ConstantsManager.loadData();
         NinjaConstants.loadData();
+        // A list naming a screen the game does not know is a fault of the scene that built it.
+        var faults = new List<string>();
+        CheckScreenNames(faults);
+        foreach (var fault in faults) Log.Error(fault);
     }
 
     protected override void OnEnable()
@@ -61,37 +65,46 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
 
     // Screens ------------------------------------------------------------------------------
 
+    // The window stack: which of this scene's screens are open, and in what order.
+    readonly ScreenStack stack = new();
+
+    ScreenStack Stack
+    {
+        get
+        {
+            stack.Entries = UIMenus;
+            return stack;
+        }
+    }
+
+    /// <summary>The open screens, bottom first.</summary>
+    public IReadOnlyList<SceneObject> OpenScreens => Stack.Open;
+
+    /// <summary>The back key reaches the screen on top: Escape or the pad's Start, and the pad's B where B is not the fight's block.</summary>
+    protected override void Update()
+    {
+        bool back = Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start);
+        if (!back && Input.GetPadButtonDown(PadButton.B))
+        {
+            var top = Stack.Top;
+            back = top != null && Stack.NameOf(top) != ScreenNames.TouchControls;
+        }
+        if (back) Back();
+    }
+
+    /// <summary>What the back key does: the top screen answers it, or closes where its name allows.</summary>
+    public bool Back() => Stack.Back();
+
     public void ShowMenu(string name) => ShowMenu(name, true);
 
-    /// <summary>Opens the last screen of this name at scale 1, after closing all when asked.</summary>
-    public void ShowMenu(string name, bool disableAllScreens)
-    {
-        if (disableAllScreens) DisableAllScreens();
-        SceneObject? found = null;
-        foreach (var screen in UIMenus)
-            if (screen != null && screen.UI_Name == name && ScreenList.Has(screen.UI_Gameobject))
-                found = screen.UI_Gameobject;
-        if (found == null) return;
-        found.SetActive(true);
-        found.Transform.LocalScale = System.Numerics.Vector3.One;
-    }
+    /// <summary>Opens the last screen of this name at scale 1, on top, after closing all when asked.</summary>
+    public void ShowMenu(string name, bool disableAllScreens) => Stack.Show(name, disableAllScreens);
 
     /// <summary>Closes every screen of this name.</summary>
-    public void CloseMenu(string name)
-    {
-        foreach (var screen in UIMenus)
-            if (screen != null && screen.UI_Name == name && ScreenList.Has(screen.UI_Gameobject))
-                screen.UI_Gameobject!.SetActive(false);
-    }
+    public void CloseMenu(string name) => Stack.Close(name);
 
     /// <summary>The root of the first screen of this name that has one, or null (not shown).</summary>
-    public SceneObject? GetMenu(string name)
-    {
-        foreach (var screen in UIMenus)
-            if (screen != null && screen.UI_Name == name && ScreenList.Has(screen.UI_Gameobject))
-                return screen.UI_Gameobject;
-        return null;
-    }
+    public SceneObject? GetMenu(string name) => Stack.Find(name);
 
     /// <summary>Whether a screen of this name is showing.</summary>
     public bool IsScreenOpen(string name)
@@ -111,15 +124,10 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
         return open.Count == 0 ? "no screen is open" : string.Join(", ", open);
     }
 
-    public void DisableAllScreens()
-    {
-        foreach (var screen in UIMenus)
-        {
-            if (screen == null) continue;
-            if (ScreenList.Has(screen.UI_Gameobject)) screen.UI_Gameobject!.SetActive(false);
-            else Log.Warning(ScreenList.MissingObjectLog + screen.UI_Name);
-        }
-    }
+    public void DisableAllScreens() => Stack.CloseAll(logMissing: true);
+
+    /// <summary>Names in this manager's list that are no screen of the game, one line each.</summary>
+    public void CheckScreenNames(List<string> faults) => Stack.CheckNames(Name, faults);
 
     /// <summary>Bound to plain buttons.</summary>
     public void buttonClicked() => GlobalAudioPlayer.PlaySFX("UIButtonPress");
