@@ -109,7 +109,7 @@ public abstract partial class EnemyActions
         bool knife = !box && d < KnifeThrowDistance && currentWeapon.weaponName == "Knife" && ThrowingKnife;
         if (!box && !knife) return false;
         useCurrentWeapon();
-        animator?.SetAnimatorBool("Handsup", true);
+        animator?.SetAnimatorBool("Handsup", false);
         return true;
     }
 
@@ -120,7 +120,7 @@ public abstract partial class EnemyActions
         if (weapon == null) return;
         if (weapon.weaponName == "Box") ThrowingBox = false;
         ThrowingKnife = false;
-        animator?.SetAnimatorBool("Handsup", true);
+        animator?.SetAnimatorBool("Handsup", false);
 
         enemyState = UNITSTATE.USEWEAPON;
         TurnToDir((int)currentDirection);
@@ -161,7 +161,7 @@ public abstract partial class EnemyActions
         var weapon = currentWeapon;
         if (weapon == null) return;
         ThrowingBox = false;
-        animator?.SetAnimatorBool("Handsup", true);
+        animator?.SetAnimatorBool("Handsup", false);
         enemyState = UNITSTATE.ATTACK;
         Move(Vector3.Zero, 0f);
         weapon.ThrowProjectile();
