@@ -6,6 +6,8 @@ namespace Engine.Core;
 /// One running world: its clock, input, scenes, resources, engine systems and objects.
 ///
 /// Frame order (<see cref="Step"/>), kept everywhere:
+///  0. the time scale's winning request is applied (<see cref="TimeScaleOwner"/>), and the
+///     frame's game time is measured by it;
 ///  1. input devices are read; systems dispatch UI pointer events (<see cref="RuntimeSystem.ReadInput"/>);
 ///  2. physics steps, as many as the elapsed game time needs (fixed 0.02 s, scaled by the time
 ///     scale): components' FixedUpdate, routines waiting for the physics step, then the
@@ -62,6 +64,9 @@ public sealed partial class Runtime
         get => wallClock;
         set => wallClock = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>The one owner of the time scale: pauses, slow motions and the like are requests to it.</summary>
+    public TimeScaleOwner TimeScale { get; } = new();
     public InputState Input { get; } = new();
     /// <summary>Set when the game asks to end the program (see <see cref="Application.Quit"/>); the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
@@ -101,6 +106,8 @@ public sealed partial class Runtime
     public void Step(float realSeconds)
     {
         var clock = Clock;
+        // 0. The game speed of this frame.
+        TimeScale.Apply(clock);
         float real = MathF.Max(0f, realSeconds);
         float game = MathF.Min(real, Clock.MaximumFrameTime) * clock.TimeScale;
         clock.FrameCount++;
@@ -385,6 +392,7 @@ public sealed partial class Runtime
             Calls.Cancel(c, null);
         }
         for (int i = 0; i < systems.Count; i++) systems[i].ObjectRemoved(obj);
+        TimeScale.HolderRemoved(obj);
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i].SceneObject);
     }

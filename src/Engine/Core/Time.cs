@@ -10,8 +10,6 @@ public sealed class Clock
     /// <summary>Longest game time one frame may advance, so a stall does not run hundreds of physics steps.</summary>
     public const float MaximumFrameTime = 1f / 3f;
 
-    float timeScale = 1f;
-
     public float Time { get; internal set; }
     public float FrameTime { get; internal set; }
     public float RealTime { get; internal set; }
@@ -21,15 +19,8 @@ public sealed class Clock
     public bool InPhysicsStep { get; internal set; }
     public int TargetFrameRate { get; set; } = 60;
 
-    public float TimeScale
-    {
-        get => timeScale;
-        set
-        {
-            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be 0 or more.");
-            timeScale = value;
-        }
-    }
+    /// <summary>The scale this frame runs at; only the runtime's <see cref="TimeScaleOwner"/> sets it.</summary>
+    public float TimeScale { get; internal set; } = 1f;
 }
 
 /// <summary>The current runtime's clock.</summary>
@@ -48,11 +39,8 @@ public static class Time
     public static int frameCount => C.FrameCount;
     public static float realtimeSinceStartup => C.RealTime;
 
-    public static float timeScale
-    {
-        get => C.TimeScale;
-        set => C.TimeScale = value;
-    }
+    /// <summary>The scale this frame runs at. To change it, ask <see cref="Runtime.TimeScale"/>.</summary>
+    public static float timeScale => C.TimeScale;
 
     public static int targetFrameRate
     {

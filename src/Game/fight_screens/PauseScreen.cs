@@ -4,13 +4,15 @@ using Engine.UI;
 using Game.UIKit;
 using Game.Progression;
 using Game.Services.Screens;
+using Game.Services;
 
 namespace Game.FightScreens;
 
 /// <summary>
-/// The desktop's pause: the back key on the fight (Escape) stops it (the game speed held at 0
-/// while it shows) and offers "RESUME" and "QUIT"; the back key again resumes. Quitting saves
-/// the settings and progress first, then ends the program.
+/// The desktop's pause: the back key on the fight (Escape) stops it and offers "RESUME" and
+/// "QUIT"; the back key again resumes. The game is stopped exactly while the screen is on and
+/// paused: it holds a pause request then, which outranks any slow motion. Quitting saves the
+/// settings and progress first, then ends the program.
 /// </summary>
 public sealed class PauseScreen : Component, IScreenBack
 {
@@ -19,23 +21,26 @@ public sealed class PauseScreen : Component, IScreenBack
     public SceneObject? panel;
     public bool isPaused;
 
-    protected override void Update()
+    TimeScaleHandle stopped;
+
+    protected override void OnEnable()
     {
-        // Held at 0 every frame while open, as nothing else may start the clock under it.
-        if (isPaused) Time.timeScale = 0f;
+        if (isPaused) Stop();
     }
+
+    protected override void OnDisable() => stopped.Release();
 
     public void Open()
     {
         isPaused = true;
-        Time.timeScale = 0f;
+        Stop();
         Show(true);
     }
 
     public void OnClickResume()
     {
         isPaused = false;
-        Time.timeScale = 1f;
+        stopped.Release();
         Show(false);
         ConstantsManager.savePauseData();
     }
@@ -43,7 +48,7 @@ public sealed class PauseScreen : Component, IScreenBack
     public void OnClickQuit()
     {
         isPaused = false;
-        Time.timeScale = 1f;
+        stopped.Release();
         ConstantsManager.savePauseData();
         ConstantsManager.saveData();
         Application.Quit();
@@ -62,6 +67,11 @@ public sealed class PauseScreen : Component, IScreenBack
             else menus.CloseMenu(ScreenNames.PauseMenu);
         }
         else panel?.SetActive(open);
+    }
+
+    void Stop()
+    {
+        if (!stopped.IsHeld) stopped = GameSpeed.Request(this, GameSpeed.Pause, 0f);
     }
 
     /// <summary>The screen: the fight dimmed behind a panel with the two buttons. Starts hidden.</summary>

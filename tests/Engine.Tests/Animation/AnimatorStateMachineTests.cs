@@ -313,7 +313,7 @@ public class AnimatorStateMachineTests
 
         host.StepFrames(10);
         Assert.Equal(0.5f, scaled.GetCurrentStateInfo(0).NormalizedTime, 3);
-        host.Runtime.Clock.TimeScale = 0f;
+        TestSpeed.Set(0f);
         host.StepFrames(10);
         Assert.Equal(0.5f, scaled.GetCurrentStateInfo(0).NormalizedTime, 3);
         Assert.Equal(1f, real.GetCurrentStateInfo(0).NormalizedTime, 3);

@@ -116,7 +116,7 @@ public class AudioSourceTests
         // The pause screens stop game time; their clicks and the music must still play out.
         var (host, source, _, _) = World();
         using var _h = host;
-        Time.timeScale = timeScale;
+        TestSpeed.Set(timeScale);
         source.PlayOneShot(Clip("UIButtonPress", 0.45f));
         host.StepFrames(4);
         Assert.True(source.IsPlaying);

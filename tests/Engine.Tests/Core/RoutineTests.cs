@@ -35,10 +35,10 @@ public class RoutineTests
         using var _ = host;
         w.StartRoutine(w.GameWait(0.3f));
         w.StartRoutine(w.RealWait(0.3f));
-        Time.timeScale = 0f;
+        TestSpeed.Set(0f);
         host.StepFrames(10);
         Assert.Equal(new[] { "real" }, w.Events);
-        Time.timeScale = 1f;
+        TestSpeed.Set(1f);
         host.StepFrames(4);
         Assert.Equal(new[] { "real", "game" }, w.Events);
     }
@@ -48,7 +48,7 @@ public class RoutineTests
     {
         var (host, w) = Make();
         using var _ = host;
-        Time.timeScale = 0.5f;
+        TestSpeed.Set(0.5f);
         w.StartRoutine(w.GameWait(0.5f));
         host.StepFrames(9);
         Assert.Empty(w.Events);

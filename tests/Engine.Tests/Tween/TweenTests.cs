@@ -30,14 +30,14 @@ public class TweenTests
         int done = 0;
         t.TweenLocalMove(new Vector3(4, 0, 0), 0.5f).SetUpdate(true).OnComplete(() => done++);
         other.TweenLocalMove(new Vector3(4, 0, 0), 0.5f).OnComplete(() => done += 10);
-        Time.timeScale = 0f;
+        TestSpeed.Set(0f);
 
         host.StepFrames(8);
         Assert.Equal(4f, t.LocalPosition.X, 5);
         Assert.Equal(0f, other.LocalPosition.X);
         Assert.Equal(1, done);
 
-        Time.timeScale = 1f;
+        TestSpeed.Set(1f);
         host.StepFrames(4);
         Assert.Equal(4f, other.LocalPosition.X, 5);
         Assert.Equal(11, done);
@@ -48,7 +48,7 @@ public class TweenTests
     {
         var (host, t) = Make();
         using var _ = host;
-        Time.timeScale = 0.5f;
+        TestSpeed.Set(0.5f);
         var tween = t.TweenScale(2f, 0.5f).SetEase(Ease.Linear);
         host.StepFrames(4);
         Assert.Equal(1.5f, t.LocalScale.X, 5);
@@ -233,7 +233,7 @@ public class TweenTests
     {
         var (host, t) = Make();
         using var _ = host;
-        Time.timeScale = 0f;
+        TestSpeed.Set(0f);
         t.TweenMove(new Vector3(3, 1, 2), 0f).SetUpdate(true);
         host.Step();
         Assert.Equal(new Vector3(3, 1, 2), t.Position);

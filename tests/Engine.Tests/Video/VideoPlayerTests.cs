@@ -84,7 +84,7 @@ public class VideoPlayerTests
     {
         var (host, vp) = Make(3f, p => p.UseRealTime = realTime);
         using var _ = host;
-        Time.timeScale = 0f;
+        TestSpeed.Set(0f);
         host.StepFrames(4);
         Assert.Equal(expected, vp.Time, 5);
     }

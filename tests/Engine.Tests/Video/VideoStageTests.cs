@@ -47,7 +47,7 @@ public class VideoStageTests
     {
         var (host, vp, game) = Make();
         using var _ = host;
-        Time.timeScale = 0f;
+        TestSpeed.Set(0f);
         vp.Play();
         Assert.True(vp.IsStageOpen);
         Assert.Same(game, host.Scenes.ActiveScene);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat.FightCamera;
+using Game.Content.Roster;
 using Game.Progression;
 
 namespace Game.Tests.Combat;
@@ -130,30 +131,38 @@ public class FightCameraTests
     }
 
     [Fact]
-    public void A_second_slow_motion_restarts_the_wait_and_the_speed_comes_back_at_its_end()
+    public void A_second_slow_motion_restarts_the_wait_and_the_speed_comes_back_to_the_settings_at_its_end()
     {
         using var rig = new Rig(Vector3.Zero);
-        rig.World.Host.Runtime.Resources.Register("GameSettings", new GameSettings { timeScale = 0.9f });
+        var speed = rig.World.Host.Runtime.TimeScale;
+        RosterInstaller.Apply(new GameSettings { timeScale = 0.9f }, rig.World.Host.Runtime);
         var slow = rig.Camera.GetComponent<CamSlowMotionDelay>()!;
 
         slow.StartSlowMotionDelay(0.5f);
-        Assert.Equal(0.2f, Time.timeScale);
+        Assert.Equal(0.2f, speed.Requested);
         rig.World.StepSeconds(0.3f);
+        Assert.Equal(0.2f, Time.timeScale);
         slow.StartSlowMotionDelay(0.5f);
         rig.World.StepSeconds(0.4f); // past the end of the first
         Assert.Equal(0.2f, Time.timeScale);
+        Assert.Equal(1, speed.HeldCount); // the restart took the place of the first request
 
         rig.World.StepSeconds(0.12f);
+        Assert.Equal(0.9f, speed.Requested);
+        rig.World.StepFrames(1);
         Assert.Equal(0.9f, Time.timeScale);
     }
 
     [Fact]
-    public void Without_settings_the_slow_motion_returns_to_normal_speed()
+    public void A_camera_put_away_in_slow_motion_leaves_the_game_at_its_normal_speed()
     {
         using var rig = new Rig(Vector3.Zero);
-        Time.timeScale = 0.5f;
-        rig.Camera.GetComponent<CamSlowMotionDelay>()!.StartSlowMotionDelay(0.22f);
-        rig.World.StepSeconds(0.3f);
+        rig.Camera.GetComponent<CamSlowMotionDelay>()!.StartSlowMotionDelay(5f);
+        rig.World.StepFrames(2);
+        Assert.Equal(0.2f, Time.timeScale);
+
+        rig.Camera.SetActive(false); // its routine stops and will never reach the end
+        rig.World.StepFrames(1);
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -1,18 +1,25 @@
 using Engine.Core;
-using Game.Progression;
+using Game.Services;
 
 namespace Game.Combat.FightCamera;
 
-/// <summary>Slows the game for a span of real time, then restores the speed from the settings.</summary>
+/// <summary>
+/// Slows the game for a span of real time by a slow-motion request, released at the span's end
+/// (the game goes back to the normal speed of the settings, or stays stopped under a pause).
+/// </summary>
 public sealed class CamSlowMotionDelay : Component
 {
     public float slowMotionTimeScale = 0.2f;
 
     // A new slow motion starts the running one over.
     readonly SlowMotionRoutine slowMotion = new();
+    TimeScaleHandle slowed;
 
     // The first slow motion comes mid-fight; its room is made now.
     protected override void Awake() => ReserveRoutines(1);
+
+    // A stopped routine never reaches its end: the request ends with the component's part.
+    protected override void OnDisable() => slowed.Release();
 
     public void StartSlowMotionDelay(float duration)
     {
@@ -35,13 +42,13 @@ public sealed class CamSlowMotionDelay : Component
         {
             if (Phase == 0)
             {
-                Time.timeScale = owner.slowMotionTimeScale;
+                owner.slowed.Release();
+                owner.slowed = GameSpeed.Request(owner, GameSpeed.SlowMotion, owner.slowMotionTimeScale);
                 start = Time.unscaledTime;
                 Phase = 1;
             }
             if (Time.unscaledTime - start < duration) return null;
-            var settings = Resources.Load<GameSettings>("GameSettings");
-            Time.timeScale = settings != null ? settings.timeScale : 1f;
+            owner.slowed.Release();
             return Done;
         }
     }

@@ -15,14 +15,17 @@ public sealed class RosterInstaller : IContentInstaller
     public void Install(Runtime runtime)
     {
         runtime.Resources.RegisterFactory(SettingsName, static () => new GameSettings());
-        Apply(runtime.Resources.Load<GameSettings>(SettingsName)!, runtime.Clock);
+        Apply(runtime.Resources.Load<GameSettings>(SettingsName)!, runtime);
     }
 
-    /// <summary>The game runs at the settings' frame rate and speed; values out of range fall back to sane ones.</summary>
-    internal static void Apply(GameSettings settings, Clock clock)
+    /// <summary>
+    /// The game runs at the settings' frame rate, and their speed is its normal speed (what it
+    /// runs at when nothing pauses or slows it); values out of range fall back to sane ones.
+    /// </summary>
+    internal static void Apply(GameSettings settings, Runtime runtime)
     {
-        clock.TargetFrameRate = settings.framerate is >= 15 and <= 240 ? settings.framerate : 60;
-        clock.TimeScale = float.IsFinite(settings.timeScale) && settings.timeScale > 0f ? settings.timeScale : 1f;
+        runtime.Clock.TargetFrameRate = settings.framerate is >= 15 and <= 240 ? settings.framerate : 60;
+        runtime.TimeScale.NormalScale = float.IsFinite(settings.timeScale) && settings.timeScale > 0f ? settings.timeScale : 1f;
     }
 
     public void Validate(Runtime runtime, List<string> faults)

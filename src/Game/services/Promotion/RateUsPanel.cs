@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.Tween;
@@ -13,7 +14,8 @@ namespace Game.Services.Promotion;
 
 /// <summary>
 /// The five-star rating popup: four or five stars offer the store's rating page, one to three
-/// the other button.
+/// the other button. It opens after a fight, so it ends any slow motion left; it animates and
+/// closes on real time, so it works over a stopped game too.
 /// </summary>
 public sealed class RateUsPanel : Component
 {
@@ -28,6 +30,7 @@ public sealed class RateUsPanel : Component
     public SceneObject? btn1;
 
     static int showing;
+    static readonly WaitRealSeconds HideDelay = new(0.3f);
 
     /// <summary>Whether a rate popup is on screen (the native banner waits for it).</summary>
     public static bool IsShowing => showing > 0;
@@ -35,7 +38,7 @@ public sealed class RateUsPanel : Component
     protected override void OnEnable()
     {
         showing++;
-        Time.timeScale = 1f;
+        GameSpeed.EndSlowMotion(this);
         foreach (var star in stars) if (star != null) star.Sprite = deactiveSprite;
     }
 
@@ -51,7 +54,7 @@ public sealed class RateUsPanel : Component
         if (used == null) return;
         used.SetActive(true);
         used.Transform.LocalScale = new Vector3(0f, 0f, ButtonScale);
-        Tweens.Scale(used.Transform, new Vector3(ButtonScale, ButtonScale, ButtonScale), 1.5f);
+        Tweens.Scale(used.Transform, new Vector3(ButtonScale, ButtonScale, ButtonScale), 1.5f).SetUpdate(ignoreTimeScale: true);
     }
 
     public void onlickRateUs()
@@ -59,7 +62,13 @@ public sealed class RateUsPanel : Component
         GlobalAudioPlayer.PlaySFX("UIButtonPress");
         NinjaConstants.RateUsClicked = 1;
         StoreLinks.Open(MenuServices.GameStorePage);
-        ScheduleCall(nameof(Wait), 0.3f);
+        StartRoutine(HideSoon());
+    }
+
+    IEnumerator HideSoon()
+    {
+        yield return HideDelay;
+        Wait();
     }
 
     public void Wait() => SceneObject.SetActive(false);

@@ -28,7 +28,6 @@ public sealed class InternetCheck : Component
     protected override void Awake()
     {
         Instance = this;
-        Time.timeScale = 1f;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 

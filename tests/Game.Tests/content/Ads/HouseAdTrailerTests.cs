@@ -58,7 +58,7 @@ public class HouseAdTrailerTests
     {
         var (host, player, script) = Make(index);
         using var _ = host;
-        Time.timeScale = 0f;
+        host.Runtime.TimeScale.Request(Game.Services.GameSpeed.Pause, 0f, null);
         float gameTime = Time.time;
         player.Play();
         var director = DirectorOf(host, script);

@@ -82,6 +82,7 @@ public class FightRigTemplateTests
         host.StepFrames(6);
         Assert.NotEqual(System.Numerics.Vector3.Zero, main.Transform.LocalPosition);
         CamSlowMotionDelay.OnMainCamera(0.5f);
+        host.Step();
         Assert.True(Time.timeScale < 1f);
         host.StepSeconds(0.6f); // real time, which the slow motion counts
         Assert.Equal(1f, Time.timeScale);

@@ -13,9 +13,9 @@ public class GameSettingsTests
     [InlineData(100000, float.NaN, 60, 1f)]
     public void The_settings_set_the_frame_rate_and_speed(int framerate, float timeScale, int expectedRate, float expectedScale)
     {
-        var clock = new Clock();
-        RosterInstaller.Apply(new GameSettings { framerate = framerate, timeScale = timeScale }, clock);
-        Assert.Equal(expectedRate, clock.TargetFrameRate);
-        Assert.Equal(expectedScale, clock.TimeScale);
+        var runtime = new Runtime(makeCurrent: false);
+        RosterInstaller.Apply(new GameSettings { framerate = framerate, timeScale = timeScale }, runtime);
+        Assert.Equal(expectedRate, runtime.Clock.TargetFrameRate);
+        Assert.Equal(expectedScale, runtime.TimeScale.NormalScale);
     }
 }

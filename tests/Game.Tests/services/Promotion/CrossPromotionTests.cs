@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Engine.Video;
+using Game.Services;
 using Game.Services.Ads;
 using Game.Services.Promotion;
 using Game.Tests.Services.Ads;
@@ -148,20 +149,25 @@ public class CrossPromotionTests
         Assert.Contains(world.AnalyticsLines(), l => l.Contains("\"CP_REWARD\""));
     }
 
-    [Fact]
-    public void Rating_with_four_or_five_stars_offers_the_store_and_opens_only_its_http_page()
+    static RateUsPanel RatePanel(AdWorld world)
     {
-        using var world = new AdWorld();
-        RateUsPanel panel;
         using (world.Host.Runtime.BeginBuild())
         {
-            panel = new SceneObject("RateUs").AddComponent<RateUsPanel>();
+            var panel = new SceneObject("RateUs").AddComponent<RateUsPanel>();
             panel.activeSprite = new Sprite("on", 1, 1);
             panel.deactiveSprite = new Sprite("off", 1, 1);
             for (int i = 0; i < 5; i++) panel.stars[i] = new SceneObject("Star" + i).AddComponent<Image>();
             panel.btn = new SceneObject("Rate");
             panel.btn1 = new SceneObject("Later");
+            return panel;
         }
+    }
+
+    [Fact]
+    public void Rating_with_four_or_five_stars_offers_the_store_and_opens_only_its_http_page()
+    {
+        using var world = new AdWorld();
+        var panel = RatePanel(world);
         world.Host.Step();
         Assert.True(RateUsPanel.IsShowing);
 
@@ -192,5 +198,26 @@ public class CrossPromotionTests
         }
         Assert.Single(world.OpenedLinks);
         Assert.Contains(world.Log.Lines, l => l.Line.Contains("only http and https addresses are opened"));
+    }
+
+    [Fact]
+    public void The_rating_popup_ends_a_slow_motion_and_plays_and_closes_over_a_stopped_game()
+    {
+        using var world = new AdWorld();
+        var speed = world.Host.Runtime.TimeScale;
+        speed.Request(GameSpeed.SlowMotion, 0.2f, null);
+        var pause = speed.Request(GameSpeed.Pause, 0f, null);
+        var panel = RatePanel(world);
+        world.Host.Step();
+        Assert.False(speed.IsRequested(GameSpeed.SlowMotion));
+        Assert.True(pause.IsHeld);
+
+        panel.OnClickStar(5);
+        world.Host.StepSeconds(1.6f);
+        Assert.Equal(0.5085f, panel.btn!.Transform.LocalScale.X, 4);
+        panel.onlickRateUs();
+        world.Host.StepSeconds(0.4f);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.timeScale);
     }
 }
