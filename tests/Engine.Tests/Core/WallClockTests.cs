@@ -12,7 +12,7 @@ public class WallClockTests
         Assert.Equal(ManualClock.DefaultStart, clock.UtcNow);
 
         // Paused game time still lets the day go on.
-        host.Runtime.Clock.TimeScale = 0f;
+        TestSpeed.Set(0f);
         host.StepFrames(8);
         Assert.Equal(ManualClock.DefaultStart.AddSeconds(2), clock.UtcNow);
 
