@@ -3,6 +3,7 @@ using Engine.Core;
 using Game.Enemies;
 using Game.Progression;
 using Game.Tests.Combat;
+using Game.Content;
 
 namespace Game.Tests;
 
@@ -29,7 +30,7 @@ public class PlayedFightAllocationTests
     public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name, int seed)
     {
         FightWorld.ResetStatics();
-        EnemyActions.ClearListeners();
+        PerSceneState.Reset();
         var runtime = new Runtime();
         try
         {
@@ -69,7 +70,7 @@ public class PlayedFightAllocationTests
         {
             Runtime.Current = null!;
             FightWorld.ResetStatics();
-            EnemyActions.ClearListeners();
+            PerSceneState.Reset();
         }
     }
 }

@@ -22,6 +22,12 @@ public sealed class SceneManager
 
     internal SceneManager(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>
+    /// Runs when a scene replaces the open ones, once they are gone and before it is built: what
+    /// lived for the old scenes (outside their objects) goes with them.
+    /// </summary>
+    public event Action? ScenesReplaced;
+
     public IReadOnlyList<string> RegisteredNames => names;
     public IReadOnlyList<Scene> OpenScenes => open;
     public Scene? ActiveScene => active;
@@ -77,6 +83,7 @@ public sealed class SceneManager
         {
             for (int i = open.Count - 1; i >= 0; i--)
                 if (open[i] != survivors) Unload(open[i]);
+            ScenesReplaced?.Invoke();
         }
         var scene = new Scene(name);
         open.Add(scene);

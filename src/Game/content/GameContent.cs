@@ -34,6 +34,7 @@ public static class GameContent
 
         foreach (var i in installers) i.Install(runtime);
         foreach (var i in installers) i.Validate(runtime, faults);
+        PerSceneState.ResetOnSceneChange(runtime);
         if (!runtime.Scenes.IsRegistered(FirstScene)) faults.Add($"The first scene \"{FirstScene}\" is not registered.");
         return faults;
     }

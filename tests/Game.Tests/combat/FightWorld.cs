@@ -10,6 +10,7 @@ using Game.Combat.Player;
 using Game.Enemies;
 using Game.Services.Audio;
 using Game.Tests.Progression;
+using Game.Content;
 
 namespace Game.Tests.Combat;
 
@@ -64,11 +65,7 @@ internal sealed class FightWorld : IDisposable
     public static void ResetStatics()
     {
         GameStateWorld.ResetStatics();
-        InputManager.ResetStatics();
-        UIButton.ResetStatics();
-        HealthSystem.ClearListeners();
-        EnemyManager.Clear();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
     }
 
     /// <summary>The fighter, tagged "Player", standing on the ground at <paramref name="at"/>.</summary>

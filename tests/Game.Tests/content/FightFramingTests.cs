@@ -39,8 +39,7 @@ public class FightFramingTests
     [MemberData(nameof(Cases))]
     public void The_fighter_and_its_target_stay_clear_of_the_on_screen_controls(string scene, int width, int height)
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         using var host = new HeadlessHost(seed: 1);
         Assert.Empty(GameContent.Install(host.Runtime));
         host.Runtime.Input.ScreenSize = new Vector2(width, height);
@@ -72,8 +71,7 @@ public class FightFramingTests
                         }
                 }
 
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         Assert.True(faults.Count == 0, $"{faults.Count} overlaps at {width}×{height}, the first:\n" + string.Join("\n", faults.Take(12)));
     }
 

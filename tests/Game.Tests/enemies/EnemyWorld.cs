@@ -6,6 +6,7 @@ using Game.Combat;
 using Game.Combat.Animation;
 using Game.Enemies;
 using Game.Tests.Combat;
+using Game.Content;
 
 namespace Game.Tests.Enemies;
 
@@ -36,7 +37,7 @@ internal sealed class EnemyWorld : IDisposable
 
     public EnemyWorld()
     {
-        EnemyActions.ClearListeners();
+        PerSceneState.Reset();
         Fight = new FightWorld();
         Fight.Player.Transform.Position = FarAway;
     }
@@ -108,6 +109,6 @@ internal sealed class EnemyWorld : IDisposable
     public void Dispose()
     {
         Fight.Dispose();
-        EnemyActions.ClearListeners();
+        PerSceneState.Reset();
     }
 }

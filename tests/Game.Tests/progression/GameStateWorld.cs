@@ -4,6 +4,7 @@ using Game.Content.Roster;
 using Game.Progression;
 using Game.Services;
 using Game.Services.Screens;
+using Game.Content;
 
 namespace Game.Tests.Progression;
 
@@ -30,8 +31,7 @@ internal sealed class GameStateWorld : IDisposable
         ConstantsManager.ResetToInitialValues();
         NinjaConstants.ResetToInitialValues();
         GenericVariables.ResetToInitialValues();
-        GenericSingletonClass<UIMenusManager>.instance = null;
-        GenericSingletonClass<UIManager>.instance = null;
+        PerSceneState.Reset();
     }
 
     /// <summary>A menu manager with these lists, woken as a scene would wake it (lists in place first).</summary>

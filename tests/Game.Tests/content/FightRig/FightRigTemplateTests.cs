@@ -13,8 +13,7 @@ public class FightRigTemplateTests
 {
     static HeadlessHost Host()
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         var host = new HeadlessHost();
         Assert.Empty(GameContent.Install(host.Runtime));
         host.CreateScene();
@@ -43,7 +42,7 @@ public class FightRigTemplateTests
         finally
         {
             InputManager.onInputEvent -= listen;
-            InputManager.ResetStatics();
+            PerSceneState.Reset();
         }
     }
 

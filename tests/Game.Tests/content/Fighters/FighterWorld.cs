@@ -22,8 +22,7 @@ sealed class FighterWorld : IDisposable
 
     public FighterWorld(string template = FighterTemplates.PlayerTemplate)
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         var faults = GameContent.Install(Host.Runtime);
         Assert.Empty(faults);
         Host.CreateScene();
@@ -62,8 +61,7 @@ sealed class FighterWorld : IDisposable
 
     public void Dispose()
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         Host.Dispose();
     }
 }

@@ -27,8 +27,7 @@ public class FightLoadoutTests
         public Street(int fighter, int weapon)
         {
             GameStateWorld.ResetStatics();
-            InputManager.ResetStatics();
-            GlobalAudioPlayer.audioPlayer = null;
+            PerSceneState.Reset();
             Prefs.Current = new PreferenceStore(null);
             Prefs.SetInt(PrefKeys.characterSelected, fighter);
             Prefs.SetInt(PrefKeys.weaponSelected, weapon);
@@ -53,8 +52,7 @@ public class FightLoadoutTests
 
         public void Dispose()
         {
-            InputManager.ResetStatics();
-            GlobalAudioPlayer.audioPlayer = null;
+            PerSceneState.Reset();
             Host.Dispose();
             GameStateWorld.ResetStatics();
         }

@@ -15,8 +15,7 @@ sealed class ArenaWorld : IDisposable
 
     public ArenaWorld(int seed = 1)
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         Host = new HeadlessHost(seed: seed);
         Faults = GameContent.Install(Host.Runtime);
         Host.Scenes.LoadNow(TrainingArenaInstaller.SceneName);
@@ -41,8 +40,7 @@ sealed class ArenaWorld : IDisposable
 
     public void Dispose()
     {
-        InputManager.ResetStatics();
-        GlobalAudioPlayer.audioPlayer = null;
+        PerSceneState.Reset();
         Host.Dispose();
     }
 }
