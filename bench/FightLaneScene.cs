@@ -57,6 +57,8 @@ static class FightLaneScene
 /// <summary>Walks in a random direction for a while, turning back at walls.</summary>
 sealed class Wanderer : Component
 {
+    static readonly RandomStream Lane = GameRandom.Stream("bench-wanderers");
+
     readonly Collider[] hits = new Collider[4];
     Rigidbody rb = null!;
     CapsuleCollider capsule = null!;
@@ -76,9 +78,9 @@ sealed class Wanderer : Component
     {
         if (--stepsLeft <= 0)
         {
-            float angle = GameRandom.Range(0f, MathF.Tau);
+            float angle = Lane.Range(0f, MathF.Tau);
             direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle) * 0.4f);
-            stepsLeft = GameRandom.Range(20, 90);
+            stepsLeft = Lane.Range(20, 90);
         }
         var position = rb.Position;
         float r = capsule.Radius;

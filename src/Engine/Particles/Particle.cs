@@ -50,7 +50,7 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    public float Draw() => Min == Max ? Min : GameRandom.Range(Min, Max);
+    public float Draw() => Min == Max ? Min : GameRandom.Cosmetic.Range(Min, Max);
 }
 
 /// <summary>Particles emitted at once at a time of the system's cycle.</summary>
@@ -58,5 +58,5 @@ public readonly record struct ParticleBurst(float Time, int MinCount, int MaxCou
 {
     public ParticleBurst(float time, int count) : this(time, count, count) { }
 
-    public int Draw() => MaxCount <= MinCount ? MinCount : GameRandom.Range(MinCount, MaxCount + 1);
+    public int Draw() => MaxCount <= MinCount ? MinCount : GameRandom.Cosmetic.Range(MinCount, MaxCount + 1);
 }

@@ -273,7 +273,7 @@ public sealed class ParticleSystem : Component
         p.Age = 0f;
         p.StartSize = StartSize.Draw();
         p.Size = p.StartSize * (SizeOverLife?.Evaluate(0f) ?? 1f);
-        p.StartColor = StartColor2 is { } second ? Color.Lerp(StartColor, second, GameRandom.Value) : StartColor;
+        p.StartColor = StartColor2 is { } second ? Color.Lerp(StartColor, second, GameRandom.Cosmetic.Value) : StartColor;
         p.Color = ColorOverLife is { } g ? p.StartColor * g.Evaluate(0f) : p.StartColor;
         p.Rotation = StartRotation.Draw();
         p.AngularVelocity = AngularVelocity.Draw();
@@ -293,25 +293,25 @@ public sealed class ParticleSystem : Component
             {
                 dir = RandomDirection();
                 if (Emitter == EmitterShape.Hemisphere) dir.Y = MathF.Abs(dir.Y);
-                pos = dir * (Radius * MathF.Cbrt(GameRandom.Value));
+                pos = dir * (Radius * MathF.Cbrt(GameRandom.Cosmetic.Value));
                 return;
             }
             case EmitterShape.Cone:
             {
-                float angle = GameRandom.Range(0f, MathF.PI * 2f);
-                float r = Radius * MathF.Sqrt(GameRandom.Value);
+                float angle = GameRandom.Cosmetic.Range(0f, MathF.PI * 2f);
+                float r = Radius * MathF.Sqrt(GameRandom.Cosmetic.Value);
                 pos = new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r);
-                float tilt = GameRandom.Range(0f, ConeAngle) * MathEx.Deg2Rad;
-                float spin = GameRandom.Range(0f, MathF.PI * 2f);
+                float tilt = GameRandom.Cosmetic.Range(0f, ConeAngle) * MathEx.Deg2Rad;
+                float spin = GameRandom.Cosmetic.Range(0f, MathF.PI * 2f);
                 dir = new Vector3(MathF.Sin(tilt) * MathF.Cos(spin), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(spin));
                 return;
             }
             default:
             {
-                float angle = GameRandom.Range(0f, MathF.PI * 2f);
+                float angle = GameRandom.Cosmetic.Range(0f, MathF.PI * 2f);
                 var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
                 pos = outward * Radius;
-                float lift = GameRandom.Range(0f, ConeAngle) * MathEx.Deg2Rad;
+                float lift = GameRandom.Cosmetic.Range(0f, ConeAngle) * MathEx.Deg2Rad;
                 dir = outward * MathF.Cos(lift) + Vector3.UnitY * MathF.Sin(lift);
                 return;
             }
@@ -320,8 +320,8 @@ public sealed class ParticleSystem : Component
 
     static Vector3 RandomDirection()
     {
-        float z = GameRandom.Range(-1f, 1f);
-        float a = GameRandom.Range(0f, MathF.PI * 2f);
+        float z = GameRandom.Cosmetic.Range(-1f, 1f);
+        float a = GameRandom.Cosmetic.Range(0f, MathF.PI * 2f);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }

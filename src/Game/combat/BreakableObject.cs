@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 using Engine.Physics;
 using Game.Services.Audio;
 
@@ -34,7 +35,7 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
                 if (s != 0f) broken.Transform.Rotation = MathEx.LookRotation(Vector3.UnitZ * s);
             }
         }
-        if (spawnItem != null && spawnChance > GameRandom.Range(0, 100))
+        if (spawnItem != null && spawnChance > RandomStreams.Loot.Range(0, 100))
         {
             var item = spawnItem.Instantiate(pos, Quaternion.Identity);
             var body = item.GetComponent<Rigidbody>();

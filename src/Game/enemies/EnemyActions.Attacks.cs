@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 using Engine.Physics;
 using Game.Combat.Player;
 using Game.Combat;
@@ -58,7 +59,7 @@ public abstract partial class EnemyActions
         LookAtTarget(target?.Transform);
         TurnToDir((int)currentDirection);
 
-        AttackCounter = PickRandomAttack ? GameRandom.Range(0, AttackList.Length) : (AttackCounter + 1) % AttackList.Length;
+        AttackCounter = PickRandomAttack ? RandomStreams.Enemies.Range(0, AttackList.Length) : (AttackCounter + 1) % AttackList.Length;
         var attack = AttackList[AttackCounter];
         StartAnimation(attack.animTrigger);
         lastAttackTime = Time.time;

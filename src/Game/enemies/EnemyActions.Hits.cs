@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 using Game.Combat.FightCamera;
 using Game.Combat.Player;
 using Game.Combat;
@@ -30,7 +31,7 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
-        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > GameRandom.Range(0, 100))
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > RandomStreams.Enemies.Range(0, 100))
         {
             Defend();
             HitImpact.Blocked(SceneObject, hit, sparks: false);
@@ -88,7 +89,7 @@ public abstract partial class EnemyActions
         }
         else
         {
-            StartAnimation(GameRandom.Range(0, 2) == 0 ? "Hit1" : "Hit2");
+            StartAnimation(RandomStreams.Enemies.Range(0, 2) == 0 ? "Hit1" : "Hit2");
             enemyState = UNITSTATE.HIT;
         }
         LookAtTarget(inflictor.Transform);

@@ -177,12 +177,12 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
 
     public void SetRandomValues()
     {
-        walkSpeed *= GameRandom.Range(0.8f, 1.2f);
-        walkBackwardSpeed *= GameRandom.Range(0.8f, 1.2f);
-        attackInterval *= GameRandom.Range(0.7f, 1.5f);
-        KnockdownTimeout *= GameRandom.Range(0.7f, 1.5f);
-        KnockdownUpForce *= GameRandom.Range(0.8f, 1.2f);
-        KnockbackForce *= GameRandom.Range(0.7f, 1.5f);
+        walkSpeed *= RandomStreams.Enemies.Range(0.8f, 1.2f);
+        walkBackwardSpeed *= RandomStreams.Enemies.Range(0.8f, 1.2f);
+        attackInterval *= RandomStreams.Enemies.Range(0.7f, 1.5f);
+        KnockdownTimeout *= RandomStreams.Enemies.Range(0.7f, 1.5f);
+        KnockdownUpForce *= RandomStreams.Enemies.Range(0.8f, 1.2f);
+        KnockbackForce *= RandomStreams.Enemies.Range(0.7f, 1.5f);
     }
 
     public string GetRandomName()
@@ -190,7 +190,7 @@ public abstract partial class EnemyActions : Component, IDamagable<AttackHit>, I
         if (enemyNamesList == null) return "";
         var names = NamesFrom(enemyNamesList);
         string name = "";
-        for (int i = 0; i < 100 && name.Length == 0; i++) name = names[GameRandom.Range(0, names.Length)];
+        for (int i = 0; i < 100 && name.Length == 0; i++) name = names[RandomStreams.Cosmetic.Range(0, names.Length)];
         return name;
     }
 

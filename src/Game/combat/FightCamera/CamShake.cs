@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 
 namespace Game.Combat.FightCamera;
 
@@ -58,7 +59,7 @@ public sealed class CamShake : Component
         }
     }
 
-    static float RandomSign() => GameRandom.Range(0, 2) == 0 ? -1f : 1f;
+    static float RandomSign() => RandomStreams.Cosmetic.Range(0, 2) == 0 ? -1f : 1f;
 
     /// <summary>Shakes the main camera if it carries a shake.</summary>
     public static void ShakeMainCamera(float intensity) =>

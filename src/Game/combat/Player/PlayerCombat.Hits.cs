@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 using Engine.Physics;
 using Game.Combat.FightCamera;
 using Game.Services.Audio;
@@ -70,7 +71,7 @@ public sealed partial class PlayerCombat
             return;
         }
 
-        animator?.SetAnimatorTrigger(GameRandom.Range(0, 2) == 0 ? "Hit1" : "Hit2");
+        animator?.SetAnimatorTrigger(RandomStreams.Combat.Range(0, 2) == 0 ? "Hit1" : "Hit2");
         SetVelocity(Vector3.Zero);
         State = UNITSTATE.HIT;
         animator?.AddForce(facingInflictor ? -2f : 2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Services;
 using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Combat.Player;
@@ -107,9 +108,9 @@ public sealed class EnemyWaveSystem : Component
             e.SetActive(true);
             ai.enableAI = true;
             float y = e.Transform.Position.Y;
-            if (ai.spawnFromSpecificPos) e.Transform.Position = new Vector3(GameRandom.Range(at.X - 3.5f, at.X + 3.5f), y, at.Z - 2f);
+            if (ai.spawnFromSpecificPos) e.Transform.Position = new Vector3(RandomStreams.Enemies.Range(at.X - 3.5f, at.X + 3.5f), y, at.Z - 2f);
             else if (ai.spawnFromBack) e.Transform.Position = new Vector3(at.X + 12f, y, at.Z);
-            else e.Transform.Position = new Vector3(GameRandom.Range(at.X - 12f, at.X - 13f), y, at.Z);
+            else e.Transform.Position = new Vector3(RandomStreams.Enemies.Range(at.X - 12f, at.X - 13f), y, at.Z);
         }
         ScheduleCall(nameof(SetEnemyTactics), 0.1f);
     }

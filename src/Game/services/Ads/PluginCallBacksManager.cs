@@ -67,7 +67,7 @@ public sealed class PluginCallBacksManager : Component
 
     protected override void Start()
     {
-        string text = NotificationTexts[GameRandom.Range(0, NotificationTexts.Length)];
+        string text = NotificationTexts[RandomStreams.Cosmetic.Range(0, NotificationTexts.Length)];
         var notifications = LocalNotifications.Current;
         notifications.Initialize(cancelPending: true);
         notifications.Schedule(new LocalNotification

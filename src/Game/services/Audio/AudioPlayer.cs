@@ -41,7 +41,7 @@ public sealed class AudioPlayer : Component
             if (item.name != name) continue;
             found = true;
             if (source == null || item.clip.Length == 0) continue;
-            var clip = item.clip[GameRandom.Range(0, item.clip.Length)];
+            var clip = item.clip[RandomStreams.Cosmetic.Range(0, item.clip.Length)];
             source.PlayOneShot(clip);
             source.Volume = sfxVolume * item.volume;
             source.Loop = item.loop;
@@ -61,7 +61,7 @@ public sealed class AudioPlayer : Component
             found = true;
             if (Time.time - item.lastTimePlayed < item.MinTimeBetweenCall) return;
             item.lastTimePlayed = Time.time;
-            var clip = item.clip.Length > 0 ? item.clip[GameRandom.Range(0, item.clip.Length)] : null;
+            var clip = item.clip.Length > 0 ? item.clip[RandomStreams.Cosmetic.Range(0, item.clip.Length)] : null;
 
             // Sound objects come from a pool: a fight plays hundreds of them.
             var obj = SoundObjects.Take(name, parent.Transform, worldPosition);

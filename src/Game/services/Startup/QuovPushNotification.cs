@@ -51,7 +51,7 @@ public sealed class QuovPushNotification : Component
                 break;
             default:
                 wait = TimeSpan.FromDays(delay);
-                randomMessages = GameRandom.Range(0, 4);
+                randomMessages = RandomStreams.Cosmetic.Range(0, 4);
                 (message, icon) = randomMessages switch
                 {
                     1 => ("We are missing you", NotificationIcon.Heart),
