@@ -54,6 +54,22 @@ public sealed class ObjectPools : RuntimeSystem
 
     readonly List<(string Name, int Count)> prewarmLater = new();
 
+    // Instances that went with their scene are never taken again: keeping them would keep every
+    // object of every fight played.
+    protected internal override void ScenesReplaced()
+    {
+        foreach (var stack in free.Values) DropDead(stack);
+    }
+
+    internal static void DropDead<T>(Stack<T> stack) where T : Component
+    {
+        if (stack.Count == 0) return;
+        var alive = stack.ToArray(); // top first
+        stack.Clear();
+        for (int i = alive.Length - 1; i >= 0; i--)
+            if (alive[i].SceneObject.IsAlive) stack.Push(alive[i]);
+    }
+
     protected internal override void ReadInput()
     {
         if (prewarmLater.Count == 0) return;

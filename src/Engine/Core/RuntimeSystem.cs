@@ -29,6 +29,12 @@ public abstract class RuntimeSystem
     /// <summary>Stage 5, after routines waiting for the end of the frame, before removals.</summary>
     protected internal virtual void EndOfFrame() { }
 
+    /// <summary>
+    /// Called when a scene has replaced the open ones (theirs are gone, the new one is not built
+    /// yet): a system drops what it kept of the objects that went with them.
+    /// </summary>
+    protected internal virtual void ScenesReplaced() { }
+
     /// <summary>Called when a scene object is about to be removed, so the system can drop references.</summary>
     protected internal virtual void ObjectRemoved(SceneObject obj) { }
 }

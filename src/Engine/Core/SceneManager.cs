@@ -83,6 +83,7 @@ public sealed class SceneManager
         {
             for (int i = open.Count - 1; i >= 0; i--)
                 if (open[i] != survivors) Unload(open[i]);
+            foreach (var system in runtime.Systems) system.ScenesReplaced();
             ScenesReplaced?.Invoke();
         }
         var scene = new Scene(name);

@@ -18,6 +18,12 @@ public sealed class EffectLibrary : RuntimeSystem
     readonly List<(string Name, int Count)> prewarmLater = new();
 
     public IEnumerable<string> Names => builders.Keys;
+
+    // Instances that went with their scene are never spawned again: drop them with it.
+    protected internal override void ScenesReplaced()
+    {
+        foreach (var pool in pools.Values) ObjectPools.DropDead(pool);
+    }
     public bool Has(string name) => builders.ContainsKey(name);
 
     /// <summary>Instances built so far for a template (busy or waiting), for checks.</summary>

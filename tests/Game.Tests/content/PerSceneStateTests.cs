@@ -33,4 +33,64 @@ public class PerSceneStateTests
             FightWorld.ResetStatics();
         }
     }
+
+    // A hundred fights in one process: nothing of a fight outlives it (pooled effects and
+    // sounds included), so the heap after the hundredth is where it was after the tenth.
+    [Fact]
+    public void A_hundred_fights_in_one_process_leave_nothing_behind()
+    {
+        FightWorld.ResetStatics();
+        var runtime = new Runtime();
+        try
+        {
+            var fight = PlayedFight.WaveStreetLevel(runtime, seed: 2);
+            void PlayAndReload()
+            {
+                for (int i = 0; i < 90; i++) fight.Step();
+                runtime.Scenes.LoadScene(WaveStreet.SceneName);
+                runtime.Step(1f / 60f);
+            }
+
+            PlayAndReload();
+            var firstFight = WeakReferencesTo(runtime.Scenes.ActiveScene!);
+            long afterTen = 0;
+            for (int f = 1; f < 100; f++)
+            {
+                PlayAndReload();
+                if (f == 10) afterTen = HeapAfterCollection();
+            }
+            long afterHundred = HeapAfterCollection();
+
+            Assert.All(firstFight, w => Assert.False(w.IsAlive, $"{(w.Target as SceneObject)?.Name} of an old fight is still held"));
+            Assert.True(afterHundred - afterTen < 2 << 20, $"the heap grew from {afterTen} to {afterHundred} bytes over 90 fights");
+        }
+        finally
+        {
+            Runtime.Current = null!;
+            FightWorld.ResetStatics();
+        }
+    }
+
+    // Apart, so no local of the test's own frame keeps an object of the scene alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> WeakReferencesTo(Scene scene)
+    {
+        var refs = new List<WeakReference>();
+        foreach (var root in scene.RootObjects) Collect(root.Transform, refs);
+        return refs;
+    }
+
+    static void Collect(Transform t, List<WeakReference> into)
+    {
+        into.Add(new WeakReference(t.SceneObject));
+        foreach (var child in t.Children) Collect(child, into);
+    }
+
+    static long HeapAfterCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
 }
