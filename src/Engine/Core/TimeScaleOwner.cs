@@ -91,12 +91,14 @@ public sealed class TimeScaleOwner
 
     /// <summary>
     /// Asks for the game to run at <paramref name="scale"/> (0 stops it) until the handle is
-    /// released or <paramref name="holder"/>, when given, is destroyed.
+    /// released or <paramref name="holder"/>, when given, is destroyed. A holder already gone
+    /// gets a handle that holds nothing.
     /// </summary>
     public TimeScaleHandle Request(TimeScaleKind kind, float scale, SceneObject? holder)
     {
         ArgumentNullException.ThrowIfNull(kind);
         scale = Checked(scale);
+        if (holder is { IsDestroyed: true }) return default;
         int i = FreeSlot();
         ref var s = ref slots[i];
         s.Kind = kind;

@@ -102,6 +102,21 @@ public class TimeScaleOwnerTests
         Assert.Null(host.Runtime.TimeScale.RequestedKind);
     }
 
+    [Fact]
+    public void A_holder_already_gone_holds_nothing()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var holder = new SceneObject("gone");
+        SceneObject.Destroy(holder);
+        host.Step();
+
+        var pause = host.Runtime.TimeScale.Request(Pause, 0f, holder);
+        host.Step();
+        Assert.False(pause.IsHeld);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(-0.5f)]
