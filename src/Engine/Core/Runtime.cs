@@ -16,8 +16,9 @@ namespace Engine.Core;
 ///     are due, the systems' frame (animation, tweens, particles, audio), LateUpdate callbacks,
 ///     the systems' late frame;
 ///  4. render (host only), then routines waiting for the end of the frame;
-///  5. objects destroyed during the frame are removed, scene loads advance; components added
-///     are started before their first physics or frame callback.
+///  5. objects destroyed during the frame are removed (with the time-scale requests they held),
+///     scene loads advance; components added are started before their first physics or frame
+///     callback.
 /// </summary>
 public sealed partial class Runtime
 {

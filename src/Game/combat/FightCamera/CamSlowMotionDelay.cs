@@ -18,7 +18,7 @@ public sealed class CamSlowMotionDelay : Component
     // The first slow motion comes mid-fight; its room is made now.
     protected override void Awake() => ReserveRoutines(1);
 
-    // A stopped routine never reaches its end: the request ends with the component's part.
+    // A routine stopped by a disable never reaches its end, so the request ends here.
     protected override void OnDisable() => slowed.Release();
 
     public void StartSlowMotionDelay(float duration)
