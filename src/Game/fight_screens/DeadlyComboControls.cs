@@ -62,6 +62,7 @@ public static class DeadlyComboControls
         button.SceneObject.AddComponent<KeyPressesButton>().key = Key.U;
         UIFactory.KeyBadge(rt.Transform, "U", new Vector2(0.85f, 0.85f));
         holder.DeadCombat1Btn = button;
+        holderRect.SceneObject.AddComponent<DeadlyComboCharge>().ui = holder;
     }
 }
 

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
 using Game.Combat;
+using Game.FightScreens;
 using Game.Combat.Controls;
 using Game.Combat.Player;
 using Game.Enemies;
@@ -37,6 +38,8 @@ public class DeadlyComboTests
             Ui.DeadCombat1Btn = new SceneObject("Deadly").AddComponent<Button>();
             Ui.ComboAttackBar = new SceneObject("Bar").AddComponent<Image>();
             Ui.ComboAttackBar.FillAmount = 1f;
+            // The fight screen's ring and button show the fighter's charge.
+            ui.AddComponent<DeadlyComboCharge>().ui = Ui;
             Ui.DamageEffect = new SceneObject("Flash");
             Ui.DamageEffect.SetActive(false);
             Ui.VibrationsManager = new SceneObject("Vibrations");
@@ -96,6 +99,8 @@ public class DeadlyComboTests
         Assert.False(victim.enableAI || other.enableAI);
         Assert.True(s.Left.ActiveSelf && s.Right.ActiveSelf && s.Ui.DamageEffect!.ActiveSelf);
         Assert.Equal(HapticPattern.Default, Haptics.LastPattern);
+        Assert.False(s.Deadly.IsReady);
+        s.World.StepFrames(1); // the button shows it by the end of the frame
         Assert.False(s.Ui.DeadCombat1Btn!.Interactable);
 
         // Nothing lands on the fighter, and no enemy starts an attack, while it runs.
@@ -157,12 +162,14 @@ public class DeadlyComboTests
 
         s.World.StepSeconds(0.12f);
         Assert.Equal(UNITSTATE.IDLE, fight.Now);
+        Assert.Equal(0f, s.Deadly.charge);
         Assert.Equal(0f, s.Ui.ComboAttackBar!.FillAmount);
         Assert.False(s.Ui.DeadCombat1Btn!.Interactable);
         s.World.StepSeconds(24 * PlayerDeadlyCombats.RechargeStep + 0.1f);
         Assert.False(s.Ui.DeadCombat1Btn.Interactable);
         Assert.True(s.Ui.ComboAttackBar.FillAmount < 1f);
         s.World.StepSeconds(PlayerDeadlyCombats.RechargeStep);
+        Assert.True(s.Deadly.IsReady);
         Assert.Equal(1f, s.Ui.ComboAttackBar.FillAmount);
         Assert.True(s.Ui.DeadCombat1Btn.Interactable);
     }
@@ -203,5 +210,28 @@ public class DeadlyComboTests
         SceneObject.Destroy(near.SceneObject);
         s.World.StepFrames(1);
         Assert.Same(far.SceneObject, s.Deadly.FindClosestEnemy());
+    }
+
+    [Fact]
+    public void With_no_button_on_screen_the_charge_still_empties_and_fills_and_gates_the_press()
+    {
+        using var s = new Setup();
+        s.Ui.DeadCombat1Btn = null;
+        s.Ui.ComboAttackBar = null;
+        var enemy = s.World.Enemy(new Vector3(1f, 0f, 0f));
+        enemy.SceneObject.AddComponent<HumanTag>();
+        s.World.StepFrames(2);
+
+        s.Press(); // a miss or a hit, the charge is spent
+        s.World.StepSeconds(PlayerDeadlyCombats.RunSeconds + 2f);
+        Assert.False(s.Deadly.IsReady);
+        Assert.True(s.Deadly.charge < 1f);
+        var before = s.World.Fight.Now;
+        s.Press();
+        Assert.NotEqual(UNITSTATE.DEADCOMBO1, s.World.Fight.Now);
+
+        s.World.StepSeconds(25 * PlayerDeadlyCombats.RechargeStep + 0.1f);
+        Assert.True(s.Deadly.IsReady);
+        Assert.Equal(1f, s.Deadly.charge);
     }
 }

@@ -15,7 +15,8 @@ namespace Game.Combat.Player;
 /// fighter in <see cref="UNITSTATE.DEADCOMBO1"/>; with an enemy in the combo detector the
 /// deadly-combo animation runs (flash, a haptic pulse, two blocking capsules beside the fighter)
 /// and everyone is released 4.5 s later; without one the fighter stumbles, "missed" shows and
-/// the release is at once. The button then recharges its bar over 7.5 s (25 steps of 0.04).
+/// the release is at once. The charge then fills again over 7.5 s (25 steps of 0.04). The
+/// charge is the fighter's own: the button and its ring only show it.
 /// </summary>
 public sealed class PlayerDeadlyCombats : Component
 {
@@ -37,6 +38,12 @@ public sealed class PlayerDeadlyCombats : Component
     /// <summary>The "missed" text shown on a deadly combo that finds nobody.</summary>
     public Template? missedTxt;
     public float prevspeed = 3f;
+    /// <summary>How full the deadly combo is, 0 to 1.</summary>
+    public float charge = 1f;
+    /// <summary>Whether a press starts a deadly combo: full, and not in one.</summary>
+    public bool IsReady => ready;
+
+    bool ready = true;
 
     // The enemies of the moment, gathered afresh into one kept list.
     readonly List<SceneObject> enemies = new(16);
@@ -95,12 +102,12 @@ public sealed class PlayerDeadlyCombats : Component
     /// <summary>A deadly-combo button was pressed.</summary>
     public void checkForNearestEnemy()
     {
-        if (playercombat == null || playercombat.KnockingDown || FighterState is UNITSTATE.DEADCOMBO1 or UNITSTATE.HIT) return;
+        if (!ready || playercombat == null || playercombat.KnockingDown || FighterState is UNITSTATE.DEADCOMBO1 or UNITSTATE.HIT) return;
         var g = FindClosestEnemy();
         if (g == null) return;
         makeOtherEnemiesDisable(g);
         delayAndStartDeadCombo();
-        SetButton(false);
+        ready = false;
     }
 
     /// <summary>The enemy nearest the fighter (squared distance, the first found wins a tie), or null.</summary>
@@ -213,34 +220,27 @@ public sealed class PlayerDeadlyCombats : Component
         idleAt = Time.time + 0.1f;
     }
 
-    // The bar ----------------------------------------------------------------------------------
+    // The charge -------------------------------------------------------------------------------
 
     void StartRecharge()
     {
-        SetButton(false);
-        var bar = uimanager?.ComboAttackBar;
-        if (bar != null) bar.FillAmount = 0f;
+        ready = false;
+        charge = 0f;
         nextCharge = Time.time + RechargeStep;
     }
 
     void Charge()
     {
-        var bar = uimanager?.ComboAttackBar;
-        float fill = Math.Clamp((bar?.FillAmount ?? 1f) + RechargeAmount, 0f, 1f);
-        if (bar != null) bar.FillAmount = fill;
-        if (bar == null || fill == 1f)
+        charge = Math.Clamp(charge + RechargeAmount, 0f, 1f);
+        // Twenty-five steps of 0.04 reach 1 only within a float's rounding.
+        if (charge >= 1f - RechargeAmount * 0.5f)
         {
-            SetButton(true);
+            charge = 1f;
+            ready = true;
             nextCharge = -1f;
             return;
         }
         nextCharge += RechargeStep;
-    }
-
-    void SetButton(bool interactable)
-    {
-        var button = uimanager?.DeadCombat1Btn;
-        if (button != null) button.Interactable = interactable;
     }
 
     void ShowCapsules(bool show)
