@@ -15,13 +15,13 @@ namespace Game.Services;
 ///   slow motion still running or the normal speed.
 /// - A slow motion holds its request for its span of real time; its end releases it, which is its
 ///   "back to the settings' speed".
-/// - "Time scale = 1" on the outcome, revive and rating screens means the fight may have ended in
-///   slow motion: they end every slow motion (<see cref="EndSlowMotion"/>), never a pause or a
-///   cutscene, which only their holders release.
+/// - "Time scale = 1" on the rating popup, and on the outcome and revive screens of the classic
+///   and story flows, means the fight may have ended in slow motion: they end every slow motion
+///   (<see cref="EndSlowMotion"/>), never a pause or a cutscene, which only their holders release.
 /// - The connectivity check's "time scale = 1" at start-up is the owner's starting state (nothing
 ///   asked, normal speed): it asks nothing.
-/// - A cutscene holds its request (normal speed) while it plays, so no slow motion slows it and a
-///   pause still stops it.
+/// - A cutscene is to hold its request (at the normal speed) while it plays, so no slow motion
+///   slows it and a pause still stops it.
 /// - Screens, their animations and the tweens they use run on real time and ask nothing.
 /// </summary>
 public static class GameSpeed
