@@ -29,11 +29,12 @@ public class AdTestRunTests
             "builtin Levels {\"LEVEL_ENDED\":1}",
             "builtin CharacterUnlocking {\"UNLOCK_CHARACTER\":2}",
             "builtin CombosUnlocking {\"UNLOCK_COMBO\":3}",
+            // A placement is reported when it runs, its ad once the ad is on screen, a frame or so later.
+            "builtin Ads_States {\"1.0.0\":\"OnRewarded\"}",
             "builtin Ads_Analysis {\"1.0.0\":\"ADMOB_REWARDED\"}",
             "client Game_Version {\"Version\":\"V_1.0.0\"}",
-            "builtin Ads_States {\"1.0.0\":\"OnRewarded\"}",
-            "builtin Ads_Analysis {\"1.0.0\":\"ADMOB_STATIC\"}",
             "builtin Ads_States {\"1.0.0\":\"OnPause\"}",
+            "builtin Ads_Analysis {\"1.0.0\":\"ADMOB_STATIC\"}",
         ], events);
     }
 

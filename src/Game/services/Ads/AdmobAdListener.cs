@@ -76,7 +76,6 @@ public sealed class AdmobAdListener : Component
             interstitialStatic.Show();
             staticAdOpened = true;
             Log.Info("---------Show Static Ad---------");
-            QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_STATIC");
             return;
         }
         var promo = CrossPromoScript.instance;
@@ -91,7 +90,6 @@ public sealed class AdmobAdListener : Component
             interstitialVideo.Show();
             videoAdOpened = true;
             Log.Info("---------Show Video Ad---------");
-            QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_VIDEO");
             return;
         }
         var videos = QuovCPAdController.instance;
@@ -100,15 +98,17 @@ public sealed class AdmobAdListener : Component
         if (Usable) RequestVideoAd();
     }
 
-    public void RequestStaticAd() => interstitialStatic = RequestInterstitial(interstitialStatic, admobStatic, "---------Request Static Ad---------");
+    public void RequestStaticAd() => interstitialStatic = RequestInterstitial(interstitialStatic, admobStatic, "---------Request Static Ad---------", "ADMOB_STATIC");
 
-    public void RequestVideoAd() => interstitialVideo = RequestInterstitial(interstitialVideo, admobInterstitial, "---------Request Video Ad---------");
+    public void RequestVideoAd() => interstitialVideo = RequestInterstitial(interstitialVideo, admobInterstitial, "---------Request Video Ad---------", "ADMOB_VIDEO");
 
-    InterstitialAd RequestInterstitial(InterstitialAd? previous, string unit, string logLine)
+    InterstitialAd RequestInterstitial(InterstitialAd? previous, string unit, string logLine, string shownReport)
     {
         previous?.Destroy();
         Log.Info(logLine);
         var ad = new InterstitialAd(unit, Network);
+        // An ad is reported once it is on screen: a show that fails reports nothing.
+        ad.OnAdOpening += () => QuovAnalysisManager.Instance?.AdAnalysis(shownReport);
         ad.OnAdClosed += InterstitialClosed;
         ad.OnAdFailedToShow += _ => InterstitialFailedToShow(ad);
         ad.LoadAd(NewRequest());
@@ -158,7 +158,6 @@ public sealed class AdmobAdListener : Component
         {
             rewardBasedVideo.Show();
             isRewardedAd = true;
-            QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_REWARDED");
             return;
         }
         var videos = QuovCPAdController.instance;
@@ -177,7 +176,7 @@ public sealed class AdmobAdListener : Component
         rewardBasedEventHandlersSet = true;
         rewardBasedVideo.OnAdLoaded += RewardedLoaded;
         rewardBasedVideo.OnAdFailedToLoad += RewardedFailedToLoad;
-        rewardBasedVideo.OnAdOpening += static () => { };
+        rewardBasedVideo.OnAdOpening += static () => QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_REWARDED");
         rewardBasedVideo.OnAdStarted += static () => { };
         rewardBasedVideo.OnAdRewarded += static _ => sawCompleteRewardedAd = true;
         rewardBasedVideo.OnAdClosed += RewardedClosed;
@@ -216,7 +215,6 @@ public sealed class AdmobAdListener : Component
             AdController.instance?.CancelRewardedAd();
         }
         sawCompleteRewardedAd = false;
-        isAdmobRewardedAdLoaded = rewardBasedVideo?.IsLoaded() ?? false;
         if (AdController.instance != null) AdController.instance.rewardedAdTimeOut = WallTime.UtcNow;
         if (Usable) RequestAdmobRewardedAd();
     }
@@ -241,20 +239,33 @@ public sealed class AdmobAdListener : Component
 
     // Banners -----------------------------------------------------------------------------------
 
+    /// <summary>Real seconds after a failed banner load before the banner is asked for again.</summary>
+    public const float BannerRetrySeconds = 20f;
+
+    // Whether the game wants the banner on screen (shown and not hidden since), and when a failed one may be asked for again.
+    bool bannerWanted;
+    float bannerRetryAt;
+
     public void ShowBannerAd()
     {
         if (limitAds || !shouldDisplayAds()) return;
+        bannerWanted = true;
         if (bannerView != null)
         {
-            bannerView.Show();
+            // One still loading appears when it comes; only a banner on screen is reported.
+            if (!ShowIfLoaded(bannerView)) return;
             Log.Info("------SHOW BANNER-------");
             QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_BANNER");
             return;
         }
-        if (!bannerRequestInProcess && Usable) RequestBannerAd();
+        if (!bannerRequestInProcess && Usable && Time.realtimeSinceStartup >= bannerRetryAt) RequestBannerAd();
     }
 
-    public void HideBannerAd() => bannerView?.Hide();
+    public void HideBannerAd()
+    {
+        bannerWanted = false;
+        bannerView?.Hide();
+    }
 
     public void RequestBannerAd()
     {
@@ -262,10 +273,36 @@ public sealed class AdmobAdListener : Component
         bannerRequestInProcess = true;
         Log.Info("---------Request Banner Ad---------");
         if (isSmartBanner) adSize = AdSize.SmartBanner;
-        bannerView = new BannerView(admobBanner, adSize, bannerPosition, Network);
-        bannerView.OnAdLoaded += () => { bannerRequestInProcess = false; AdController.RaiseBannerLoaded(); };
-        bannerView.OnAdFailedToLoad += _ => { bannerRequestInProcess = false; AdController.RaiseBannerFailed(); };
-        bannerView.LoadAd(NewRequest());
+        var view = bannerView = new BannerView(admobBanner, adSize, bannerPosition, Network);
+        view.OnAdLoaded += () => { bannerRequestInProcess = false; AdController.RaiseBannerLoaded(); };
+        view.OnAdFailedToLoad += _ =>
+        {
+            bannerRequestInProcess = false;
+            bannerView = DropFailed(bannerView, view);
+            bannerRetryAt = Time.realtimeSinceStartup + BannerRetrySeconds;
+            if (bannerWanted) StartRoutine(RetryBannerLater());
+            AdController.RaiseBannerFailed();
+        };
+        view.LoadAd(NewRequest());
+    }
+
+    System.Collections.IEnumerator RetryBannerLater()
+    {
+        yield return new WaitRealSeconds(BannerRetrySeconds);
+        if (bannerWanted && bannerView == null && !bannerRequestInProcess && !limitAds && shouldDisplayAds() && Usable) RequestBannerAd();
+    }
+
+    static bool ShowIfLoaded(BannerView view)
+    {
+        view.Show();
+        return view.IsLoaded;
+    }
+
+    // A banner whose load failed shows nothing and is never filled: it is dropped, so the next show asks again.
+    static BannerView? DropFailed(BannerView? current, BannerView failed)
+    {
+        failed.Destroy();
+        return current == failed ? null : current;
     }
 
     public void ShowAdaptiveBannerAd()
@@ -273,7 +310,7 @@ public sealed class AdmobAdListener : Component
         if (limitAds || !shouldDisplayAds()) return;
         if (adaptiveBannerView != null)
         {
-            adaptiveBannerView.Show();
+            if (!ShowIfLoaded(adaptiveBannerView)) return;
             Log.Info("------SHOW ADAPTIVE BANNER-------");
             QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_ADAPTIVE");
             return;
@@ -288,10 +325,14 @@ public sealed class AdmobAdListener : Component
         if (!loadBannerAdsNow) return;
         adaptiveBannerRequestInProcess = true;
         Log.Info("---------Request Banner Ad---------");
-        adaptiveBannerView = new BannerView(admobBanner, AdSize.LandscapeAnchoredAdaptive(0), adaptiveBannerPosition, Network);
-        adaptiveBannerView.OnAdLoaded += () => adaptiveBannerRequestInProcess = false;
-        adaptiveBannerView.OnAdFailedToLoad += _ => adaptiveBannerRequestInProcess = false;
-        adaptiveBannerView.LoadAd(NewRequest());
+        var view = adaptiveBannerView = new BannerView(admobBanner, AdSize.LandscapeAnchoredAdaptive(0), adaptiveBannerPosition, Network);
+        view.OnAdLoaded += () => adaptiveBannerRequestInProcess = false;
+        view.OnAdFailedToLoad += _ =>
+        {
+            adaptiveBannerRequestInProcess = false;
+            adaptiveBannerView = DropFailed(adaptiveBannerView, view);
+        };
+        view.LoadAd(NewRequest());
     }
 
     public void showNativeBannerAd()
@@ -299,7 +340,7 @@ public sealed class AdmobAdListener : Component
         if (!shouldDisplayAds() || RateUsPanel.IsShowing || Settings.isCrossPromoShowing) return;
         if (nativeBannerView != null)
         {
-            nativeBannerView.Show();
+            if (!ShowIfLoaded(nativeBannerView)) return;
             QuovAnalysisManager.Instance?.AdAnalysis("ADMOB_NATIVE");
             return;
         }
@@ -312,9 +353,13 @@ public sealed class AdmobAdListener : Component
     public void RequestNativeBannerAd()
     {
         if (!loadBannerAdsNow) return;
-        nativeBannerView = new BannerView(admobNativeBanner, AdSize.MediumRectangle, nativeBannerPosition, Network);
-        nativeBannerView.OnAdLoaded += static () => Log.Info("--------------------Native Banner Ad Loaded--------------------");
-        nativeBannerView.OnAdFailedToLoad += static _ => AdController.RaiseNativeBannerFailed();
-        nativeBannerView.LoadAd(NewRequest());
+        var view = nativeBannerView = new BannerView(admobNativeBanner, AdSize.MediumRectangle, nativeBannerPosition, Network);
+        view.OnAdLoaded += static () => Log.Info("--------------------Native Banner Ad Loaded--------------------");
+        view.OnAdFailedToLoad += _ =>
+        {
+            nativeBannerView = DropFailed(nativeBannerView, view);
+            AdController.RaiseNativeBannerFailed();
+        };
+        view.LoadAd(NewRequest());
     }
 }

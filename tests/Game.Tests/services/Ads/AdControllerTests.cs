@@ -176,6 +176,70 @@ public class AdControllerTests
         Assert.Contains(world.AnalyticsLines(), l => l.Contains("\"NO_REWARD\""));
     }
 
+    [Theory]
+    [InlineData(States.OnMainMenu, AdNetworkMode.Fill, "ADMOB_STATIC")]
+    [InlineData(States.OnGameOver, AdNetworkMode.Fill, "ADMOB_VIDEO")]
+    [InlineData(States.OnRewarded, AdNetworkMode.Fill, "ADMOB_REWARDED")]
+    [InlineData(States.OnMainMenu, AdNetworkMode.Fail, null)]
+    [InlineData(States.OnGameOver, AdNetworkMode.Fail, null)]
+    [InlineData(States.OnRewarded, AdNetworkMode.Fail, "NO_REWARD")]
+    public void An_ad_is_reported_as_shown_only_once_it_is_on_screen(States placement, AdNetworkMode mode, string? reported)
+    {
+        using var world = new AdWorld(mode);
+        AdController.noRewardedVideoMethod += () => { };
+        world.StartController();
+        world.Host.StepSeconds(10f);
+        world.Place(placement);
+        world.Host.StepSeconds(0.5f);
+
+        string[] kinds = ["ADMOB_STATIC", "ADMOB_VIDEO", "ADMOB_REWARDED", "ADMOB_BANNER", "NO_REWARD"];
+        var lines = world.AnalyticsLines();
+        var found = kinds.Where(k => lines.Any(l => l.Contains('"' + k + '"'))).ToArray();
+        Assert.Equal(reported == null ? [] : [reported], found);
+        Assert.Equal(mode == AdNetworkMode.Fill, world.Presenter!.Current != null);
+    }
+
+    [Fact]
+    public void A_banner_that_failed_to_load_is_not_kept_nor_reported_and_is_asked_for_again_after_a_while()
+    {
+        using var world = new AdWorld(AdNetworkMode.NoFill);
+        int failed = 0;
+        AdController.bannerLoadingFailedMethod += () => failed++;
+        world.StartController();
+        world.Controller!.ShowBannerAd();
+        world.Host.StepSeconds(1f);
+        Assert.Equal(1, failed);
+        Assert.Null(world.Adapter!.bannerView);
+
+        world.Controller.ShowBannerAd(); // too soon to ask again, and nothing to show
+        world.Host.StepSeconds(1f);
+        Assert.Equal(1, failed);
+        Assert.DoesNotContain("------SHOW BANNER-------", world.Log.Lines.Select(l => l.Line));
+        Assert.DoesNotContain(world.AnalyticsLines(), l => l.Contains("\"ADMOB_BANNER\""));
+
+        world.Network.Settings = AdNetworkSettings.For(AdNetworkMode.Fill); // the network fills again
+        world.Host.StepSeconds(AdmobAdListener.BannerRetrySeconds);
+        var banner = world.Adapter.bannerView!;
+        Assert.True(banner.IsVisible);
+        world.Controller.ShowBannerAd();
+        Assert.Contains(world.AnalyticsLines(), l => l.Contains("\"ADMOB_BANNER\""));
+        Assert.Equal(2, world.Log.Lines.Count(l => l.Line == "---------Request Banner Ad---------"));
+    }
+
+    [Fact]
+    public void The_rewarded_video_loaded_flag_keeps_the_result_of_the_last_load_when_a_video_closes()
+    {
+        using var world = new AdWorld();
+        world.StartController();
+        world.Host.StepSeconds(10f);
+        world.Place(States.OnRewarded);
+        Assert.True(world.Adapter!.isAdmobRewardedAdLoaded);
+        world.Check.isInternetAvailable = false; // no next load: the flag can only be the last one's result
+        world.CloseAd(world.Network.Settings.RewardedLength + 0.5f);
+        Assert.False(world.Adapter.rewardBasedVideo!.IsLoaded());
+        Assert.True(world.Adapter.isAdmobRewardedAdLoaded);
+    }
+
     [Fact]
     public void A_banner_waits_for_the_first_rewarded_result_then_loads_once_and_is_reused()
     {
