@@ -147,14 +147,22 @@ public class AdControllerTests
         int noVideo = 0;
         AdController.noRewardedVideoMethod += () => noVideo++;
         world.StartController();
+        Assert.DoesNotContain("---------Request Rewarded Ad---------", world.Log.Lines.Select(l => l.Line)); // nothing loads at the start
+
+        // With everything loaded and the delays passed, limiting still holds every ad back.
+        limitAds = false;
+        world.Adapter!.LoadAdsNow();
         world.Host.StepSeconds(12f);
+        Assert.True(world.Adapter.interstitialStatic!.IsLoaded() && world.Adapter.rewardBasedVideo!.IsLoaded());
+        limitAds = true;
         world.Place(States.OnPause);
+        world.Place(States.OnGameOver);
         world.Place(States.OnRewarded);
         world.Controller!.ShowBannerAd();
         world.Host.StepSeconds(1f);
         Assert.Null(world.Presenter!.Current);
         Assert.Equal(1, noVideo);
-        Assert.Null(world.Adapter!.bannerView);
+        Assert.Null(world.Adapter.bannerView);
         Assert.False(world.Controller.isRewardedVideoAvailable());
     }
 
@@ -246,10 +254,17 @@ public class AdControllerTests
         using var world = new AdWorld();
         int loaded = 0;
         AdController.bannerLoadingSuccessfulMethod += () => loaded++;
-        world.StartController();
+        MediationInitialization.Instance!.initializeAdController();
+        Assert.True(world.Host.StepUntil(() => world.Adapter!.rewardBasedVideo != null, 2f)); // the first rewarded video is on its way
         world.Controller!.ShowBannerAd();
+        Assert.Null(world.Adapter!.bannerView); // refused until its result
+        Assert.False(world.Adapter.bannerRequestInProcess);
+
         world.Host.StepSeconds(1f);
-        var banner = world.Adapter!.bannerView!;
+        Assert.True(world.Adapter.loadBannerAdsNow);
+        world.Controller.ShowBannerAd();
+        world.Host.StepSeconds(1f);
+        var banner = world.Adapter.bannerView!;
         Assert.True(banner.IsVisible);
         world.Controller.HideBannerAd();
         Assert.False(banner.IsVisible);
