@@ -29,6 +29,23 @@ public class AdControllerTests
         Assert.True(adapter.interstitialVideo!.IsLoaded());
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_low_end_device_or_ads_off_keep_the_interstitial_preload_pending(bool lowEnd, bool adsOff)
+    {
+        using var world = new AdWorld();
+        isLowEndDevice = lowEnd;
+        if (adsOff) disableAds();
+        world.StartController();
+        bool preloaded = !lowEnd && !adsOff;
+        Assert.True(world.Adapter!.isAdmobRewardedAdLoaded);
+        Assert.Equal(preloaded, world.Adapter.interstitialStatic != null);
+        Assert.Equal(preloaded, world.Adapter.interstitialVideo != null);
+        Assert.Equal(!preloaded, world.Adapter.isFirstTime);
+    }
+
     [Fact]
     public void Without_a_scene_loader_the_start_up_logs_the_two_error_lines()
     {

@@ -96,12 +96,19 @@ public class AnalyticsEventTests
     public void A_failing_client_is_logged_and_the_version_is_tried_again_on_the_next_ad()
     {
         using var world = new AdWorld();
-        Engine.Platform.Analytics.AnalyticsRecorder.Current.Dispose();
+        AppInfo.version = "1.0.0";
+        var working = Engine.Platform.Analytics.AnalyticsRecorder.Current;
         Directory.CreateDirectory(world.AnalyticsFile + ".blocked");
         Engine.Platform.Analytics.AnalyticsRecorder.Current = new Engine.Platform.Analytics.AnalyticsRecorder(world.AnalyticsFile + ".blocked", world.Host.Runtime.WallClock);
         world.Analytics.AdAnalysis("ADMOB_VIDEO");
         Assert.True(world.Analytics.isFirstTime);
         Assert.Equal(1, world.Log.Count("Analytics event Game_Version not sent"));
+
+        Engine.Platform.Analytics.AnalyticsRecorder.Current.Dispose();
+        Engine.Platform.Analytics.AnalyticsRecorder.Current = working; // the client works again
+        world.Analytics.AdAnalysis("ADMOB_STATIC");
+        Assert.False(world.Analytics.isFirstTime);
+        Assert.Equal(["builtin Ads_Analysis {\"1.0.0\":\"ADMOB_STATIC\"}", "client Game_Version {\"Version\":\"V_1.0.0\"}"], Events(world));
     }
 
     [Theory]

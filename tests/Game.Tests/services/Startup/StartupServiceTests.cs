@@ -28,13 +28,17 @@ public class StartupServiceTests
         Assert.Equal(limited, AdConstants.limitAds);
     }
 
-    /// <summary>Runs the start-up check against a loopback server, stepping frames until the ad controller exists (bounded).</summary>
-    static void RunCheck(AdWorld world, LoopbackHttpServer server, int timeoutSeconds)
+    /// <summary>
+    /// Runs the start-up check against a loopback server, stepping frames until the ad controller
+    /// exists (bounded). The rate prompt starts the other way round from what the check should
+    /// leave, so only the check can make it right.
+    /// </summary>
+    static void RunCheck(AdWorld world, LoopbackHttpServer server, int timeoutSeconds, bool rateMenuBefore)
     {
         world.Check.checkUrl = server.Url;
         world.Check.maxInternetCheckTimer = timeoutSeconds;
         world.Check.isInternetAvailable = false;
-        AdConstants.shouldShowRateMenu = true;
+        AdConstants.shouldShowRateMenu = rateMenuBefore;
         using (world.Host.Runtime.BeginBuild()) new SceneObject("Device").AddComponent<QuovDeviceSettings>();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (world.Controller == null && watch.Elapsed.TotalSeconds < timeoutSeconds + 5)
@@ -51,7 +55,7 @@ public class StartupServiceTests
         using var world = new AdWorld();
         using var server = new LoopbackHttpServer(status: null);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        RunCheck(world, server, timeoutSeconds: 1);
+        RunCheck(world, server, timeoutSeconds: 1, rateMenuBefore: true);
         Assert.InRange(watch.Elapsed.TotalSeconds, 0.9, 6);
         Assert.False(world.Check.isInternetAvailable);
         Assert.True(world.Check.initializeAdController);
@@ -65,7 +69,7 @@ public class StartupServiceTests
     {
         using var world = new AdWorld();
         using var server = new LoopbackHttpServer(status: 200);
-        RunCheck(world, server, timeoutSeconds: 6);
+        RunCheck(world, server, timeoutSeconds: 6, rateMenuBefore: false);
         Assert.True(world.Check.isInternetAvailable);
         Assert.True(world.Check.initializeMediation);
         Assert.True(AdConstants.shouldShowRateMenu);
