@@ -29,17 +29,20 @@ public static class SystemInfo
     public static int graphicsMemorySize => Current.GraphicsMemoryMB;
     public static float batteryLevel => Current.BatteryLevel;
 
-    public static DeviceReport ReadDesktop()
+    public static DeviceReport ReadDesktop() => ReadDesktop("/proc/meminfo", "/sys/class/power_supply");
+
+    /// <summary>The desktop's report from a memory table and a power-supply folder (Linux's /proc and sysfs layouts).</summary>
+    public static DeviceReport ReadDesktop(string memInfoFile, string powerSupplyFolder)
     {
-        int memory = TotalMemoryMB();
-        return new DeviceReport(RuntimeInformation.OSDescription, memory, memory, DesktopBatteryLevel("/sys/class/power_supply"));
+        int memory = TotalMemoryMB(memInfoFile);
+        return new DeviceReport(RuntimeInformation.OSDescription, memory, memory, DesktopBatteryLevel(powerSupplyFolder));
     }
 
-    static int TotalMemoryMB()
+    static int TotalMemoryMB(string memInfoFile)
     {
         try
         {
-            foreach (var line in File.ReadLines("/proc/meminfo"))
+            foreach (var line in File.ReadLines(memInfoFile))
             {
                 if (!line.StartsWith("MemTotal:", StringComparison.Ordinal)) continue;
                 var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -48,6 +51,7 @@ public static class SystemInfo
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        // No table to read: what the runtime may use stands for it.
         return (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 

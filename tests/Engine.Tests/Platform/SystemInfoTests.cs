@@ -33,11 +33,25 @@ public sealed class SystemInfoTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_reports_its_total_memory()
+    public void The_desktop_reports_its_total_memory_for_the_graphics_memory_too()
     {
-        var report = SystemInfo.ReadDesktop();
+        string meminfo = Path.Combine(folder, "meminfo");
+        File.WriteAllText(meminfo, "MemFree:          812344 kB\nMemTotal:       16314400 kB\nSwapTotal:             0 kB\n");
+        Supply("BAT0", "Battery", capacity: "40");
+
+        var report = SystemInfo.ReadDesktop(meminfo, folder);
+        Assert.Equal(15932, report.SystemMemoryMB);
+        Assert.Equal(15932, report.GraphicsMemoryMB); // not reported portably: the system's memory stands for it
+        Assert.Equal(0.4f, report.BatteryLevel, 3);
+        Assert.False(string.IsNullOrEmpty(report.OperatingSystem));
+    }
+
+    [Fact]
+    public void Without_a_memory_table_the_memory_the_runtime_may_use_is_reported()
+    {
+        var report = SystemInfo.ReadDesktop(Path.Combine(folder, "no-meminfo"), folder);
         Assert.True(report.SystemMemoryMB > 0);
         Assert.Equal(report.SystemMemoryMB, report.GraphicsMemoryMB);
-        Assert.False(string.IsNullOrEmpty(report.OperatingSystem));
+        Assert.Equal(1f, report.BatteryLevel);
     }
 }
