@@ -7,12 +7,17 @@ public enum HttpCheckResult { InProgress, Success, ConnectionError, ProtocolErro
 /// <summary>
 /// One HTTP GET with a time-out, run beside the game: start it, then look at
 /// <see cref="IsDone"/> from the game's frames (a routine can wait on it). Only http and
-/// https addresses are fetched; the body is not read. A reply outside 200–299 is a
-/// protocol error; no reply in time, a refused connection or a bad address is a connection error.
+/// https addresses are fetched; the body is not read. A redirect is followed only to the
+/// same host (at most <see cref="MaxRedirects"/> times): a check never fetches another host,
+/// and a redirect it does not follow is an answer, so the network works. A reply outside
+/// 200–299 (and not such a redirect) is a protocol error; no reply in time, a refused
+/// connection or a bad address is a connection error.
 /// </summary>
 public sealed class HttpCheck
 {
-    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, UseProxy = false })
+    public const int MaxRedirects = 5;
+
+    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false, UseProxy = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -51,11 +56,22 @@ public sealed class HttpCheck
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            int code = (int)response.StatusCode;
-            if (response.IsSuccessStatusCode) Finish(HttpCheckResult.Success, code, "");
-            else Finish(HttpCheckResult.ProtocolError, code, $"HTTP/1.1 {code} {response.ReasonPhrase}");
+            var current = address;
+            for (int redirects = 0; ; redirects++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, current);
+                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                var next = RedirectTarget(current, response);
+                if (next != null && redirects < MaxRedirects && string.Equals(next.Host, address.Host, StringComparison.OrdinalIgnoreCase))
+                {
+                    current = next;
+                    continue;
+                }
+                if (response.IsSuccessStatusCode || next != null) Finish(HttpCheckResult.Success, code, "");
+                else Finish(HttpCheckResult.ProtocolError, code, $"HTTP/1.1 {code} {response.ReasonPhrase}");
+                return;
+            }
         }
         catch (OperationCanceledException)
         {
@@ -65,6 +81,15 @@ public sealed class HttpCheck
         {
             Finish(HttpCheckResult.ConnectionError, 0, e.Message);
         }
+    }
+
+    /// <summary>Where a redirect answer points (an http or https address), or null for any other answer.</summary>
+    static Uri? RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        int code = (int)response.StatusCode;
+        if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return null;
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        return target.Scheme == Uri.UriSchemeHttp || target.Scheme == Uri.UriSchemeHttps ? target : null;
     }
 
     void Finish(HttpCheckResult r, int code, string message)

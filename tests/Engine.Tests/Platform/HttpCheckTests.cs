@@ -28,6 +28,40 @@ public class HttpCheckTests
     }
 
     [Fact]
+    public void A_redirect_to_another_host_is_not_followed_and_counts_as_an_answer()
+    {
+        using var elsewhere = new LoopbackHttpServer(200);
+        // The same machine under another host name: following it would fetch another host.
+        using var server = new LoopbackHttpServer(302, $"http://localhost:{elsewhere.Port}/");
+        var check = Finish(HttpCheck.Get(server.Url, 6f));
+        Assert.Equal(HttpCheckResult.Success, check.Result);
+        Assert.Equal(302, check.StatusCode);
+        Assert.Equal(0, elsewhere.Requests);
+    }
+
+    [Theory]
+    [InlineData(200, HttpCheckResult.Success)]
+    [InlineData(503, HttpCheckResult.ProtocolError)]
+    public void A_redirect_to_the_same_host_is_followed_to_its_answer(int finalStatus, HttpCheckResult expected)
+    {
+        using var target = new LoopbackHttpServer(finalStatus);
+        using var server = new LoopbackHttpServer(301, $"http://127.0.0.1:{target.Port}/moved");
+        var check = Finish(HttpCheck.Get(server.Url, 6f));
+        Assert.Equal(expected, check.Result);
+        Assert.Equal(finalStatus, check.StatusCode);
+        Assert.Equal(1, target.Requests);
+    }
+
+    [Fact]
+    public void A_redirect_loop_on_the_same_host_ends_after_the_allowed_hops()
+    {
+        using var loop = new LoopbackHttpServer(307, "/again");
+        var check = Finish(HttpCheck.Get(loop.Url, 6f));
+        Assert.Equal(HttpCheckResult.Success, check.Result);
+        Assert.Equal(HttpCheck.MaxRedirects + 1, loop.Requests);
+    }
+
+    [Fact]
     public void A_server_that_never_answers_runs_into_the_time_out()
     {
         using var server = new LoopbackHttpServer(status: null);
