@@ -13,7 +13,9 @@ public interface ILinkOpener
 /// <summary>
 /// Opening a URL. Only absolute http and https addresses are opened; anything else (another
 /// scheme, a relative path, control characters) is refused with a warning, so no setting or
-/// store text can make the opener run a program or open a file.
+/// store text can make the opener run a program or open a file. What is opened holds only
+/// letters, digits and the address characters of <see cref="AddressText"/>: the rest is
+/// percent-encoded, because the desktop's opener is itself a shell script.
 /// </summary>
 public static class Links
 {
@@ -29,7 +31,23 @@ public static class Links
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
         if (string.IsNullOrEmpty(uri.Host)) return null;
-        return uri;
+        return new Uri(AddressText(uri));
+    }
+
+    // Letters, digits and these are all an address needs; shell characters such as $ ( ) ' ` ! * are encoded.
+    const string AddressCharacters = "-._~:/?#[]@&=+,;%";
+
+    /// <summary>The address as text with every character outside letters, digits and <see cref="AddressCharacters"/> percent-encoded.</summary>
+    public static string AddressText(Uri address)
+    {
+        string text = address.AbsoluteUri;
+        var encoded = new System.Text.StringBuilder(text.Length);
+        foreach (char c in text)
+        {
+            if (char.IsAsciiLetterOrDigit(c) || AddressCharacters.Contains(c)) encoded.Append(c);
+            else foreach (byte b in System.Text.Encoding.UTF8.GetBytes(c.ToString())) encoded.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return encoded.ToString();
     }
 
     /// <summary>Opens the address if it is http(s); false (and a warning) if it was refused.</summary>
@@ -69,7 +87,7 @@ public sealed class XdgOpenLinkOpener : ILinkOpener
             RedirectStandardInput = false,
             CreateNoWindow = true,
         };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        info.ArgumentList.Add(Links.AddressText(address));
         return info;
     }
 

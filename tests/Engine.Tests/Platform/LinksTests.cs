@@ -45,21 +45,23 @@ public sealed class LinksTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://apps.example.com/store/apps/details?id=com.example.streetbrawl")]
-    [InlineData("http://example.com/more-games;rm%20-rf%20~&x=$(reboot)")]
-    public void An_http_address_reaches_the_opener(string address)
+    [InlineData("https://apps.example.com/store/apps/details?id=com.example.streetbrawl", "https://apps.example.com/store/apps/details?id=com.example.streetbrawl")]
+    [InlineData("http://example.com/more-games;rm%20-rf%20~&x=$(reboot)", "http://example.com/more-games;rm%20-rf%20~&x=%24%28reboot%29")]
+    [InlineData("https://example.com/?q=`id`'!*", "https://example.com/?q=%60id%60%27%21%2A")]
+    [InlineData("https://example.com/caf\u00e9?a=1#top", "https://example.com/caf%C3%A9?a=1#top")]
+    public void An_http_address_reaches_the_opener_with_only_address_characters(string address, string opened)
     {
         Assert.True(Links.Open(address));
-        Assert.Equal([new Uri(address).AbsoluteUri], recorder.Opened);
+        Assert.Equal([opened], recorder.Opened);
     }
 
     [Fact]
-    public void The_desktop_opener_runs_xdg_open_with_the_address_as_its_one_argument_and_no_shell()
+    public void The_desktop_opener_runs_xdg_open_with_the_encoded_address_as_its_one_argument_and_no_shell()
     {
         var info = XdgOpenLinkOpener.StartInfo(new Uri("https://example.com/?q=1&x=$(reboot)"));
         Assert.Equal("xdg-open", info.FileName);
         Assert.False(info.UseShellExecute);
-        Assert.Equal(["https://example.com/?q=1&x=$(reboot)"], info.ArgumentList);
+        Assert.Equal(["https://example.com/?q=1&x=%24%28reboot%29"], info.ArgumentList);
         Assert.Equal("", info.Arguments);
     }
 }
