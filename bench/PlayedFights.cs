@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Enemies;
 using Game.Enemies.Waves;
+using Game.Progression.Levels;
 using K = Game.Content.Enemies.EnemyKinds;
 
 namespace Bench;
@@ -75,8 +76,10 @@ public sealed class PlayedFight
     public static PlayedFight EightEnemies(Runtime runtime, int seed = 7)
     {
         Install(runtime, seed);
-        LevelBuilder.Register(runtime, EightEnemiesLevel);
-        runtime.Scenes.LoadNow(EightEnemiesLevel.Name);
+        WaveRecipe.Register(runtime, EightOfEveryKind);
+        // A bare fight, as it has always been measured: no controls or screens over it.
+        runtime.Scenes.Register(EightEnemiesLevel.Scene, static _ => LevelBuilder.Build(EightEnemiesLevel, StoredLoadout.Load(), screens: false));
+        runtime.Scenes.LoadNow(EightEnemiesLevel.Scene);
         PlayerBot.Attach(seed);
         runtime.Step(FrameTime);
         runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = true;
@@ -98,7 +101,7 @@ public sealed class PlayedFight
     public static PlayedFight WaveStreetLevel(Runtime runtime, int seed = 1, bool invulnerable = true)
     {
         Install(runtime, seed);
-        runtime.Scenes.LoadNow(WaveStreet.SceneName);
+        runtime.Scenes.LoadNow(LevelCatalog.WaveStreet.Scene);
         PlayerBot.Attach(seed);
         runtime.Step(FrameTime);
         runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = invulnerable;
@@ -114,19 +117,17 @@ public sealed class PlayedFight
     /// <summary>Enemies fighting now (all eight once the fight is under way).</summary>
     public static int EnemiesAwake => EnemyManager.activeEnemies.Count;
 
-    static readonly LevelDefinition EightEnemiesLevel = WaveStreet.Definition with
+    static readonly WaveRecipe EightOfEveryKind = new("EightOfEveryKind",
+    [
+        new(K.Brawler.Name, 3f, -1.5f), new(K.Kicker.Name, 4f, 1.2f), new(K.Heavy.Name, 5f, 0f), new(K.Thrower.Name, 6f, -0.6f),
+        new(K.Boss.Name, 7f, 1.6f), new(K.Brawler.Name, -3f, 0.8f), new(K.Kicker.Name, -4f, -1.2f), new(K.Thrower.Name, -3.5f, 2f),
+    ]);
+
+    static readonly LevelRow EightEnemiesLevel = LevelCatalog.WaveStreet with
     {
-        Name = "EightEnemies",
-        MaxAttackers = 3,
-        Areas = [new("Lot", -30f)],
-        Waves =
-        [
-            new("Lot",
-            [
-                new(K.Brawler.Name, -3f, -1.5f), new(K.Kicker.Name, -4f, 1.2f), new(K.Heavy.Name, -5f, 0f), new(K.Thrower.Name, -6f, -0.6f),
-                new(K.Boss.Name, -7f, 1.6f), new(K.Brawler.Name, 3f, 0.8f), new(K.Kicker.Name, 4f, -1.2f), new(K.Thrower.Name, 3.5f, 2f),
-            ]),
-        ],
+        Scene = "EightEnemies",
+        Waves = [new("Lot", 30f, EightOfEveryKind.Name)],
+        Difficulty = LevelCatalog.WaveStreet.Difficulty with { Attackers = 3 },
     };
 
     static void Install(Runtime runtime, int seed)

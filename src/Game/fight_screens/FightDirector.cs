@@ -4,6 +4,7 @@ using Game.Combat.FightCamera;
 using Game.Combat.Player;
 using Game.Enemies.Waves;
 using Game.Progression;
+using Game.Progression.Levels;
 using Game.Services.Screens;
 
 namespace Game.FightScreens;
@@ -17,6 +18,9 @@ namespace Game.FightScreens;
 /// </summary>
 public sealed class FightDirector : Component, IFightReports, IWaveReports
 {
+    /// <summary>The level being fought, and what the player took into it.</summary>
+    public LevelRow? level;
+    public FightLoadout? loadout;
     /// <summary>The scene of the level being fought, which a replay loads again.</summary>
     public string levelScene = "";
     /// <summary>From the fighter's fall to the outcome screen, in game seconds.</summary>

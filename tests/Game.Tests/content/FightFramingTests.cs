@@ -10,6 +10,7 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Content.Training;
 using Game.Enemies.Waves;
+using Game.Progression.Levels;
 using Game.Services.Audio;
 using static Game.Content.Training.ArenaLayout;
 
@@ -27,12 +28,15 @@ public class FightFramingTests
     static readonly float[] FightDistances = [0.9f, 1.6f];
     static readonly float[] Depths = [LaneBack + 0.4f, 0f, LaneFront - 0.4f];
 
+    const string WaveStreetScene = "WaveStreet";
+    static readonly LevelLane WaveStreetLane = NightMarket.Environment.LaneFor(LevelCatalog.WaveStreet.Waves);
+
     public static TheoryData<string, int, int> Cases() => new()
     {
         { TrainingArenaInstaller.SceneName, 1280, 720 },
         { TrainingArenaInstaller.SceneName, 1920, 1080 },
-        { WaveStreet.SceneName, 1280, 720 },
-        { WaveStreet.SceneName, 1920, 1080 },
+        { WaveStreetScene, 1280, 720 },
+        { WaveStreetScene, 1920, 1080 },
     };
 
     [Theory]
@@ -49,7 +53,7 @@ public class FightFramingTests
         var controls = ControlRects();
         var player = SceneObject.Find("Player")!;
         var follow = SceneObject.Find("GameCamera")!.GetComponent<CameraFollow>()!;
-        var target = scene == WaveStreet.SceneName ? Biggest(EnemiesOf(WaveStreet.Definition)) : SceneObject.Find(DummyBuilder.Name)!;
+        var target = scene == WaveStreetScene ? Biggest(EnemiesOf(LevelCatalog.WaveStreet)) : SceneObject.Find(DummyBuilder.Name)!;
         var faults = new List<string>();
 
         foreach (var stretch in Stretches(scene, follow))
@@ -86,14 +90,14 @@ public class FightFramingTests
     static IEnumerable<Stretch> Stretches(string scene, CameraFollow follow)
     {
         const float body = 0.35f;
-        if (scene != WaveStreet.SceneName)
+        if (scene != WaveStreetScene)
         {
             yield return new Stretch(LaneHalfLength - body, -LaneHalfLength + body);
             yield break;
         }
         var waves = SceneObject.Find("EnemyWaveSystem")!.GetComponent<EnemyWaveSystem>()!;
         waves.SceneObject.SetActive(false);
-        float from = WaveStreet.StartWallX - 0.5f - body;
+        float from = WaveStreetLane.Start - body;
         BoxCollider? cleared = null;
         foreach (var wave in waves.EnemyWaves)
         {
@@ -110,14 +114,17 @@ public class FightFramingTests
         // Past the last wave only the end wall is left.
         cleared?.SceneObject.SetActive(false);
         follow.CurrentAreaCollider = null;
-        yield return new Stretch(from, WaveStreet.EndWallX + 0.5f + body);
+        yield return new Stretch(from, WaveStreetLane.End + body);
     }
 
-    static IEnumerable<SceneObject> EnemiesOf(LevelDefinition level)
+    static IEnumerable<SceneObject> EnemiesOf(LevelRow level)
     {
         foreach (var wave in level.Waves)
-            for (int i = 0; i < wave.Enemies.Length; i++)
-                if (SceneObject.Find($"{wave.Area} {wave.Enemies[i].Kind} {i + 1}") is { } enemy) yield return enemy;
+        {
+            var spawns = WaveRecipe.Find(Runtime.Current, wave.Recipe)!.Enemies;
+            for (int i = 0; i < spawns.Length; i++)
+                if (SceneObject.Find(LevelWaves.EnemyName(wave, spawns[i], i)) is { } enemy) yield return enemy;
+        }
     }
 
     /// <summary>The enemy whose figure is tallest (the boss): if it stays clear, the others do.</summary>

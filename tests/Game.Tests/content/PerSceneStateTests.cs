@@ -20,7 +20,7 @@ public class PerSceneStateTests
             for (int i = 0; i < 60 * 8; i++) fight.Step();
             Assert.NotEmpty(EnemyManager.enemyList); // the first wave is on
 
-            runtime.Scenes.LoadScene(WaveStreet.SceneName);
+            runtime.Scenes.LoadScene(LevelCatalog.WaveStreet.Scene);
             for (int i = 0; i < 60 * 8; i++) runtime.Step(1f / 60f);
 
             Assert.NotEmpty(EnemyManager.enemyList);
@@ -47,7 +47,7 @@ public class PerSceneStateTests
             void PlayAndReload()
             {
                 for (int i = 0; i < 90; i++) fight.Step();
-                runtime.Scenes.LoadScene(WaveStreet.SceneName);
+                runtime.Scenes.LoadScene(LevelCatalog.WaveStreet.Scene);
                 runtime.Step(1f / 60f);
             }
 

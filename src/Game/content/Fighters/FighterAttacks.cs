@@ -5,7 +5,7 @@ using Game.Combat;
 using Game.Combat.Player;
 using Game.Content.Animation;
 using Game.Content.Sounds;
-using Game.Progression;
+using Game.Progression.Levels;
 
 namespace Game.Content.Fighters;
 
@@ -64,15 +64,15 @@ public static class FighterAttacks
         Combo = ComboAttack,
     };
 
-    /// <summary>A fighter's record of one design: damage from the stored ratings, the fighter's tempo, reach and push.</summary>
-    public static DamageObject Record(AttackDesign a, FighterDefinition style, PlayerInfo ratings)
+    /// <summary>A fighter's record of one design: damage from its ratings (a tenth of the matching one), the fighter's tempo, reach and push.</summary>
+    public static DamageObject Record(AttackDesign a, FighterDefinition style, FighterRatings ratings)
     {
         float reach = style.Reach * style.Look.Height;
         int power = a.Type switch
         {
-            AttackTypes.Punch => ratings.punchPower,
-            AttackTypes.Combo => ratings.comboPower,
-            _ => ratings.kickPower,
+            AttackTypes.Punch => ratings.Punch,
+            AttackTypes.Combo => ratings.Combo,
+            _ => ratings.Kick,
         };
         int bonus = !a.Finisher ? 0 : a.Type == AttackTypes.Punch ? style.PunchFinisherBonus : style.KickFinisherBonus;
         return new DamageObject(Math.Max(1, power / 10) + bonus)
@@ -98,7 +98,7 @@ public static class FighterAttacks
     }
 
     /// <summary>Fills every attack record of a fighter's combat.</summary>
-    public static void Fill(PlayerCombat combat, FighterDefinition style, PlayerInfo ratings)
+    public static void Fill(PlayerCombat combat, FighterDefinition style, FighterRatings ratings)
     {
         var rows = style.Attacks;
         combat.PunchCombo = Records(rows.PunchChain, style, ratings);
@@ -113,15 +113,15 @@ public static class FighterAttacks
         combat.DeadCombo = DeadlyCombos(style, ratings);
         // The three-input combo and stick records are only given damage by the fight's set-up;
         // they carry their type so that set-up finds the right power.
-        combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.punchPower);
-        combat.comboPunch2 = Typed(AttackTypes.Punch, ratings.punchPower);
-        combat.comboPunch3 = Typed(AttackTypes.Punch, ratings.punchPower);
-        combat.comboKick1 = Typed(AttackTypes.Kick, ratings.kickPower);
-        combat.comboKick2 = Typed(AttackTypes.Kick, ratings.kickPower);
-        combat.comboKick3 = Typed(AttackTypes.Kick, ratings.kickPower);
+        combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.Punch);
+        combat.comboPunch2 = Typed(AttackTypes.Punch, ratings.Punch);
+        combat.comboPunch3 = Typed(AttackTypes.Punch, ratings.Punch);
+        combat.comboKick1 = Typed(AttackTypes.Kick, ratings.Kick);
+        combat.comboKick2 = Typed(AttackTypes.Kick, ratings.Kick);
+        combat.comboKick3 = Typed(AttackTypes.Kick, ratings.Kick);
     }
 
-    static DamageObject[] Records(AttackDesign[] designs, FighterDefinition style, PlayerInfo ratings)
+    static DamageObject[] Records(AttackDesign[] designs, FighterDefinition style, FighterRatings ratings)
     {
         var records = new DamageObject[designs.Length];
         for (int i = 0; i < designs.Length; i++) records[i] = Record(designs[i], style, ratings);
@@ -136,12 +136,12 @@ public static class FighterAttacks
     /// with it. A combo record, so the enemy plays its paired reaction, nobody blocks it, and it
     /// never takes an enemy's last hit points.
     /// </summary>
-    static DamageObject[] DeadlyCombos(FighterDefinition style, PlayerInfo ratings)
+    static DamageObject[] DeadlyCombos(FighterDefinition style, FighterRatings ratings)
     {
         float reach = style.Reach * style.Look.Height;
         var records = new DamageObject[FighterClips.DeadlyCombos.Length];
         for (int i = 0; i < records.Length; i++)
-            records[i] = new DamageObject(Math.Max(2, ratings.comboPower / 10) + 2)
+            records[i] = new DamageObject(Math.Max(2, ratings.Combo / 10) + 2)
             {
                 animTrigger = DeadlyTrigger(i),
                 duration = FighterClips.DeadlyCombos[i].Length,

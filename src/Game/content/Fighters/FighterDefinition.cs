@@ -2,11 +2,9 @@ using Engine.Animation;
 using Game.Content.Animation;
 using Game.Content.Definitions;
 using Game.Progression;
+using Game.Progression.Levels;
 
 namespace Game.Content.Fighters;
-
-/// <summary>The ratings a fighter starts with (0 to 100 each); upgrades raise them in the stored record.</summary>
-public sealed record FighterRatings(int Health, int Punch, int Kick, int Combo, int Defence);
 
 /// <summary>Every attack a fighter has, by name: the chains, the running, jump and ground attacks, the combo.</summary>
 public sealed record FighterAttackRows
@@ -60,6 +58,7 @@ public sealed record FighterDefinition
     /// <summary>Extra damage of the punch and kick finishers.</summary>
     public int PunchFinisherBonus { get; init; }
     public int KickFinisherBonus { get; init; }
+    /// <summary>The ratings it starts with (0 to 100 each); upgrades raise them in its stored record.</summary>
     public required FighterRatings Ratings { get; init; }
     public FighterAttackRows Attacks { get; init; } = FighterAttacks.Standard;
     /// <summary>Its deadly combo, in "CombatVariety" order (an index of the deadly-combo clips).</summary>

@@ -13,6 +13,7 @@ using Game.Content.Sounds;
 using Game.Content.Training;
 using Game.Content.Weapons;
 using Game.Progression;
+using Game.Progression.Levels;
 
 namespace Game.Content.Fighters;
 
@@ -57,12 +58,14 @@ public static class FighterTemplates
         return controllers[i] ??= FighterController.Build("Fighter" + i, FighterDefinitions.All[i].Tempo);
     }
 
-    /// <summary>Builds the fighter at a roster index (clamped to the roster) in the current runtime.</summary>
-    public static SceneObject Build(int fighterIndex)
+    /// <summary>Builds the fighter at a roster index (clamped to the roster) with its shipped ratings, in the current runtime.</summary>
+    public static SceneObject Build(int fighterIndex) => Build(fighterIndex, FighterDefinitions.At(fighterIndex).Ratings);
+
+    /// <summary>Builds the fighter at a roster index (clamped to the roster) with the given ratings (its health and the damage of its attacks).</summary>
+    public static SceneObject Build(int fighterIndex, FighterRatings ratings)
     {
         int index = Math.Clamp(fighterIndex, 0, Count - 1);
         var style = FighterDefinitions.At(index);
-        var ratings = style.ToRecord();
         var look = style.Look;
 
         using var _ = Runtime.Current.BeginBuild();
@@ -74,9 +77,9 @@ public static class FighterTemplates
         root.AddComponent<UnitState>();
 
         var health = root.AddComponent<HealthSystem>();
-        health.MaxHp = Math.Max(1, ratings.health);
+        health.MaxHp = Math.Max(1, ratings.Health);
         health.CurrentHp = health.MaxHp;
-        health.PlayerName = ratings.name;
+        health.PlayerName = style.Name;
         health.playerID = index;
 
         // A fighter stands facing smaller x (toward the enemies' side of the screen) until told otherwise.

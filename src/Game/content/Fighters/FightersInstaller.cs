@@ -3,6 +3,7 @@ using Engine.Particles;
 using Game.FightScreens;
 using Game.Content.Animation;
 using Game.Content.Figures;
+using Game.Content.Levels;
 using Game.Content.Sounds;
 using Game.Content.Training;
 using Game.Content.VisualEffects;
@@ -26,7 +27,12 @@ public sealed class FightersInstaller : IContentInstaller
         effects.Register(FighterEffects.BlackDust, FighterEffects.DarkDust);
         runtime.Resources.RegisterTemplate(MissedText.TemplateName, MissedText.Build);
 
-        runtime.Resources.RegisterTemplate(FighterTemplates.PlayerTemplate, static () => FighterTemplates.Build(FighterTemplates.SelectedIndex()));
+        // The chosen fighter with the ratings of its stored record, upgrades included.
+        runtime.Resources.RegisterTemplate(FighterTemplates.PlayerTemplate, static () =>
+        {
+            int chosen = FighterTemplates.SelectedIndex();
+            return FighterTemplates.Build(chosen, StoredLoadout.FighterRatingsOf(chosen));
+        });
         for (int i = 0; i < FighterTemplates.Count; i++)
         {
             int index = i;

@@ -24,16 +24,17 @@ public class FightLoadoutTests
     {
         public readonly HeadlessHost Host;
 
-        public Street(int fighter, int weapon)
+        public Street(int fighter, int weapon, string? storedRecord = null)
         {
             GameStateWorld.ResetStatics();
             PerSceneState.Reset();
             Prefs.Current = new PreferenceStore(null);
             Prefs.SetInt(PrefKeys.characterSelected, fighter);
             Prefs.SetInt(PrefKeys.weaponSelected, weapon);
+            if (storedRecord != null) Prefs.SetString(PrefKeys.PlayerData(fighter + 1), storedRecord);
             Host = new HeadlessHost(seed: 1);
             Assert.Empty(GameContent.Install(Host.Runtime));
-            Host.Scenes.LoadNow(WaveStreet.SceneName);
+            Host.Scenes.LoadNow(LevelCatalog.WaveStreet.Scene);
             Host.StepSeconds(0.5f);
         }
 
@@ -56,6 +57,27 @@ public class FightLoadoutTests
             Host.Dispose();
             GameStateWorld.ResetStatics();
         }
+    }
+
+    [Theory]
+    [InlineData(30, 3)] // as shipped
+    [InlineData(75, 7)] // upgraded: a tenth of the rating, rounded down
+    public void The_stored_punch_rating_is_the_damage_a_punch_deals_in_the_fight(int punchPower, int damage)
+    {
+        using var s = new Street(fighter: 0, weapon: -1, StoredLoadoutTests.Upgraded(0, punchPower, kick: 30));
+        Assert.All(s.Combat.PunchCombo.Take(2), p => Assert.Equal(damage, p.damage));
+        Assert.Equal(3, s.Combat.KickCombo[0].damage);
+
+        // A jab on an enemy that never blocks takes exactly that much of its health.
+        var enemy = Array.Find(s.Host.Runtime.FindObjectsOfType<EnemyAI>(), e => e.SceneObject.ActiveInHierarchy)!;
+        enemy.defendChance = 0f;
+        enemy.Transform.Position = s.Player.Transform.Position - new Vector3(0.9f, 0f, 0f);
+        var health = enemy.GetComponent<HealthSystem>()!;
+        int before = health.CurrentHp;
+        s.Host.StepFrames(2);
+        s.Tap(Key.J);
+        Assert.True(s.Host.StepUntil(() => health.CurrentHp != before, 1f), "the jab landed");
+        Assert.Equal(before - damage, health.CurrentHp);
     }
 
     static string StateOf(Animator a, int layer = 0) => a.IsInTransition(layer) ? a.GetNextStateInfo(layer).Name : a.GetCurrentStateInfo(layer).Name;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Combat;
 using Game.Content.Levels;
 using Game.Content.Weapons;
@@ -5,26 +6,39 @@ using static Game.Content.Training.ArenaLayout;
 
 namespace Game.Content.Training;
 
-/// <summary>The practice lane as a level: the back street, the fighter at its middle, a dummy in front, a row of crates, no waves.</summary>
-public static class TrainingArenaLevel
+/// <summary>
+/// The practice lane as a place: the back street between its end walls, the fighter at its
+/// middle facing the dummy, a row of crates, and the score panel over the controls; and every
+/// weapon lying about it.
+/// </summary>
+public static class TrainingStreet
 {
-    public const string SceneName = "TrainingArena";
-    public const string EnvironmentName = "TrainingStreet";
+    public const string Name = "TrainingStreet";
 
-    public static readonly LevelDefinition Definition = new()
+    public static readonly LevelEnvironment Environment = new()
     {
-        Name = SceneName,
-        Environment = EnvironmentName,
+        Name = Name,
+        Build = static _ =>
+        {
+            ArenaStreet.Build();
+            ArenaProps.Build();
+        },
+        FixedLane = new LevelLane(LaneHalfLength, -LaneHalfLength),
         PlayerStartX = FighterX,
         PlayerFacing = DIRECTION.Left,
-        Camera = Camera(),
         Props = [new(DummyBuilder.Name, DummyX)],
         Breakables = Crates(),
-        Pickups = Weapons(),
+        Furnish = static (level, controls) =>
+        {
+            var dummy = level.Props.Find(static p => p.Name == DummyBuilder.Name);
+            TrainingScorePanel.Build(controls, level.Breakables.Count > 0 ? level.Breakables[0] : null, dummy?.GetComponent<DummyHits>());
+        },
     };
 
     /// <summary>The street weapons lie to the right of the start (smaller x), the roster's to the left, both in front of the crates.</summary>
-    static LevelPlacement[] Weapons()
+    public static readonly PickupSet Weapons = new("TrainingWeapons", WeaponRows());
+
+    static LevelPlacement[] WeaponRows()
     {
         var placed = new List<LevelPlacement>();
         for (int i = 0; i < WeaponDefinitions.Street.Length; i++)
@@ -32,14 +46,6 @@ public static class TrainingArenaLevel
         for (int i = 0; i < WeaponDefinitions.Roster.Length; i++)
             placed.Add(new(WeaponDefinitions.Roster[i].PickupTemplate, 8.4f + 2.2f * i, Z: 0.9f));
         return [.. placed];
-    }
-
-    // Framed so that a fighter stands about a third of the screen high, above the on-screen
-    // buttons along the bottom, the view stopping short of the end walls.
-    static LevelCamera Camera()
-    {
-        var (maxRight, minLeft) = CameraLimits();
-        return new LevelCamera(CameraDistance, HeightOffset: -1.9f, CameraFieldOfView, maxRight, minLeft, ViewAngle: -9f);
     }
 
     static LevelPlacement[] Crates()

@@ -1,0 +1,134 @@
+using Engine.Core;
+using Game.Content.Definitions;
+using Game.Content.Enemies;
+using Game.Progression.Levels;
+
+namespace Game.Content.Levels;
+
+/// <summary>
+/// The checks of the level catalog when content loads, one line per fault naming the level (or
+/// recipe, set, environment) and the field: the keys (in range, each once, every mode that has a
+/// level has them all), the scenes, and every name a row gives resolved against what is installed.
+/// </summary>
+public static class LevelChecks
+{
+    /// <summary>The resource a tutorial is registered under, for rows that name one.</summary>
+    public static string TutorialResource(string id) => "Tutorial:" + id;
+
+    /// <summary>The resource a cutscene (a scripted scene) is registered under, for rows that name one.</summary>
+    public static string CutsceneResource(string id) => "ScriptedScene:" + id;
+
+    public static void Catalog(Runtime runtime, IReadOnlyList<LevelRow> rows, List<string> faults)
+    {
+        var keys = new Dictionary<LevelKey, string>();
+        var scenes = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var row in rows)
+        {
+            var f = DefinitionFaults.For(faults, "Level", row.Label);
+            if (!keys.TryAdd(row.Key, row.Label)) f.Add(nameof(LevelRow.Key), $"{row.Key} is also the key of \"{keys[row.Key]}\"");
+            if (row.Scene.Length > 0 && !scenes.TryAdd(row.Scene, row.Key.ToString()))
+                f.Add(nameof(LevelRow.Scene), $"\"{row.Scene}\" is also the scene of {scenes[row.Scene]}");
+            Row(runtime, row, faults);
+        }
+        Counts(keys.Keys, faults);
+    }
+
+    /// <summary>A mode the catalog has a level of is written whole: its every index has a row.</summary>
+    static void Counts(IEnumerable<LevelKey> keys, List<string> faults)
+    {
+        var byMode = new Dictionary<LevelMode, HashSet<int>>();
+        foreach (var key in keys)
+            if (key.InRange) (byMode.TryGetValue(key.Mode, out var set) ? set : byMode[key.Mode] = new()).Add(key.Index);
+        foreach (var (mode, indexes) in byMode)
+        {
+            if (LevelKey.CountOf(mode) is not int count) continue;
+            int first = LevelKey.FirstIndex(mode);
+            var missing = new List<int>();
+            for (int i = first; i < first + count; i++) if (!indexes.Contains(i)) missing.Add(i);
+            if (missing.Count > 0)
+                faults.Add($"Levels of {mode}: {indexes.Count} of {count} are written; missing {string.Join(", ", missing)}.");
+        }
+    }
+
+    /// <summary>The faults of one row: its key, its scene, and every name it gives.</summary>
+    public static void Row(Runtime runtime, LevelRow row, List<string> faults)
+    {
+        var f = DefinitionFaults.For(faults, "Level", row.Label);
+        if (!row.Key.InRange)
+            f.Add(nameof(LevelRow.Key), LevelKey.CountOf(row.Key.Mode) is int n
+                ? $"{row.Key} is out of range; {row.Key.Mode} has levels {LevelKey.FirstIndex(row.Key.Mode)} to {LevelKey.FirstIndex(row.Key.Mode) + n - 1}"
+                : $"{row.Key} is out of range");
+        if (row.Scene.Length > 0 && !runtime.Scenes.IsRegistered(row.Scene)) f.Add(nameof(LevelRow.Scene), $"\"{row.Scene}\" is not registered");
+        var environment = LevelEnvironment.Find(runtime, row.Environment);
+        if (environment == null) f.Add(nameof(LevelRow.Environment), $"names no environment \"{row.Environment}\"");
+        else if (environment.FixedLane != null && row.Waves.Length > 0)
+            f.Add(nameof(LevelRow.Waves), $"cannot be fought in \"{row.Environment}\", a street of fixed length with no room for areas");
+        Waves(runtime, row, f);
+        Difficulty(row.Difficulty, f);
+        if (row.Pickups.Length > 0 && PickupSet.Find(runtime, row.Pickups) == null) f.Add(nameof(LevelRow.Pickups), $"names no pick-up set \"{row.Pickups}\"");
+        if (row.Reward.Coins < 0) f.Add("Reward.Coins", $"is {row.Reward.Coins}; a reward cannot be negative");
+        if (row.Tutorial.Length > 0 && !runtime.Resources.Has(TutorialResource(row.Tutorial))) f.Add(nameof(LevelRow.Tutorial), $"names no tutorial \"{row.Tutorial}\"");
+        if (row.Cutscene.Length > 0 && !runtime.Resources.Has(CutsceneResource(row.Cutscene))) f.Add(nameof(LevelRow.Cutscene), $"names no scripted scene \"{row.Cutscene}\"");
+    }
+
+    static void Waves(Runtime runtime, LevelRow row, DefinitionFaults f)
+    {
+        var areas = new HashSet<string>(StringComparer.Ordinal);
+        for (int w = 0; w < row.Waves.Length; w++)
+        {
+            var wave = row.Waves[w];
+            f.Named($"Waves[{w}].Area", wave.Area);
+            if (!areas.Add(wave.Area)) f.Add($"Waves[{w}].Area", $"\"{wave.Area}\" is used twice");
+            f.Positive($"Waves[{w}].Length", wave.Length);
+            if (WaveRecipe.Find(runtime, wave.Recipe) == null) f.Add($"Waves[{w}].Recipe", $"names no wave recipe \"{wave.Recipe}\"");
+        }
+    }
+
+    static void Difficulty(LevelDifficulty d, DefinitionFaults f)
+    {
+        f.Positive("Difficulty.HitPoints", d.HitPoints);
+        f.Positive("Difficulty.AttackInterval", d.AttackInterval);
+        if (d.Attackers < 1) f.Add("Difficulty.Attackers", $"is {d.Attackers}; at least one enemy must be able to fight");
+        if (d.Sight is float sight) f.Positive("Difficulty.Sight", sight);
+    }
+
+    /// <summary>The faults of a wave recipe: it has enemies, and each names an installed enemy kind.</summary>
+    public static void Recipe(Runtime runtime, WaveRecipe recipe, List<string> faults)
+    {
+        var f = DefinitionFaults.For(faults, "Wave recipe", recipe.Name);
+        f.Named(nameof(WaveRecipe.Name), recipe.Name);
+        if (recipe.Enemies.Length == 0) f.Add(nameof(WaveRecipe.Enemies), "is empty; a wave needs an enemy");
+        for (int e = 0; e < recipe.Enemies.Length; e++)
+            if (runtime.Resources.Load<Template>(EnemyKind.TemplateOf(recipe.Enemies[e].Kind)) == null)
+                f.Add($"Enemies[{e}].Kind", $"names no enemy kind \"{recipe.Enemies[e].Kind}\"");
+    }
+
+    /// <summary>The faults of a pick-up set: every item names a template.</summary>
+    public static void Pickups(Runtime runtime, PickupSet set, List<string> faults) =>
+        Placements(runtime, DefinitionFaults.For(faults, "Pick-up set", set.Name), nameof(PickupSet.Items), set.Items);
+
+    /// <summary>The faults of an environment: what stands in it names templates, and every level's own templates are there.</summary>
+    public static void Environment(Runtime runtime, LevelEnvironment environment, List<string> faults)
+    {
+        var f = DefinitionFaults.For(faults, "Environment", environment.Name);
+        Placements(runtime, f, nameof(LevelEnvironment.Props), environment.Props);
+        Placements(runtime, f, nameof(LevelEnvironment.Breakables), environment.Breakables);
+        if (environment.FixedLane is { } lane && !(lane.End < lane.Start)) f.Add(nameof(LevelEnvironment.FixedLane), $"ends at {lane.End}, not short of its start {lane.Start}");
+        if (environment.Camera.FieldOfView is <= 0f or >= 180f) f.Add("Camera.FieldOfView", $"is {environment.Camera.FieldOfView}; it runs between 0 and 180 degrees");
+        f.Positive("Camera.Distance", environment.Camera.Distance);
+    }
+
+    /// <summary>The templates every fight takes from other content.</summary>
+    public static void Required(Runtime runtime, List<string> faults)
+    {
+        foreach (var name in LevelBuilder.RequiredTemplates)
+            if (runtime.Resources.Load<Template>(name) == null) faults.Add($"Levels: the template \"{name}\" every level needs is not registered.");
+    }
+
+    static void Placements(Runtime runtime, DefinitionFaults f, string field, LevelPlacement[] placed)
+    {
+        for (int i = 0; i < placed.Length; i++)
+            if (runtime.Resources.Load<Template>(placed[i].Template) == null)
+                f.Add($"{field}[{i}].Template", $"names no template \"{placed[i].Template}\"");
+    }
+}

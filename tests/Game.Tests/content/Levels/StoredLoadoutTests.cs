@@ -1,0 +1,77 @@
+using Engine.Core;
+using Game.Content.Fighters;
+using Game.Content.Levels;
+using Game.Content.Roster;
+using Game.Progression;
+using Game.Progression.Levels;
+using Game.Tests.Progression;
+
+namespace Game.Tests.Content.Levels;
+
+/// <summary>The loadout as the stored state gives it, read with no scene.</summary>
+public class StoredLoadoutTests
+{
+    /// <summary>The stored text of a fighter's record with its punch and kick upgraded.</summary>
+    internal static string Upgraded(int fighter, int punch, int kick)
+    {
+        var record = FighterDefinitions.All[fighter].ToRecord();
+        record.punchPower = punch;
+        record.kickPower = kick;
+        return RecordTexts.ToText(record);
+    }
+
+    [Fact]
+    public void Nothing_stored_yet_gives_the_first_fighter_with_its_shipped_ratings_no_weapon_and_the_first_combo_card()
+    {
+        using var world = new GameStateWorld();
+        var loadout = StoredLoadout.FromHolders();
+        Assert.Equal(new FightLoadout(0, FighterDefinitions.All[0].Ratings, -1, null, 1), loadout);
+        Assert.False(loadout.HasWeapon);
+    }
+
+    [Fact]
+    public void The_chosen_fighter_brings_the_ratings_of_its_own_stored_record_upgrades_included()
+    {
+        using var world = new GameStateWorld();
+        ConstantsManager.characterSelected = 2;
+        ConstantsManager.SetPlayerData(1, Upgraded(0, punch: 90, kick: 90));
+        ConstantsManager.SetPlayerData(3, Upgraded(2, punch: 75, kick: 55));
+        var ratings = StoredLoadout.FromHolders().Ratings;
+        Assert.Equal(FighterDefinitions.All[2].Ratings with { Punch = 75, Kick = 55 }, ratings);
+    }
+
+    [Fact]
+    public void A_record_that_does_not_read_gives_the_shipped_ratings_with_a_warning()
+    {
+        using var world = new GameStateWorld();
+        ConstantsManager.SetPlayerData(1, "{\"name\": \"Dario\", \"punchPower\": ");
+        Assert.Equal(FighterDefinitions.All[0].Ratings, StoredLoadout.FromHolders().Ratings);
+        Assert.Contains(world.Host.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("playerData1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_chosen_weapon_brings_its_stored_ratings_and_the_combo_card_comes_from_the_classic_choice()
+    {
+        using var world = new GameStateWorld();
+        ConstantsManager.weaponSelected = 1;
+        NinjaConstants.combosSelected = 3;
+        var shipped = ShippedRoster.Weapons();
+        Assert.Equal(WeaponRatings.Of(shipped[1]), StoredLoadout.FromHolders().WeaponRatings);
+
+        var upgraded = shipped[1];
+        upgraded.Damage = 70;
+        ConstantsManager.SetWeaponData(2, RecordTexts.ToText(upgraded));
+        var loadout = StoredLoadout.FromHolders();
+        Assert.Equal((1, 70, 3), (loadout.Weapon, loadout.WeaponRatings!.Damage, loadout.ComboCard));
+    }
+
+    [Fact]
+    public void Loading_reads_the_store_first()
+    {
+        using var world = new GameStateWorld();
+        world.Store.SetInt(PrefKeys.characterSelected, 4);
+        world.Store.SetString(PrefKeys.PlayerData(5), Upgraded(4, punch: 100, kick: 20));
+        var loadout = StoredLoadout.Load();
+        Assert.Equal((4, 100, 20), (loadout.Fighter, loadout.Ratings.Punch, loadout.Ratings.Kick));
+    }
+}
