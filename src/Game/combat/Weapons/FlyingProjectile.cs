@@ -20,6 +20,9 @@ public abstract class FlyingProjectile : Component, IProjectileLaunch, ITriggerH
 
     protected readonly ProjectileFlight flight = new();
 
+    /// <summary>Launched and not yet ended.</summary>
+    public bool Flying => flight.Flying;
+
     public void SetDamage(DamageObject d) => damage = d;
 
     public void Launch(DIRECTION direction, DamageObject? damage, SceneObject? thrower)

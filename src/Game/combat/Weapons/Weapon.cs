@@ -117,6 +117,9 @@ public sealed class Weapon
 
     public bool HandModelAlive => handModel != null && handModel.IsAlive;
 
+    /// <summary>The weapon by its name, as logs and scripts read it.</summary>
+    public override string ToString() => weaponName;
+
     /// <summary>Makes the model in the hand: a copy of the hand-model template under the hand bone.</summary>
     public void PutInHand(Transform? bone)
     {
