@@ -1,24 +1,37 @@
+using System.Diagnostics;
 using Engine.Audio;
 using Engine.Audio.Synthesis;
 using Game.Content.Sounds;
-using Xunit.Abstractions;
 
-namespace Game.Tests.Content.Sounds;
+namespace Bench;
 
 /// <summary>
-/// With SOUND_EXPORT_DIR set, writes every clip as a 16-bit WAV there and prints its length,
-/// peak and RMS, to listen to and to check the levels. Without it, does nothing.
+/// `dotnet run -c Release --project bench -- sounds DIR`: renders every clip of the game's sound
+/// bank, writes each as a 16-bit WAV into DIR to listen to, and prints (and writes to
+/// DIR/levels.txt) its length, peak and RMS, with how long the effects and the whole bank took.
 /// </summary>
-public class SoundExportTests(ITestOutputHelper output)
+static class SoundExportRun
 {
-    [Fact]
-    public void ExportsEveryClipWhenAskedTo()
+    public static int Run(string[] args)
     {
-        var dir = Environment.GetEnvironmentVariable("SOUND_EXPORT_DIR");
-        if (string.IsNullOrWhiteSpace(dir)) return;
-        Directory.CreateDirectory(dir);
+        if (args.Length < 2 || string.IsNullOrWhiteSpace(args[1]))
+        {
+            Console.Error.WriteLine("usage: sounds DIR (the folder the WAV files and levels.txt go to)");
+            return 2;
+        }
+        string dir = args[1];
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use {dir}: {e.Message}");
+            return 2;
+        }
+
         var lines = new List<string> { $"{"name",-22} {"length s",9} {"peak dBFS",10} {"RMS dBFS",9}" };
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var watch = Stopwatch.StartNew();
         var bank = SoundsInstaller.Bank();
         foreach (var e in SoundTable.Entries)
             if (e.Kind == SoundKind.Effect)
@@ -34,6 +47,7 @@ public class SoundExportTests(ITestOutputHelper output)
         }
         lines.Add($"effects ready after {effects:0} ms; everything, music included, ready after {all:0} ms");
         File.WriteAllLines(Path.Combine(dir, "levels.txt"), lines);
-        foreach (var l in lines) output.WriteLine(l);
+        foreach (var l in lines) Console.WriteLine(l);
+        return 0;
     }
 }
