@@ -39,6 +39,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public bool IsPressed { get; private set; }
     /// <summary>Whether a pointer is over it now.</summary>
     public bool IsPointerInside { get; private set; }
+    /// <summary>Whether keys or a pad have moved the focus here; it shows as the hover tint does.</summary>
+    public bool HasFocus { get; set; }
 
     public Graphic? TargetGraphic
     {
@@ -79,7 +81,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         var c = !(Interactable && groupsInteractable) ? Colors.DisabledColor
             : IsPressed ? Colors.PressedColor
-            : IsPointerInside ? Colors.HighlightedColor
+            : IsPointerInside || HasFocus ? Colors.HighlightedColor
             : Colors.NormalColor;
         return c * Colors.ColorMultiplier;
     }

@@ -30,9 +30,11 @@ public static class OutcomeScreen
         coins.RectTransform.Place(Anchor.Center, new Vector2(360f, 90f), new Vector2(120f, 10f));
         var again = UIFactory.Button(panel.Transform, "Again", "FIGHT AGAIN", Icon.Play);
         again.GetComponent<Image>()!.RectTransform.Place(Anchor.Bottom, UITheme.ButtonSizeDefault, new Vector2(0f, 110f));
-        // The keyboard's way on: without it a fight played from the keys ends at this screen.
-        again.SceneObject.AddComponent<KeyPressesButton>().key = Key.Enter;
+        // The keys' and the pad's way on: without it a fight played from the keys ends at this screen.
         UIFactory.KeyBadge(again.Transform, "Enter", new Vector2(0.96f, 0.92f));
+        var focus = canvas.SceneObject.AddComponent<ScreenFocus>();
+        focus.buttons = [again];
+        focus.ring = ScreenFocus.Ring(panel.Transform);
 
         var outcome = canvas.SceneObject.AddComponent<LevelOutcome>();
         outcome.title = title;

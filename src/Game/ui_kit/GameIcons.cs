@@ -66,6 +66,7 @@ public static class GameIcons
         [Icon.BarFrame] = IconArt.BarFrame,
         [Icon.BarFill] = IconArt.BarFill,
         [Icon.Vignette] = IconArt.Vignette,
+        [Icon.FocusRing] = IconArt.FocusRing,
     };
 
     static readonly string[] names = [.. painters.Keys];

@@ -67,4 +67,6 @@ public static class Icon
     public const string BarFrame = "bar_frame";
     public const string BarFill = "bar_fill";
     public const string Vignette = "vignette";
+    /// <summary>The outline round the button that keys or a pad have focused.</summary>
+    public const string FocusRing = "focus_ring";
 }

@@ -69,6 +69,18 @@ internal static partial class IconArt
         return p.Sprite;
     }
 
+    /// <summary>A bright double outline, open in the middle, that sits round any button face.</summary>
+    public static Sprite FocusRing()
+    {
+        const int size = 128, r = 44;
+        var p = SpritePainter.Create(Icon.FocusRing, size, size);
+        p.StrokeRoundedRect(2, 2, size - 4, size - 4, r, 5, UITheme.Ink.WithAlpha(0.85f))
+            .StrokeRoundedRect(6, 6, size - 12, size - 12, r - 4, 6, UITheme.Gold)
+            .StrokeRoundedRect(12, 12, size - 24, size - 24, r - 10, 2, Color.White.WithAlpha(0.7f));
+        p.Sprite.Border = new Vector4(r + 4, r + 4, r + 4, r + 4);
+        return p.Sprite;
+    }
+
     public static Sprite BarFrame()
     {
         const int w = 128, h = 56, r = 24;

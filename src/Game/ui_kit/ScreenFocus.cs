@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Services.Screens;
+
+namespace Game.UIKit;
+
+/// <summary>
+/// Keyboard and pad play of a screen: the arrows, the pad's d-pad or left stick move a visible
+/// focus over its buttons (in the order given), Enter or the pad's A presses the focused one,
+/// and the mouse moves the focus to the button it hovers. Only the screen on top of the scene's
+/// window stack takes the keys, so an overlay never presses what lies under it.
+/// </summary>
+public sealed class ScreenFocus : Component
+{
+    /// <summary>The buttons in focus order (up/left goes back, down/right on).</summary>
+    public Button[] buttons = [];
+    /// <summary>The ring drawn around the focused button.</summary>
+    public Image? ring;
+    /// <summary>Where the focus starts when the screen opens.</summary>
+    public int first;
+
+    int focused = -1;
+    bool stickHeld;
+
+    public Button? Focused => focused >= 0 && focused < buttons.Length ? buttons[focused] : null;
+
+    // The ring moves under the focused button: room for it is made before the screen opens.
+    protected override void PrepareToWake()
+    {
+        foreach (var b in buttons) b?.Transform.ReserveChildren(1);
+    }
+
+    protected override void OnEnable()
+    {
+        focused = -1;
+        FocusAt(first, 1);
+    }
+
+    protected override void OnDisable() => SetFocus(-1);
+
+    protected override void Update()
+    {
+        if (!OnTop()) return;
+        for (int i = 0; i < buttons.Length; i++)
+            if (buttons[i] is { IsPointerInside: true } hovered && Usable(hovered) && i != focused) SetFocus(i);
+
+        int step = Step();
+        if (step != 0) FocusAt(focused < 0 ? first : focused + step, step);
+        if (!Usable(Focused)) FocusAt(focused < 0 ? first : focused, 1);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Focused?.Press();
+    }
+
+    int Step()
+    {
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadDown) || Input.GetPadButtonDown(PadButton.DPadRight)) return 1;
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadUp) || Input.GetPadButtonDown(PadButton.DPadLeft)) return -1;
+        // The stick steps once per push, not once per frame it is held.
+        float x = Input.GetAxis(PadAxis.LeftX), y = Input.GetAxis(PadAxis.LeftY);
+        // y is positive up: up goes back, like the up arrow.
+        float lean = MathF.Abs(x) > MathF.Abs(y) ? x : -y;
+        if (MathF.Abs(lean) < 0.5f)
+        {
+            stickHeld = false;
+            return 0;
+        }
+        if (stickHeld) return 0;
+        stickHeld = true;
+        return lean > 0f ? 1 : -1;
+    }
+
+    /// <summary>The first usable button from <paramref name="index"/> on in the direction of <paramref name="step"/>, wrapping round.</summary>
+    void FocusAt(int index, int step)
+    {
+        int n = buttons.Length;
+        if (n == 0) return;
+        for (int tries = 0; tries < n; tries++)
+        {
+            int i = ((index + step * tries) % n + n) % n;
+            if (!Usable(buttons[i])) continue;
+            SetFocus(i);
+            return;
+        }
+        SetFocus(-1);
+    }
+
+    void SetFocus(int index)
+    {
+        if (Focused is { } before) before.HasFocus = false;
+        focused = index;
+        var now = Focused;
+        if (now != null) now.HasFocus = true;
+        if (ring == null) return;
+        ring.Enabled = now != null;
+        if (now == null) return;
+        var rt = ring.RectTransform;
+        rt.Transform.SetParent(now.Transform, worldPositionStays: false);
+        rt.SetAnchors(Vector2.Zero, Vector2.One);
+        rt.SizeDelta = new Vector2(22f, 22f);
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+
+    static bool Usable(Button? b) => b != null && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy && b.IsInteractable();
+
+    bool OnTop()
+    {
+        var menus = UIMenusManager.instance;
+        if (menus == null || menus.IsDestroyed) return true;
+        var open = menus.OpenScreens;
+        if (open.Count == 0) return true;
+        // This screen is on top when the top screen is it or holds it.
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.SceneObject == open[^1]) return true;
+        // A screen the stack does not list (a popup of its own) takes the keys while it shows.
+        for (int i = 0; i < open.Count; i++)
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.SceneObject == open[i]) return false;
+        return true;
+    }
+
+    /// <summary>A focus ring for a screen: a bright rounded outline, drawn over its button.</summary>
+    public static Image Ring(Transform parent)
+    {
+        var ring = UIFactory.Image(parent, "FocusRing", GameIcons.Get(Icon.FocusRing), new Vector2(100f));
+        ring.RaycastTarget = false;
+        ring.Type = ImageType.Sliced;
+        ring.Enabled = false;
+        return ring;
+    }
+}
