@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Platform.Ads;
-using Game.Content.Ads.Trailers;
+using Game.Content.ScriptedScenes;
 using Game.Menus.AdViews;
 using Game.UIKit;
 using Game.Services.Ads;
@@ -28,14 +28,13 @@ public sealed class AdLayerInstaller : IContentInstaller
         runtime.Resources.RegisterTemplate(PluginCallBacksManager.NoVideoPopup, AdPopups.NoVideo);
         runtime.Resources.RegisterTemplate(RateUsTemplate, AdPopups.RateUs);
         runtime.Resources.RegisterTemplate(StartupTemplate, BuildStartup);
-        foreach (var trailer in HouseAdTrailers.All) runtime.Scenes.Register(trailer.Name, scene => TrailerStage.Build(scene, trailer));
+        foreach (var trailer in HouseAdTrailers.All) ScriptedScene.Register(runtime, trailer);
     }
 
     public void Validate(Runtime runtime, List<string> faults)
     {
         foreach (var name in new[] { ControllerTemplate, PluginCallBacksManager.NoVideoPopup, RateUsTemplate, StartupTemplate })
             if (runtime.Resources.Load<Template>(name) == null) faults.Add($"The ad layer's template \"{name}\" is missing");
-        foreach (var trailer in HouseAdTrailers.All) TrailerChecks.Check(runtime, trailer, faults);
     }
 
     static SceneObject BuildController()

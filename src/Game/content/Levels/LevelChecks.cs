@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Content.Definitions;
 using Game.Content.Enemies;
+using Game.Content.ScriptedScenes;
 using Game.Progression.Levels;
 
 namespace Game.Content.Levels;
@@ -14,9 +15,6 @@ public static class LevelChecks
 {
     /// <summary>The resource a tutorial is registered under, for rows that name one.</summary>
     public static string TutorialResource(string id) => "Tutorial:" + id;
-
-    /// <summary>The resource a cutscene (a scripted scene) is registered under, for rows that name one.</summary>
-    public static string CutsceneResource(string id) => "ScriptedScene:" + id;
 
     public static void Catalog(Runtime runtime, IReadOnlyList<LevelRow> rows, List<string> faults)
     {
@@ -68,7 +66,7 @@ public static class LevelChecks
         if (row.Pickups.Length > 0 && PickupSet.Find(runtime, row.Pickups) == null) f.Add(nameof(LevelRow.Pickups), $"names no pick-up set \"{row.Pickups}\"");
         if (row.Reward.Coins < 0) f.Add("Reward.Coins", $"is {row.Reward.Coins}; a reward cannot be negative");
         if (row.Tutorial.Length > 0 && !runtime.Resources.Has(TutorialResource(row.Tutorial))) f.Add(nameof(LevelRow.Tutorial), $"names no tutorial \"{row.Tutorial}\"");
-        if (row.Cutscene.Length > 0 && !runtime.Resources.Has(CutsceneResource(row.Cutscene))) f.Add(nameof(LevelRow.Cutscene), $"names no scripted scene \"{row.Cutscene}\"");
+        if (row.Cutscene.Length > 0 && ScriptedScene.Find(runtime, row.Cutscene) == null) f.Add(nameof(LevelRow.Cutscene), $"names no scripted scene \"{row.Cutscene}\"");
     }
 
     static void Waves(Runtime runtime, LevelRow row, DefinitionFaults f)

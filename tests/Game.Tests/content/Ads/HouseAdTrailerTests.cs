@@ -2,21 +2,27 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Video;
 using Game.Content;
-using Game.Content.Ads.Trailers;
+using Game.Content.Ads;
+using Game.Content.Levels;
+using Game.Content.ScriptedScenes;
 
 namespace Game.Tests.Content.Ads;
 
 public class HouseAdTrailerTests
 {
     /// <summary>
-    /// The game's content (or, <paramref name="stageOnly"/>, just the trailer's stage), a game
+    /// The game's content (or, <paramref name="stageOnly"/>, just the trailer and its set), a game
     /// scene and a real-time looping player of trailer <paramref name="index"/>, stopped.
     /// </summary>
-    static (HeadlessHost Host, VideoPlayer Player, TrailerScript Script) Make(int index, bool stageOnly = false)
+    static (HeadlessHost Host, VideoPlayer Player, ScriptedScene Script) Make(int index, bool stageOnly = false)
     {
         var host = new HeadlessHost();
         var script = HouseAdTrailers.All[index];
-        if (stageOnly) host.Scenes.Register(script.Name, scene => TrailerStage.Build(scene, script));
+        if (stageOnly)
+        {
+            LevelEnvironment.Register(host.Runtime, NightMarket.Environment);
+            ScriptedScene.Register(host.Runtime, script);
+        }
         else Assert.Empty(GameContent.Install(host.Runtime));
         host.CreateScene("Game");
         VideoPlayer player;
@@ -32,21 +38,21 @@ public class HouseAdTrailerTests
         return (host, player, script);
     }
 
-    static int BlowsIn(TrailerScript script)
+    static int BlowsIn(ScriptedScene script)
     {
         int n = 0;
         foreach (var cue in script.Cues)
-            if (cue.Kind == TrailerCueKind.Attack)
+            if (cue.Kind == SceneCueKind.Attack)
                 n += Array.FindAll(cue.Clip.Events, e => e.Operation == "Check4Hit").Length;
         return n;
     }
 
-    static TrailerDirector DirectorOf(HeadlessHost host, TrailerScript script)
+    static ScriptedScenePlayer DirectorOf(HeadlessHost host, ScriptedScene script)
     {
         var scene = host.Scenes.GetSceneByName(script.Name);
         Assert.NotNull(scene);
         foreach (var root in scene.RootObjects)
-            if (root.GetComponent<TrailerDirector>() is { } director) return director;
+            if (root.GetComponent<ScriptedScenePlayer>() is { } director) return director;
         throw new InvalidOperationException("no director on the stage");
     }
 

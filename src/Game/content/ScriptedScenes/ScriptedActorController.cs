@@ -1,14 +1,14 @@
 using Engine.Animation;
 using H = Game.Content.Animation.HumanoidClips;
 
-namespace Game.Content.Ads.Trailers;
+namespace Game.Content.ScriptedScenes;
 
 /// <summary>
-/// The animator controller of a trailer actor: stance, walk, the hit reactions, the knockdown
+/// The animator controller of a scripted actor: stance, walk, the hit reactions, the knockdown
 /// chain and standing up, plus the actor's own clips. States are named after their clips; the
 /// director cross-fades into them, and a clip that plays once goes back to the stance.
 /// </summary>
-public static class TrailerController
+public static class ScriptedActorController
 {
     public const float Fade = 0.08f;
 

@@ -7,16 +7,16 @@ using Engine.Video;
 using Game.Services.Audio;
 using H = Game.Content.Animation.HumanoidClips;
 
-namespace Game.Content.Ads.Trailers;
+namespace Game.Content.ScriptedScenes;
 
 /// <summary>
-/// Plays a trailer on its stage, on the clip's clock: the video player tells it the time each
-/// frame and it fires the cues due since, moves the actors and the camera, and lands the blows
-/// the clips' hit frames announce (reaction, sparks, a freeze of the pose, the hit sound).
-/// When the time goes back (the film loops), everyone starts over. Nothing here reads the
-/// game's clock or rules, and nothing allocates once the film runs.
+/// Plays a scripted scene on its stage, on the clip's clock: the video player tells it the time
+/// each frame and it fires the cues due since, moves the actors and the camera, and lands the
+/// blows the clips' hit frames announce (reaction, sparks, a freeze of the pose, the hit sound).
+/// When the time goes back (the clip loops), everyone starts over. Nothing here reads the
+/// game's clock or rules, and nothing allocates once the scene runs.
 /// </summary>
-public sealed class TrailerDirector : Component, IVideoStage
+public sealed class ScriptedScenePlayer : Component, IVideoStage
 {
     /// <summary>Metres a plain hit pushes the struck figure back, and a knockdown throws it.</summary>
     public const float HitPush = 0.22f, KnockDownThrow = 2.4f;
@@ -24,8 +24,8 @@ public sealed class TrailerDirector : Component, IVideoStage
     /// <summary>Seconds of real time both poses hold when a blow lands.</summary>
     public const float HitFreeze = 0.07f;
 
-    internal TrailerScript Script = null!;
-    internal TrailerActor[] Actors = [];
+    internal ScriptedScene Script = null!;
+    internal ScriptedActor[] Actors = [];
     internal Transform Camera = null!;
     internal Engine.Rendering.Camera CameraLens = null!;
     /// <summary>Spark bursts for a hit, a block and a knockdown, made once and fired again.</summary>
@@ -36,7 +36,7 @@ public sealed class TrailerDirector : Component, IVideoStage
 
     public Engine.Rendering.Camera? View => CameraLens;
 
-    /// <summary>The blows landed since the film last started (for tests).</summary>
+    /// <summary>The blows landed since the scene last started (for tests).</summary>
     public int BlowsLanded { get; private set; }
 
     public void Show(float time, float rate, bool realTime)
@@ -68,16 +68,16 @@ public sealed class TrailerDirector : Component, IVideoStage
             for (int j = 0; j < Sparks[i].Length; j++) Sparks[i][j].Stop(clear: true);
     }
 
-    void Fire(in TrailerCue cue)
+    void Fire(in SceneCue cue)
     {
         var actor = Actors[cue.Actor];
         switch (cue.Kind)
         {
-            case TrailerCueKind.Walk:
+            case SceneCueKind.Walk:
                 actor.EndAttack();
                 actor.WalkTo(cue.ToX, cue.At, cue.Seconds);
                 break;
-            case TrailerCueKind.Attack:
+            case SceneCueKind.Attack:
                 if (cue.Target >= 0) actor.Face(screenRight: Actors[cue.Target].X < actor.X);
                 actor.BeginAttack(cue, Blows(cue.Clip));
                 break;
@@ -103,15 +103,15 @@ public sealed class TrailerDirector : Component, IVideoStage
         var striker = Actors[attacker];
         if (striker.Attack is not { } attack || attack.Target < 0 || striker.BlowsLeft <= 0) return;
         var target = Actors[attack.Target];
-        var reaction = --striker.BlowsLeft > 0 ? TrailerReaction.Hit : attack.Reaction;
+        var reaction = --striker.BlowsLeft > 0 ? BlowReaction.Hit : attack.Reaction;
         float away = target.X >= striker.X ? 1f : -1f;
         switch (reaction)
         {
-            case TrailerReaction.Block:
+            case BlowReaction.Block:
                 target.Play(H.DefendHit.Name);
                 target.MoveTo(target.X + away * HitPush * 0.4f, now, 0.15f, 0f);
                 break;
-            case TrailerReaction.KnockDown:
+            case BlowReaction.KnockDown:
                 target.Play(H.KnockDownUp.Name);
                 target.MoveTo(target.X + away * KnockDownThrow, now, KnockDownSeconds, KnockDownHeight);
                 Shake(0.25f);
@@ -127,7 +127,7 @@ public sealed class TrailerDirector : Component, IVideoStage
         striker.HitStop?.Freeze(HitFreeze);
         target.HitStop?.Freeze(HitFreeze);
         target.HitStop?.Flash(0.12f);
-        GlobalAudioPlayer.PlaySFX(reaction == TrailerReaction.Block ? SoundNames.DefendHit : attack.HitSound);
+        GlobalAudioPlayer.PlaySFX(reaction == BlowReaction.Block ? SoundNames.DefendHit : attack.HitSound);
         BlowsLanded++;
     }
 
@@ -151,7 +151,7 @@ public sealed class TrailerDirector : Component, IVideoStage
     void PlaceCamera(float time)
     {
         var shots = Script.Shots;
-        TrailerShot? shot = null;
+        SceneShot? shot = null;
         for (int i = 0; i < shots.Count && shot == null; i++)
             if (time < shots[i].End || i == shots.Count - 1) shot = shots[i];
         if (shot == null) return;

@@ -7,28 +7,27 @@ using Engine.Rendering;
 using Game.Content.Levels;
 using Game.Content.VisualEffects;
 
-namespace Game.Content.Ads.Trailers;
+namespace Game.Content.ScriptedScenes;
 
 /// <summary>
-/// Builds a trailer's stage scene: a short stretch of the night market street, the cast as the
+/// Builds a scripted scene's stage scene: a stretch of its set's street, the cast as the
 /// game's own rigged figures (with a roster weapon in hand where the script says), the spark
 /// bursts, a camera that draws this scene only, and the director on a root object. The set is
 /// scenery only: no collider, tag or main camera that the game running beside it could meet.
 /// </summary>
-internal static class TrailerStage
+internal static class ScriptedSceneStage
 {
-    /// <summary>The stretch of street the set shows (x from start to end, the lane's back and front).</summary>
-    const float StreetStart = 9f, StreetEnd = -9f, LaneBack = -3f, LaneFront = 3f;
-
-    public static void Build(Scene scene, TrailerScript script)
+    public static void Build(Scene scene, ScriptedScene script)
     {
-        NightMarketSet.Build(StreetStart, StreetEnd, LaneBack, LaneFront);
+        var set = LevelEnvironment.Find(Runtime.Current, script.Set);
+        if (set != null) set.Build(set.FixedLane ?? script.Stretch);
+        else Log.Error($"Scripted scene \"{script.Name}\": no set \"{script.Set}\"; the cast plays on nothing.");
 
-        var root = new SceneObject("Trailer " + script.Name);
-        var director = root.AddComponent<TrailerDirector>();
+        var root = new SceneObject("Stage " + script.Name);
+        var director = root.AddComponent<ScriptedScenePlayer>();
         director.Script = script;
 
-        var cameraObject = new SceneObject("Trailer Camera");
+        var cameraObject = new SceneObject("Stage Camera");
         cameraObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         var camera = cameraObject.AddComponent<Camera>();
         camera.DrawsOwnSceneOnly = true;
@@ -36,21 +35,21 @@ internal static class TrailerStage
         director.Camera = cameraObject.Transform;
         director.CameraLens = camera;
 
-        var actors = new TrailerActor[script.Cast.Count];
+        var actors = new ScriptedActor[script.Cast.Count];
         for (int i = 0; i < actors.Length; i++) actors[i] = Actor(root.Transform, script, i, director);
         director.Actors = actors;
         director.Sparks =
         [
-            Sparks(root.Transform, () => EffectTemplates.Impact("Trailer Hit", 1.1f)),
+            Sparks(root.Transform, () => EffectTemplates.Impact("Stage Hit", 1.1f)),
             Sparks(root.Transform, EffectTemplates.BlockSparks),
-            Sparks(root.Transform, () => EffectTemplates.Impact("Trailer Knockdown", 2f)),
+            Sparks(root.Transform, () => EffectTemplates.Impact("Stage Knockdown", 2f)),
         ];
 
         var roots = scene.RootObjects;
         for (int i = 0; i < roots.Count; i++) MakeScenery(roots[i].Transform);
     }
 
-    static TrailerActor Actor(Transform stage, TrailerScript script, int index, TrailerDirector director)
+    static ScriptedActor Actor(Transform stage, ScriptedScene script, int index, ScriptedScenePlayer director)
     {
         var cast = script.Cast[index];
         var unit = new SceneObject(cast.Name);
@@ -58,8 +57,8 @@ internal static class TrailerStage
         var model = FigureBuilder.Build(cast.Look, unit.Transform);
         var rig = model.GetComponent<Rig>()!;
         var animator = model.AddComponent<Animator>();
-        animator.Controller = TrailerController.Build($"{script.Name} {cast.Name}", script.ClipsOf(index));
-        var events = model.AddComponent<TrailerActorEvents>();
+        animator.Controller = ScriptedActorController.Build($"{script.Name} {cast.Name}", script.ClipsOf(index));
+        var events = model.AddComponent<ScriptedActorEvents>();
         events.Director = director;
         events.Actor = index;
         if (cast.Weapon != null && rig.WeaponBone != null)
@@ -69,7 +68,7 @@ internal static class TrailerStage
             weapon.Transform.LocalPosition = Vector3.Zero;
             weapon.Transform.LocalRotation = Quaternion.Identity;
         }
-        var actor = new TrailerActor(cast, unit.Transform, animator, rig);
+        var actor = new ScriptedActor(cast, unit.Transform, animator, rig);
         actor.Place();
         return actor;
     }

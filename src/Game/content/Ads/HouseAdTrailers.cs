@@ -2,22 +2,23 @@ using Game.Services.Audio;
 using System.Numerics;
 using Engine.Core;
 using Game.Content.Figures;
+using Game.Content.ScriptedScenes;
 using Game.Content.Fighters;
 using Game.UIKit;
 using Game.Content.Weapons;
 using E = Game.Content.Enemies.EnemyClips;
 using F = Game.Content.Animation.FighterClips;
 using H = Game.Content.Animation.HumanoidClips;
-using R = Game.Content.Ads.Trailers.TrailerReaction;
+using R = Game.Content.ScriptedScenes.BlowReaction;
 using S = Game.Services.Audio.SoundNames;
 using W = Game.Content.Sounds.WeaponSounds;
 
-namespace Game.Content.Ads.Trailers;
+namespace Game.Content.Ads;
 
 /// <summary>
-/// The house video ads, as trailers of the game played by its own figures on the night market
-/// street: a fighter of the roster, a roster weapon, and the other modes. Each runs
-/// <see cref="Length"/> seconds and loops; the fight line is x (smaller x to the right of the screen, as in
+/// The house video ads, as trailers of the game: scripted scenes played by its own figures on
+/// the night market street, a fighter of the roster, a roster weapon, and the other modes. Each
+/// runs <see cref="Length"/> seconds and loops; the fight line is x (smaller x to the right of the screen, as in
 /// the levels), the camera sits on the +z side.
 /// </summary>
 public static class HouseAdTrailers
@@ -31,18 +32,18 @@ public static class HouseAdTrailers
     static readonly Vector2 Title = new(0.5f, 0.2f), Subtitle = new(0.5f, 0.31f), Shout = new(0.5f, 0.74f), Call = new(0.5f, 0.82f);
 
     /// <summary>In creative order: the fighter, the weapon, the modes.</summary>
-    public static readonly TrailerScript[] All = [Fighter(), Weapon(), Modes()];
+    public static readonly ScriptedScene[] All = [Fighter(), Weapon(), Modes()];
 
     static string Upper(string name) => name.ToUpperInvariant();
 
     /// <summary>The call to play on the orange band, from <paramref name="at"/> to the end of the film.</summary>
-    static TrailerScript Closing(TrailerScript t, float at, string call) =>
+    static ScriptedScene Closing(ScriptedScene t, float at, string call) =>
         t.Caption(at, t.Length - 0.1f, call, Call, 0.075f, White, UITheme.Accent.WithAlpha(0.95f));
 
     /// <summary>The featured fighter walks up to a brawler, throws three punches and a side kick that floors him.</summary>
-    static TrailerScript Fighter()
+    static ScriptedScene Fighter()
     {
-        var t = new TrailerScript("HouseAd Fighter", Length);
+        var t = new ScriptedScene("HouseAd Fighter", Length);
         int hero = t.Actor("Hero", FeaturedFighter.Look, 4.4f, facesRight: true);
         int thug = t.Actor("Brawler", FigureLooks.Thug, -0.2f, facesRight: false);
 
@@ -67,9 +68,9 @@ public static class HouseAdTrailers
     }
 
     /// <summary>The lead fighter comes in with the roster's hammer and clears a brawler and a biker.</summary>
-    static TrailerScript Weapon()
+    static ScriptedScene Weapon()
     {
-        var t = new TrailerScript("HouseAd Weapon", Length);
+        var t = new ScriptedScene("HouseAd Weapon", Length);
         var lead = FighterDefinitions.Dario;
         int hero = t.Actor("Hero", lead.Look, 4.6f, facesRight: true, weapon: FeaturedWeapon.Model);
         int thug = t.Actor("Brawler", FigureLooks.Thug, 0.1f, facesRight: false);
@@ -95,9 +96,9 @@ public static class HouseAdTrailers
     }
 
     /// <summary>The other modes in three beats: a level's combo on a heavy, a boss fight, and the combo finish.</summary>
-    static TrailerScript Modes()
+    static ScriptedScene Modes()
     {
-        var t = new TrailerScript("HouseAd Modes", Length);
+        var t = new ScriptedScene("HouseAd Modes", Length);
         var kicker = FighterDefinitions.Lena;
         int hero = t.Actor("Hero", kicker.Look, 1.6f, facesRight: true);
         int heavy = t.Actor("Heavy", FigureLooks.Brute, 0.55f, facesRight: false);

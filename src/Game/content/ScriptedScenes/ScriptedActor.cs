@@ -5,15 +5,15 @@ using Engine.Tween;
 using Game.Services.Audio;
 using H = Game.Content.Animation.HumanoidClips;
 
-namespace Game.Content.Ads.Trailers;
+namespace Game.Content.ScriptedScenes;
 
 /// <summary>
-/// A figure of the trailer while it plays: where it is going and how, and the attack it is in.
-/// Moves are functions of clip time, so a loop of the film starts every actor over exactly.
+/// A figure of a scripted scene while it plays: where it is going and how, and the attack it is
+/// in. Moves are functions of clip time, so a loop of the scene starts every actor over exactly.
 /// </summary>
-internal sealed class TrailerActor
+internal sealed class ScriptedActor
 {
-    public readonly TrailerCast Cast;
+    public readonly SceneCast Cast;
     public readonly Transform Root;
     public readonly Animator Animator;
     public readonly HitStop? HitStop;
@@ -23,7 +23,7 @@ internal sealed class TrailerActor
     bool walking;
     int hitReaction;
 
-    public TrailerActor(TrailerCast cast, Transform root, Animator animator, Rig rig)
+    public ScriptedActor(SceneCast cast, Transform root, Animator animator, Rig rig)
     {
         Cast = cast;
         Root = root;
@@ -33,7 +33,7 @@ internal sealed class TrailerActor
     }
 
     /// <summary>The attack being thrown now and the blows it has left.</summary>
-    public TrailerCue? Attack { get; private set; }
+    public SceneCue? Attack { get; private set; }
     public int BlowsLeft { get; set; }
 
     public float X => Root.LocalPosition.X;
@@ -41,7 +41,7 @@ internal sealed class TrailerActor
     /// <summary>The chest, where blows land and sparks fly.</summary>
     public Vector3 Chest => Root.Position + new Vector3(0f, 1.25f * Cast.Look.Height, 0f);
 
-    /// <summary>Back on its mark in the stance, as at the start of the film.</summary>
+    /// <summary>Back on its mark in the stance, as at the start of the scene.</summary>
     public void Reset()
     {
         Place();
@@ -61,9 +61,9 @@ internal sealed class TrailerActor
     /// <summary>Turns to face the right of the screen (smaller x) or its left.</summary>
     public void Face(bool screenRight) => Root.LocalRotation = MathEx.Euler(0f, screenRight ? -90f : 90f, 0f);
 
-    public void Play(string state) => Animator.CrossFade(state, TrailerController.Fade);
+    public void Play(string state) => Animator.CrossFade(state, ScriptedActorController.Fade);
 
-    public void BeginAttack(in TrailerCue cue, int blows)
+    public void BeginAttack(in SceneCue cue, int blows)
     {
         Attack = cue;
         BlowsLeft = blows;
@@ -114,13 +114,13 @@ internal sealed class TrailerActor
 }
 
 /// <summary>
-/// What the clips' events call on a trailer figure: blows land through the director, swings
+/// What the clips' events call on a scripted figure: blows land through the director, swings
 /// whoosh through the game's sound player, heavy blows shake the camera; what moves bodies or
 /// spawns things in a fight does nothing on the set.
 /// </summary>
-public sealed class TrailerActorEvents : Component
+public sealed class ScriptedActorEvents : Component
 {
-    internal TrailerDirector? Director;
+    internal ScriptedScenePlayer? Director;
     internal int Actor;
 
     public void Check4Hit() => Director?.Landed(Actor);
