@@ -58,6 +58,25 @@ public class ComboButtonTests
     }
 
     [Fact]
+    public void Once_the_lock_lifts_an_enemy_the_press_froze_fights_again_without_being_hit_first()
+    {
+        using var world = new EnemyWorld();
+        var fight = world.Fight;
+        fight.Player.Transform.Position = Vector3.Zero;
+        var enemy = world.Enemy(new Vector3(1.2f, 0f, 0f));
+        fight.Settle();
+
+        fight.Press("Combo"); // nobody in the detector: the press only freezes
+        world.StepSeconds(3.9f);
+        int attacks = enemy.AttackCounter;
+        Assert.False(enemy.enableAI);
+        world.StepSeconds(0.3f);
+        Assert.True(enemy.enableAI);
+        world.StepSeconds(3f);
+        Assert.NotEqual(attacks, enemy.AttackCounter);
+    }
+
+    [Fact]
     public void A_blow_landing_inside_the_lock_does_not_keep_it_past_its_4_s()
     {
         using var world = new EnemyWorld();

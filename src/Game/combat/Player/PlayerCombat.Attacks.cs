@@ -315,12 +315,19 @@ public sealed partial class PlayerCombat
             button.Interactable = true;
         }
         comboApplied = false;
+        // The frozen take up the fight again, unless the fighter died or a deadly combo holds them meanwhile.
+        bool resume = !isDead && State != UNITSTATE.DEADCOMBO1;
         foreach (var enemy in Enemies())
         {
             var model = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0) : null;
             if (model != null) model.LocalPosition = Vector3.Zero;
-            if (enemy.GetComponent<IEnemyUnit>() is Component ai) ai.Enabled = true;
-            if (enemy.GetComponent<IEnemyUnit>() is IComboFreezable f) f.stopEverything = false;
+            var unit = enemy.GetComponent<IEnemyUnit>();
+            if (unit is Component ai) ai.Enabled = true;
+            if (unit is IComboFreezable { stopEverything: true } f)
+            {
+                f.stopEverything = false;
+                if (resume) unit.enableAI = true;
+            }
             var anim = model?.SceneObject.GetComponent<Engine.Animation.Animator>();
             if (anim != null) anim.ApplyRootMotion = false;
         }
