@@ -45,6 +45,28 @@ public class WaveStreetRunTests
         Assert.True(code == 0, $"exit {code}: {error}");
     }
 
+    // Fights that once went on for ever: an enemy caught by the deadly combo while knocked into
+    // the air took no blow again, so its wave never fell. A fighter and weapon chosen in the data
+    // folder change the fight as a seed does.
+    [Theory]
+    [InlineData(2, null, null)]
+    [InlineData(7, null, null)]
+    [InlineData(15, null, null)]
+    [InlineData(1, 3, -1)]
+    [InlineData(1, 0, 4)]
+    public void Every_bot_fight_reaches_the_outcome_screen(int seed, int? fighter, int? weapon)
+    {
+        using var run = new ProgramRun();
+        if (fighter != null)
+        {
+            Directory.CreateDirectory(run.DataFolder);
+            File.WriteAllText(Path.Combine(run.DataFolder, "preferences.json"), $"{{ \"characterSelected\": {fighter}, \"weaponSelected\": {weapon} }}");
+        }
+        string script = run.WriteScript("wait-until 300 expect-screen gameOver\nquit\n");
+        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", seed.ToString(), "--script", script);
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
     [Fact]
     public async Task The_bot_wins_on_most_seeds()
     {
