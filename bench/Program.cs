@@ -3,13 +3,15 @@ using Bench;
 
 // `-- alloc` runs the plain allocation check, `-- training` a played training fight, `-- waves`
 // eight enemies fighting the bot, `-- wavestreet [SEED]` the real wave level won by the bot, `-- kills N` kills a process N times while it saves and
-// checks the store after each kill, `-- frame` the window frame against a bare reference,
-// `-- sounds DIR` writes every sound clip as WAV with its levels; anything else goes to BenchmarkDotNet.
+// checks the store after each kill, `-- soak [N]` N bot fights of the wave level (and every
+// fighter and weapon pair) through the real program, `-- frame` the window frame against a bare
+// reference, `-- sounds DIR` writes every sound clip as WAV with its levels; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "alloc") return AllocationRun.Run();
 if (args.Length > 0 && args[0] == "training") return TrainingFightRun.Run();
 if (args.Length > 0 && args[0] == "waves") return WaveFightRun.Run();
 if (args.Length > 0 && args[0] == "wavestreet") return WaveStreetRun.Run(args);
 if (args.Length > 0 && args[0] == "kills") return StoreKillRun.Run(args);
+if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args);
 if (args.Length > 0 && args[0] == "frame") return Bench.Frame.FrameRun.Run();
 if (args.Length > 0 && args[0] == "sounds") return SoundExportRun.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(AllocationRun).Assembly).Run(args);
