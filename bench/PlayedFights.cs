@@ -77,8 +77,7 @@ public sealed class PlayedFight
     {
         Install(runtime, seed);
         WaveRecipe.Register(runtime, EightOfEveryKind);
-        // A bare fight, as it has always been measured: no controls or screens over it.
-        runtime.Scenes.Register(EightEnemiesLevel.Scene, static _ => LevelBuilder.Build(EightEnemiesLevel, StoredLoadout.Load(), screens: false));
+        LevelBuilder.Register(runtime, EightEnemiesLevel);
         runtime.Scenes.LoadNow(EightEnemiesLevel.Scene);
         PlayerBot.Attach(seed);
         runtime.Step(FrameTime);

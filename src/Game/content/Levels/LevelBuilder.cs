@@ -36,8 +36,7 @@ public static class LevelBuilder
     public static void Register(Runtime runtime, LevelRow row) =>
         runtime.Scenes.Register(row.Scene, _ => Build(row, StoredLoadout.Load()));
 
-    /// <summary>The fight of a row with a loadout; <paramref name="screens"/> false leaves out the controls and screens (a bare fight for benchmarks).</summary>
-    public static LevelScene Build(LevelRow row, FightLoadout loadout, bool screens = true)
+    public static LevelScene Build(LevelRow row, FightLoadout loadout)
     {
         var built = new LevelScene();
         var runtime = Runtime.Current;
@@ -78,7 +77,7 @@ public static class LevelBuilder
         start.LevelMusic = environment.Music;
 
         LevelReadiness.MakeEffectsReady(environment, row, LevelWaves.LargestWave(row));
-        if (screens) LevelScreens.Build(row, built, environment);
+        LevelScreens.Build(row, built, environment);
         return built;
     }
 
