@@ -31,6 +31,9 @@ sealed class ProgramRun : IDisposable
     /// <summary>The data folder every run of this fixture uses.</summary>
     public string DataFolder => Path.Combine(Folder, "data");
 
+    /// <summary>Environment variables set for the runs (null: removed).</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
     public (int Code, string Out, string Error) Run(params string[] args)
     {
         using var running = Start(args);
@@ -50,6 +53,11 @@ sealed class ProgramRun : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataFolder);
+        foreach (var (name, value) in Environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         return new RunningProgram(Process.Start(start)!);
     }
 

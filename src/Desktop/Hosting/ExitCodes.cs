@@ -12,6 +12,8 @@ public static class ExitCodes
     public const int ExpectationFailed = 3;
     /// <summary>The run otherwise went well, but its progress could not be written to the data folder.</summary>
     public const int NotSaved = 4;
+    /// <summary>A window run found no display to open its window on.</summary>
+    public const int NoDisplay = 5;
 
     /// <summary>The run was stopped by a signal (SIGTERM, SIGHUP, SIGINT) and saved: 128 + its number, as shells report it.</summary>
     public static int Signalled(int signal) => 128 + signal;

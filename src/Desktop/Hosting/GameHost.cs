@@ -137,7 +137,7 @@ public static class GameHost
             if (!shown)
             {
                 stderr.WriteLine(displayError);
-                return ExitCodes.Fault;
+                return ExitCodes.NoDisplay;
             }
 
             FpsCounter.Settings = runtime.Resources.Load<Game.Progression.GameSettings>(Game.Content.Roster.RosterInstaller.SettingsName);
