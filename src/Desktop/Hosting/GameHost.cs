@@ -18,7 +18,7 @@ public static class GameHost
         var options = Options.Parse(args, out string? error);
         if (options == null)
         {
-            stderr.WriteLine(error);
+            stderr.WriteLine(LogText.Cut(error!, LogText.LineWidth));
             return ExitCodes.Usage;
         }
         if (options.Help)
@@ -46,7 +46,7 @@ public static class GameHost
         }
         catch (IOException e)
         {
-            stderr.WriteLine(e.Message);
+            stderr.WriteLine(LogText.Cut(e.Message, LogText.LineWidth));
             return ExitCodes.Usage;
         }
 
@@ -145,7 +145,7 @@ public static class GameHost
             string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
             if (!runtime.Scenes.IsRegistered(sceneName))
             {
-                stderr.WriteLine($"Unknown scene \"{sceneName}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
+                stderr.WriteLine($"Unknown scene \"{LogText.Cut(sceneName)}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
                 return ExitCodes.Usage;
             }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Core;
 using Engine.Platform.Ads;
 
 namespace Desktop.Hosting;
@@ -83,7 +84,7 @@ public sealed class Options
             var rule = Array.Find(Table, s => s.Name == name);
             if (rule is null)
             {
-                error = name.StartsWith('-') ? $"Unknown option {name}. {Usage}" : $"Unexpected argument \"{name}\". {Usage}";
+                error = name.StartsWith('-') ? $"Unknown option {LogText.Cut(name)}. {Usage}" : $"Unexpected argument \"{LogText.Cut(name)}\". {Usage}";
                 return null;
             }
             // A second value would silently win over the first; say so instead.

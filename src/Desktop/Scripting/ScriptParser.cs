@@ -33,7 +33,7 @@ public static class ScriptParser
     public const int ReportedFaults = 10;
 
     /// <summary>Longest fault message, and longest piece of a script line quoted in one.</summary>
-    public const int MessageWidth = 240, QuotedWidth = 100;
+    public const int MessageWidth = 240, QuotedWidth = LogText.QuotedWidth;
 
     /// <summary>
     /// The script, or null with its faults in <paramref name="errors"/>: one line (file:line: message)
@@ -59,16 +59,13 @@ public static class ScriptParser
             }
             else if (++faults <= ReportedFaults)
             {
-                errors.Add(Clip($"{name}:{number + 1}: {fault} (in \"{Clip(line, QuotedWidth)}\")", MessageWidth));
+                errors.Add(LogText.Cut($"{name}:{number + 1}: {fault} (in \"{LogText.Cut(line, QuotedWidth)}\")", MessageWidth));
             }
         }
         if (faults > ReportedFaults)
             errors.Add($"{name}: {faults - ReportedFaults} more faulty lines not shown ({faults} in all)");
         return faults > 0 ? null : new Script(name, commands);
     }
-
-    /// <summary>The text, cut to <paramref name="width"/> characters with "..." when longer.</summary>
-    static string Clip(string text, int width) => text.Length <= width ? text : string.Concat(text.AsSpan(0, width - 3), "...");
 
     static ScriptCommand? ParseLine(string line, int number, out string? fault)
     {
@@ -197,13 +194,15 @@ public static class ScriptParser
             return null;
         }
         if (!Seconds(tokens[1].Text, out float limit, out fault)) return null;
-        var inner = ParseLine(line.Substring(tokens[2].Start), number, out fault);
-        if (inner == null) return null;
-        if (inner.Op is not (ScriptOp.ExpectScreen or ScriptOp.ExpectPref or ScriptOp.ExpectLog or ScriptOp.ExpectSound or ScriptOp.ExpectField or ScriptOp.ExpectStatic))
+        // Checked before the rest is read: a wait-until inside a wait-until, thousands deep, would
+        // otherwise be read level by level before the innermost one is found wanting.
+        if (!tokens[2].Text.StartsWith("expect-", StringComparison.Ordinal))
         {
-            fault = $"wait-until waits for an expectation, not \"{tokens[2].Text}\": {form}";
+            fault = $"wait-until waits for an expectation, not \"{LogText.Cut(tokens[2].Text)}\": {form}";
             return null;
         }
+        var inner = ParseLine(line.Substring(tokens[2].Start), number, out fault);
+        if (inner == null) return null;
         return new ScriptCommand { Line = number, Op = ScriptOp.WaitUntil, Source = line, Seconds = limit, Inner = inner };
     }
 

@@ -79,7 +79,8 @@ public sealed class ScriptRunner
     public void Fail(string message)
     {
         var c = Current;
-        Failure = c != null ? $"{script.Name}:{c.Line}: {c.Source}: {message}" : $"{script.Name}: {message}";
+        string failure = c != null ? $"{script.Name}:{c.Line}: {LogText.Cut(c.Source)}: {message}" : $"{script.Name}: {message}";
+        Failure = LogText.Cut(failure, LogText.LineWidth);
         Status = ScriptStatus.Failed;
     }
 
@@ -187,7 +188,7 @@ public sealed class ScriptRunner
             case ScriptOp.Screenshot:
                 if (!host.CanScreenshot)
                 {
-                    Log.Info($"Screenshot skipped (no window): {c.Path}");
+                    Log.Info($"Screenshot skipped (no window): {LogText.Cut(c.Path)}");
                     return true;
                 }
                 if (phase == 0)

@@ -93,6 +93,20 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void A_wait_until_nested_thousands_deep_is_refused_at_once_without_reading_every_level()
+    {
+        string line = string.Concat(Enumerable.Repeat("wait-until 1 ", 6_000)) + "expect-log Go";
+        var errors = new List<string>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(ScriptParser.Parse(line, "deep.txt", errors));
+
+        // Reading level by level costs the square of the depth (gigabytes at this one).
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8 << 20);
+        Assert.StartsWith("deep.txt:1: wait-until waits for an expectation, not \"wait-until\"", Assert.Single(errors));
+    }
+
+    [Fact]
     public void A_well_formed_script_reads_into_commands()
     {
         var errors = new List<string>();

@@ -38,6 +38,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_failure_on_a_huge_line_is_cut_to_one_readable_line()
+    {
+        using var host = new HeadlessHost(1f / 60f);
+        host.CreateScene();
+        var device = new ScriptInputDevice(null);
+        var script = ScriptParser.Parse("tap Canvas/" + new string('p', 10_000_000) + "\n", "huge.txt", new List<string>())!;
+        var runner = new ScriptRunner(script, device, new ScriptChecks(host.Runtime, host.LogLines, null, _ => null), null, new NoWindow(), host.Runtime.WallClock);
+
+        runner.BeforeFrame(host.FrameTime);
+
+        Assert.Equal(ScriptStatus.Failed, runner.Status);
+        Assert.StartsWith("huge.txt:1: tap Canvas/ppp", runner.Failure);
+        Assert.EndsWith("...: no UI to press on", runner.Failure);
+        Assert.InRange(runner.Failure!.Length, 0, LogText.LineWidth);
+    }
+
+    [Fact]
     public void Keys_and_buttons_are_held_for_the_script_s_real_time()
     {
         using var host = new HeadlessHost(1f / 60f);
