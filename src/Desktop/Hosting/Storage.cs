@@ -26,13 +26,19 @@ public sealed class Storage : IDisposable
         Folder = folder;
         this.folderLock = folderLock;
         this.lockProblem = lockProblem;
-        OwnsFolder = outcome != DataFolderLock.Outcome.HeldElsewhere;
+        lockOutcome = outcome;
     }
+
+    readonly DataFolderLock.Outcome lockOutcome;
 
     public string Folder { get; }
 
-    /// <summary>False when another copy of the game holds the folder: this copy then never writes the store.</summary>
-    public bool OwnsFolder { get; }
+    /// <summary>
+    /// True only while this copy holds the folder's lock. Without it (another copy holds it, or it
+    /// cannot be taken at all) two copies could both believe they own the folder and the one that
+    /// quits last would overwrite the other's progress, so this copy never writes the store.
+    /// </summary>
+    public bool OwnsFolder => lockOutcome == DataFolderLock.Outcome.Taken;
 
     /// <summary>--data-dir if given, else $XDG_DATA_HOME/street-brawl, else ~/.local/share/street-brawl; created. Throws IOException with the path.</summary>
     public static string ResolveDataFolder(string? dataDir) => DataFolder.Resolve(dataDir, GameFolderName);
@@ -48,13 +54,18 @@ public sealed class Storage : IDisposable
     public void OpenPreferences(WallClock clock)
     {
         string path = Path.Combine(Folder, PreferenceStore.FileName);
-        if (!OwnsFolder)
+        if (lockOutcome == DataFolderLock.Outcome.HeldElsewhere)
         {
             Log.Warning($"Another copy of the game is using the data folder {Folder}; this copy runs without saving its progress.");
             Prefs.Current = PreferenceStore.OpenReadOnly(path, "another copy of the game is using the data folder");
             return;
         }
-        if (folderLock == null) Log.Warning($"The data folder {Folder} cannot be locked ({lockProblem}); a second copy of the game would not be noticed.");
+        if (!OwnsFolder)
+        {
+            Log.Warning($"The data folder {Folder} cannot be locked ({lockProblem}); this copy runs without saving its progress.");
+            Prefs.Current = PreferenceStore.OpenReadOnly(path, "the data folder cannot be locked");
+            return;
+        }
         Prefs.Current = new PreferenceStore(path, clock);
     }
 
@@ -78,7 +89,7 @@ public sealed class Storage : IDisposable
     {
         var store = Prefs.Current;
         if (!store.HasUnsavedChanges || store.Save()) return true;
-        string why = store.ReadOnly ? "another copy of the game is using the folder" : store.LastSaveError ?? "the save failed";
+        string why = store.LastSaveError ?? "the save failed";
         Log.Error($"This run's progress could not be saved in {Folder}: {why}.");
         return false;
     }

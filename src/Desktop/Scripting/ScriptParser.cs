@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Desktop.Scripting;
 
@@ -14,20 +16,27 @@ public static class ScriptParser
     /// <summary>Wall-clock seconds a wait-log may hold the script before it fails.</summary>
     public const float WaitLogLimit = 10f;
 
+    /// <summary>Far above any script a person writes; a larger file is refused unread.</summary>
+    public const long SizeLimit = 4 << 20;
+
+    /// <summary>The script in the file, or null with what is wrong in <paramref name="errors"/>. Only a regular file is read, so a FIFO never holds the program.</summary>
     public static Script? ParseFile(string path, List<string> errors)
     {
-        string text;
-        try
+        var file = RegularFile.Read(path, SizeLimit);
+        switch (file.Outcome)
         {
-            text = File.ReadAllText(path);
+            case RegularFile.ReadOutcome.Read:
+                return Parse(Encoding.UTF8.GetString(file.Bytes!.AsSpan(Utf8Bom(file.Bytes!))), path, errors);
+            case RegularFile.ReadOutcome.Missing:
+                errors.Add($"{path}: cannot read the script: it does not exist");
+                return null;
+            default:
+                errors.Add($"{path}: cannot read the script: {file.Problem}");
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.Add($"{path}: cannot read the script: {e.Message}");
-            return null;
-        }
-        return Parse(text, path, errors);
     }
+
+    static int Utf8Bom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
 
     /// <summary>Faults reported one by one; the rest are counted.</summary>
     public const int ReportedFaults = 10;

@@ -6,7 +6,8 @@ namespace Engine.Core;
 /// Appends lines to the log file, each written straight through so a crash keeps the tail. The
 /// file stays bounded: past <see cref="Limit"/> bytes it is renamed to the rolled name (replacing
 /// the one before) and a new file is started, so the current and the previous stretch are kept.
-/// A write that fails (full disk, file-size limit) loses that line and nothing else.
+/// A write that fails (full disk, file-size limit) loses that line and nothing else. A run that
+/// finds the last line of the file cut short starts on a new line.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -84,11 +85,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    void Open()
-    {
-        // Unbuffered: nothing is held back to fail again when the file closes.
-        stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-    }
+    // Unbuffered: nothing is held back to fail again when the file closes. Only a regular file of
+    // the folder's own: a FIFO would hold the game, a link would draw its lines elsewhere.
+    void Open() => stream = Storage.RegularFile.OpenForAppend(Path);
 
     void TryReopen()
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Engine.Platform;
 
@@ -32,7 +33,11 @@ public sealed class LocalNotifications
 
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.Never };
 
-    readonly string? path;
+    /// <summary>Far above any schedule the game writes; a larger file is set aside unread.</summary>
+    internal const long SizeLimit = 1 << 20;
+
+    /// <summary>The schedule's file, or null when it is kept in memory only.</summary>
+    string? path;
     readonly WallClock clock;
     readonly List<LocalNotification> scheduled = new();
     readonly List<LocalNotification> deliveredAtStart = new();
@@ -110,32 +115,63 @@ public sealed class LocalNotifications
 
     void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (AtomicFile.RealPath(path, out _) is { } real) AtomicFile.DeleteLeftovers(real);
+        var file = RegularFile.Read(path, SizeLimit);
+        switch (file.Outcome)
+        {
+            case RegularFile.ReadOutcome.Missing:
+                return;
+            case RegularFile.ReadOutcome.NotRegular:
+            case RegularFile.ReadOutcome.Failed:
+                Log.Warning($"The notification schedule was not read: {file.Problem}; reminders are kept in memory this run and the file is left untouched");
+                path = null;
+                return;
+            case RegularFile.ReadOutcome.TooLarge:
+                SetAside(file.Problem);
+                return;
+        }
+        string? damage = Parse(file.Bytes!);
+        if (damage != null) SetAside(damage);
+        foreach (var n in scheduled) nextId = Math.Max(nextId, n.Id + 1);
+    }
+
+    /// <summary>Fills the schedule from the file's bytes; null, or what is wrong with them (the schedule then stays empty).</summary>
+    string? Parse(byte[] bytes)
+    {
         try
         {
-            var list = JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(path), Json);
-            if (list != null) scheduled.AddRange(list);
-            foreach (var n in scheduled) nextId = Math.Max(nextId, n.Id + 1);
+            var list = JsonSerializer.Deserialize<List<LocalNotification?>>(bytes.AsSpan(Utf8Bom(bytes)), Json);
+            if (list == null || list.Contains(null)) return "it holds an empty entry";
+            scheduled.AddRange(list!);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
-            Log.Warning($"The notification schedule {path} could not be read and starts empty: {e.Message}");
-            scheduled.Clear();
+            return e.Message;
         }
+    }
+
+    static int Utf8Bom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+
+    /// <summary>A damaged schedule is kept whole under another name, and the game starts with none.</summary>
+    void SetAside(string damage)
+    {
+        string? error = AtomicFile.SetAside(path!, clock.Now, out string aside);
+        if (error == null)
+        {
+            Log.Warning($"The notification schedule {path} could not be read ({damage}); it was moved to {aside} and starts empty");
+            return;
+        }
+        // Never write over a file that could neither be read nor moved.
+        Log.Warning($"The notification schedule {path} could not be read ({damage}) nor moved to {aside} ({error}); reminders are kept in memory this run");
+        path = null;
     }
 
     void Save()
     {
         if (path == null) return;
-        try
-        {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(scheduled, Json));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The notification schedule could not be saved to {path}: {e.Message}");
-        }
+        string? error = AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(scheduled, Json));
+        if (error != null) Log.Warning($"The notification schedule could not be saved to {path}: {error}");
     }
 }

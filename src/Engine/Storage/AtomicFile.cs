@@ -6,7 +6,8 @@ namespace Engine.Storage;
 /// Whole-file writes that a crash, a kill or a full disk never leave half done: the bytes go to a
 /// temporary file of a unique name beside the target, are flushed to disk, and only then renamed
 /// over the target. A symbolic link at the path is followed, so the link stays and its target is
-/// replaced. Every operation returns null or the error; nothing throws.
+/// replaced; a target that is not a regular file (a folder, a FIFO, a device) is never replaced.
+/// Every operation returns null or the error; nothing throws.
 /// </summary>
 internal static class AtomicFile
 {
@@ -37,6 +38,8 @@ internal static class AtomicFile
         string? temp = null;
         try
         {
+            // A rename would put the file in place of a FIFO or a device, even outside the folder.
+            if (RegularFile.InTheWay(target) is { } inTheWay) return inTheWay;
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             temp = WriteTemp(target, bytes, ModeOf(target));
             File.Move(temp, target, overwrite: true);
@@ -83,6 +86,27 @@ internal static class AtomicFile
             TryDelete(target + TempSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>"&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;", with "-2", "-3"… added if that name is taken.</summary>
+    internal static string AsideName(string path, DateTime now)
+    {
+        string baseName = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string candidate = baseName;
+        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be used (or, for a link, the file at its end) out of the way under
+    /// <see cref="AsideName"/>: a rename, so it stays whole. Returns null or the error.
+    /// </summary>
+    internal static string? SetAside(string path, DateTime now, out string aside)
+    {
+        string? real = RealPath(path, out string? linkError);
+        aside = AsideName(real ?? path, now);
+        return real is null ? linkError : TryMove(real, aside);
     }
 
     internal static UnixFileMode? ModeOf(string path)

@@ -1,10 +1,13 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Engine.Storage;
 
 /// <summary>
 /// An exclusive lock on the player's data folder, held while the game runs, so a second copy of
 /// the game on the same folder can tell and keep its hands off the first one's files. The lock
 /// is the operating system's (an advisory file lock), so it ends with the process however the
-/// process ends.
+/// process ends. Only a regular file of the folder's own is locked: whatever else stands at the
+/// lock's name (a folder, a FIFO, a link) means the lock cannot be taken.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -16,18 +19,18 @@ public sealed class DataFolderLock : IDisposable
         Taken,
         /// <summary>Another process holds it.</summary>
         HeldElsewhere,
-        /// <summary>No lock file could be made (a read-only folder, say); nobody can hold it.</summary>
+        /// <summary>The lock cannot be taken (a read-only folder, something else at its name); nobody can hold it.</summary>
         Unavailable,
     }
 
     // EWOULDBLOCK (Linux), which the runtime reports when another open file holds the lock.
     const int WouldBlock = 11;
 
-    readonly FileStream stream;
+    readonly IDisposable held;
 
-    DataFolderLock(FileStream stream, string path)
+    DataFolderLock(IDisposable held, string path)
     {
-        this.stream = stream;
+        this.held = held;
         Path = path;
     }
 
@@ -41,21 +44,47 @@ public sealed class DataFolderLock : IDisposable
         problem = null;
         try
         {
+            if (UnixFile.Supported) return TakeOwn(folder, path, out taken, out problem);
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             taken = new DataFolderLock(stream, path);
             return Outcome.Taken;
         }
         catch (IOException e) when (e.HResult == WouldBlock)
         {
-            problem = $"another copy of the game is using {folder}";
+            problem = HeldElsewhere(folder);
             return Outcome.HeldElsewhere;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"cannot lock {path}: {e.Message}";
+            problem = e.Message.Contains(path, StringComparison.Ordinal) ? e.Message : $"cannot lock {path}: {e.Message}";
             return Outcome.Unavailable;
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    static Outcome TakeOwn(string folder, string path, out DataFolderLock? taken, out string? problem)
+    {
+        taken = null;
+        problem = null;
+        SafeFileHandle handle = RegularFile.OpenForLock(path);
+        try
+        {
+            if (!UnixFile.TryLock(handle))
+            {
+                handle.Dispose();
+                problem = HeldElsewhere(folder);
+                return Outcome.HeldElsewhere;
+            }
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+        taken = new DataFolderLock(handle, path);
+        return Outcome.Taken;
+    }
+
+    static string HeldElsewhere(string folder) => $"another copy of the game is using {folder}";
+
+    public void Dispose() => held.Dispose();
 }

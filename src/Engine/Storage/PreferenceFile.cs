@@ -13,10 +13,13 @@ namespace Engine.Storage;
 /// </summary>
 internal static class PreferenceFile
 {
-    internal enum ReadOutcome { Missing, Loaded, LoadedWithBadEntries, Corrupt, Unreadable }
+    internal enum ReadOutcome { Missing, Loaded, LoadedWithBadEntries, Corrupt, Unreadable, NotRegular }
 
     /// <summary>What reading found; <see cref="Bytes"/> are the file's bytes when it could be read.</summary>
     internal readonly record struct ReadResult(ReadOutcome Outcome, string Detail, byte[]? Bytes = null);
+
+    /// <summary>Far above any store the game writes; a larger file is not read into memory at all.</summary>
+    internal const long SizeLimit = 8 << 20;
 
     static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -31,16 +34,15 @@ internal static class PreferenceFile
 
     internal static ReadResult Read(string path, Dictionary<string, PreferenceValue> into)
     {
-        byte[] bytes;
-        try
+        var file = RegularFile.Read(path, SizeLimit);
+        switch (file.Outcome)
         {
-            if (!File.Exists(path)) return new(ReadOutcome.Missing, "");
-            bytes = File.ReadAllBytes(path);
+            case RegularFile.ReadOutcome.Missing: return new(ReadOutcome.Missing, "");
+            case RegularFile.ReadOutcome.NotRegular: return new(ReadOutcome.NotRegular, file.Problem);
+            case RegularFile.ReadOutcome.TooLarge:
+            case RegularFile.ReadOutcome.Failed: return new(ReadOutcome.Unreadable, file.Problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new(ReadOutcome.Unreadable, e.Message);
-        }
+        byte[] bytes = file.Bytes!;
 
         // A hand-edited file may start with a UTF-8 byte-order mark, which the JSON reader refuses.
         int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
@@ -146,15 +148,5 @@ internal static class PreferenceFile
     {
         string text = value.ToString("R", CultureInfo.InvariantCulture);
         return text.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? text : text + ".0";
-    }
-
-    /// <summary>"&lt;name&gt;.corrupt-&lt;yyyyMMdd-HHmmss&gt;", with "-2", "-3"… added if that name is taken.</summary>
-    internal static string AsideName(string path, DateTime now)
-    {
-        string baseName = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string candidate = baseName;
-        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
-            candidate = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return candidate;
     }
 }

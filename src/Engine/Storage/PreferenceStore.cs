@@ -182,6 +182,11 @@ public sealed class PreferenceStore
                 }
                 KeepCopyOfDamagedFile(path, result.Bytes!);
                 break;
+            case PreferenceFile.ReadOutcome.NotRegular:
+                // Nothing to read, and nothing to move aside either: it may be a FIFO, a device or a
+                // folder at the far end of a link. Saves refuse to replace it.
+                Log.Warning($"Preferences not read: {result.Detail}; defaults are used and it is left untouched");
+                break;
             case PreferenceFile.ReadOutcome.Corrupt:
             case PreferenceFile.ReadOutcome.Unreadable:
                 values.Clear();
@@ -204,7 +209,7 @@ public sealed class PreferenceStore
     void KeepCopyOfDamagedFile(string path, byte[] original)
     {
         string? real = AtomicFile.RealPath(path, out string? linkError);
-        string copy = PreferenceFile.AsideName(real ?? path, clock.Now);
+        string copy = AtomicFile.AsideName(real ?? path, clock.Now);
         string? copyError = real is null ? linkError : AtomicFile.CreateComplete(copy, original, AtomicFile.ModeOf(real));
         if (copyError is null)
         {
@@ -219,9 +224,7 @@ public sealed class PreferenceStore
     /// <summary>Moves a file that cannot be used out of the way (a rename, so it stays whole) and starts from defaults.</summary>
     void SetDamagedFileAside(string path, string what, string detail)
     {
-        string? real = AtomicFile.RealPath(path, out string? linkError);
-        string aside = PreferenceFile.AsideName(real ?? path, clock.Now);
-        string? moveError = real is null ? linkError : AtomicFile.TryMove(real, aside);
+        string? moveError = AtomicFile.SetAside(path, clock.Now, out string aside);
         if (moveError is null)
         {
             Log.Warning($"Preferences file {path} {what} ({detail}); it was moved to {aside} and defaults are used");

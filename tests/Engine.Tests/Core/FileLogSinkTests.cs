@@ -44,20 +44,53 @@ public class FileLogSinkTests
     }
 
     [Fact]
-    public void A_log_on_a_full_disk_loses_its_lines_but_never_throws()
+    public void A_log_that_cannot_grow_loses_its_lines_but_never_throws()
     {
-        var sink = new FileLogSink("/dev/full", "run 1");
-        Log.AddSink(sink);
+        string path = Path.Combine(Path.GetTempPath(), "log-" + Guid.NewGuid().ToString("N") + ".txt");
         try
         {
-            Log.Error("nowhere to go");
-            sink.Write(LogLevel.Warning, "still nowhere");
+            // A file already as long as the file system allows: every line written to it fails, as on a full disk.
+            long longest = GrowToTheLongestAllowed(path);
+            var sink = new FileLogSink(path, "run 1", limit: long.MaxValue, mayRoll: false);
+            Log.AddSink(sink);
+            try
+            {
+                Log.Error("nowhere to go");
+                sink.Write(LogLevel.Warning, "still nowhere");
+            }
+            finally
+            {
+                Log.RemoveSink(sink);
+                sink.Dispose();
+            }
+            Assert.Equal(longest, new FileInfo(path).Length);
         }
         finally
         {
-            Log.RemoveSink(sink);
-            sink.Dispose();
+            File.Delete(path);
         }
+    }
+
+    /// <summary>Makes the (sparse, so empty) file as long as its file system allows and returns that length.</summary>
+    static long GrowToTheLongestAllowed(string path)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+        long allowed = 0, refused = long.MaxValue;
+        while (refused - allowed > 1)
+        {
+            long middle = allowed + (refused - allowed) / 2;
+            try
+            {
+                file.SetLength(middle);
+                allowed = middle;
+            }
+            catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
+            {
+                refused = middle;
+            }
+        }
+        file.SetLength(allowed);
+        return allowed;
     }
 
     [Fact]

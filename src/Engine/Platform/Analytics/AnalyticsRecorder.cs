@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Engine.Platform.Analytics;
 
@@ -62,8 +63,8 @@ public sealed class AnalyticsRecorder : IDisposable
     static StreamWriter Open(string file)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!);
-        var stream = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.Read);
-        return new StreamWriter(stream, new UTF8Encoding(false));
+        // A regular file of the folder's own, its cut last line (a crash mid-write) ended first.
+        return new StreamWriter(RegularFile.OpenForAppend(file), new UTF8Encoding(false));
     }
 
     /// <summary>The line for one event: {"time":…,"backend":…,"event":…,"parameters":{…}}.</summary>
