@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Core;
@@ -21,6 +22,9 @@ internal static class PreferenceFile
     /// <summary>Far above any store the game writes; a larger file is not read into memory at all.</summary>
     internal const long SizeLimit = 8 << 20;
 
+    /// <summary>Skipped entries named in the log one by one; the rest are counted.</summary>
+    const int ReportedBadEntries = 10;
+
     static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -28,7 +32,9 @@ internal static class PreferenceFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    static readonly JsonDocumentOptions DocumentOptions = new() { MaxDepth = 64 };
+    // One value nested deeper than the reader's usual limit is a bad entry, not a reason to lose the
+    // whole store; the file's size limit bounds the depth.
+    static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
 
     static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
@@ -46,73 +52,82 @@ internal static class PreferenceFile
 
         // A hand-edited file may start with a UTF-8 byte-order mark, which the JSON reader refuses.
         int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
-        JsonDocument document;
+        var reader = new Utf8JsonReader(bytes.AsSpan(start), ReaderOptions);
+        int bad = 0;
         try
         {
-            document = JsonDocument.Parse(bytes.AsMemory(start), DocumentOptions);
+            if (!reader.Read()) return new(ReadOutcome.Corrupt, "the file holds no JSON", bytes);
+            if (reader.TokenType != JsonTokenType.StartObject)
+                return new(ReadOutcome.Corrupt, $"expected an object at the top, found {Describe(reader.TokenType)}", bytes);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string? name = TryText(ref reader);
+                reader.Read();
+                string problem = "";
+                if (name is not null && TryConvert(ref reader, out var value, out problem))
+                {
+                    into[name] = value;
+                    continue;
+                }
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+                if (++bad > ReportedBadEntries) continue;
+                Log.Warning(name is null
+                    ? $"A preference in {path} was skipped: its name is not valid text"
+                    : $"Preference \"{LogText.Cut(name)}\" in {path} was skipped: {problem}");
+            }
+            // Past the closing brace only white space may follow; the reader throws on anything else.
+            while (reader.Read()) { }
         }
         catch (JsonException e)
         {
             return new(ReadOutcome.Corrupt, e.Message, bytes);
         }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                return new(ReadOutcome.Corrupt, $"expected an object at the top, found {Describe(root.ValueKind)}", bytes);
-
-            bool bad = false;
-            foreach (var property in root.EnumerateObject())
-            {
-                if (TryConvert(property.Value, out var value, out string problem))
-                {
-                    into[property.Name] = value;
-                }
-                else
-                {
-                    bad = true;
-                    Log.Warning($"Preference \"{property.Name}\" in {path} was skipped: {problem}");
-                }
-            }
-            return new(bad ? ReadOutcome.LoadedWithBadEntries : ReadOutcome.Loaded, "", bytes);
-        }
+        if (bad > ReportedBadEntries) Log.Warning($"{bad - ReportedBadEntries} more preferences in {path} were skipped ({bad} in all)");
+        return new(bad > 0 ? ReadOutcome.LoadedWithBadEntries : ReadOutcome.Loaded, "", bytes);
     }
 
-    static bool TryConvert(JsonElement element, out PreferenceValue value, out string problem)
+    /// <summary>The string at the reader, or null when it is not valid text (bad UTF-8, half of a surrogate pair).</summary>
+    static string? TryText(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    static bool TryConvert(ref Utf8JsonReader reader, out PreferenceValue value, out string problem)
     {
         value = default;
         problem = "";
-        switch (element.ValueKind)
+        switch (reader.TokenType)
         {
-            case JsonValueKind.String:
-                value = PreferenceValue.Of(element.GetString()!);
-                return true;
-            case JsonValueKind.Number:
-                string raw = element.GetRawText();
+            case JsonTokenType.String:
+                if (TryText(ref reader) is { } text) { value = PreferenceValue.Of(text); return true; }
+                problem = "the text is not valid UTF-8 or UTF-16";
+                return false;
+            case JsonTokenType.Number:
+                string raw = Encoding.UTF8.GetString(reader.ValueSpan);
                 if (raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0)
                 {
-                    if (element.TryGetSingle(out float f) && float.IsFinite(f)) { value = PreferenceValue.Of(f); return true; }
-                    problem = $"the number {raw} does not fit a float";
+                    if (reader.TryGetSingle(out float f) && float.IsFinite(f)) { value = PreferenceValue.Of(f); return true; }
+                    problem = $"the number {LogText.Cut(raw)} does not fit a float";
                     return false;
                 }
-                if (element.TryGetInt32(out int i)) { value = PreferenceValue.Of(i); return true; }
-                problem = $"the number {raw} does not fit an int";
+                if (reader.TryGetInt32(out int i)) { value = PreferenceValue.Of(i); return true; }
+                problem = $"the number {LogText.Cut(raw)} does not fit an int";
                 return false;
             default:
-                problem = $"{Describe(element.ValueKind)} is not an int, a float or a string";
+                problem = $"{Describe(reader.TokenType)} is not an int, a float or a string";
                 return false;
         }
     }
 
-    static string Describe(JsonValueKind kind) => kind switch
+    static string Describe(JsonTokenType token) => token switch
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.String => "a string",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.String => "a string",
         _ => "nothing",
     };
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using Desktop.Hosting;
 using Engine.Platform;
@@ -30,6 +31,11 @@ public class HostileFileRunTests
 
     static readonly Dictionary<string, Case> Cases = new()
     {
+        ["text saved as Latin-1"] = DamagedEntry([.. "{\"LevelStatus\": 1, \"name\": \"caf"u8, 0xE9, .. "\"}"u8], "name"),
+        ["a name that is not UTF-8"] = DamagedEntry([.. "{\"LevelStatus\": 1, \"caf"u8, 0xE9, .. "\": 2}"u8], null),
+        ["half of a surrogate pair"] = DamagedEntry("{\"a\": \"\\ud800\", \"LevelStatus\": 1}"u8.ToArray(), "a"),
+        ["a value nested 64 deep"] = DeepValue(64),
+        ["a value nested 100000 deep"] = DeepValue(100_000),
         ["a store of 9 MiB"] = new(f =>
         {
             f.Write(PreferenceStore.FileName, "{\"LevelStatus\": 1, \"pad\": \"" + new string('x', 9 << 20) + "\"}");
@@ -125,6 +131,35 @@ public class HostileFileRunTests
         Assert.True(code == c.Exit, $"exit {code}, not {c.Exit}: {error}");
         c.Check(folder, error);
     }
+
+    /// <summary>A store with one unreadable entry: the readable ones are kept, and a whole copy of the file.</summary>
+    static Case DamagedEntry(byte[] content, string? badKey) => new(f =>
+    {
+        File.WriteAllBytes(f.Data(PreferenceStore.FileName), content);
+        return Training;
+    }, ExitCodes.Ok, (f, _) =>
+    {
+        var store = f.Store();
+        Assert.Equal(1, store.GetInt("LevelStatus"));
+        if (badKey != null) Assert.False(store.HasKey(badKey));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(f.Aside(PreferenceStore.FileName))));
+    });
+
+    /// <summary>47 good keys beside one value nested <paramref name="depth"/> deep: all 47 are kept.</summary>
+    static Case DeepValue(int depth) => new(f =>
+    {
+        var text = new StringBuilder("{");
+        for (int i = 0; i < 47; i++) text.Append($"\"key{i}\": {i}, ");
+        text.Append("\"deep\": ").Append('[', depth).Append(']', depth).Append('}');
+        f.Write(PreferenceStore.FileName, text.ToString());
+        return Training;
+    }, ExitCodes.Ok, (f, _) =>
+    {
+        var store = f.Store();
+        for (int i = 0; i < 47; i++) Assert.Equal(i, store.GetInt($"key{i}", -1));
+        Assert.False(store.HasKey("deep"));
+        Assert.Single(f.Aside(PreferenceStore.FileName));
+    });
 
     /// <summary>A FIFO at a file's name: the game neither waits on it nor replaces it.</summary>
     static Case Fifo(string file, string[]? args, int exit) => new(f =>

@@ -78,6 +78,24 @@ public class PreferenceRecoveryTests
     }
 
     [Fact]
+    public void Many_bad_entries_are_named_ten_at_most_and_the_rest_counted()
+    {
+        using var dir = new TempFolder();
+        using var log = new LogCapture();
+        string path = dir.File(PreferenceStore.FileName);
+        var text = new System.Text.StringBuilder("{\"coins\": 40");
+        for (int i = 0; i < 5_000; i++) text.Append($", \"bad{i}\": [{i}]");
+        File.WriteAllText(path, text.Append('}').ToString());
+
+        var store = new PreferenceStore(path, new ManualClock(Stamp));
+
+        Assert.Equal(40, store.GetInt("coins"));
+        Assert.Equal(10, log.Sink.Count("was skipped: an array"));
+        Assert.True(log.Sink.Contains("4990 more preferences in " + path + " were skipped (5000 in all)"));
+        Assert.Equal(12, log.Warnings);
+    }
+
+    [Fact]
     public void A_missing_file_starts_empty_without_a_warning()
     {
         using var dir = new TempFolder();
