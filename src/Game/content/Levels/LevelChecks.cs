@@ -57,6 +57,7 @@ public static class LevelChecks
                 ? $"{row.Key} is out of range; {row.Key.Mode} has levels {LevelKey.FirstIndex(row.Key.Mode)} to {LevelKey.FirstIndex(row.Key.Mode) + n - 1}"
                 : $"{row.Key} is out of range");
         if (row.Scene.Length > 0 && !runtime.Scenes.IsRegistered(row.Scene)) f.Add(nameof(LevelRow.Scene), $"\"{row.Scene}\" is not registered");
+        if (row.Scene.Length == 0 && row.Key.Mode == LevelMode.Standalone) f.Add(nameof(LevelRow.Scene), "is empty; a standalone level is a scene of its own");
         var environment = LevelEnvironment.Find(runtime, row.Environment);
         if (environment == null) f.Add(nameof(LevelRow.Environment), $"names no environment \"{row.Environment}\"");
         else if (environment.FixedLane != null && row.Waves.Length > 0)

@@ -27,7 +27,9 @@ public enum LevelMode
 public readonly record struct LevelKey(LevelMode Mode, int Index)
 {
     /// <summary>Story level <paramref name="level"/> (0-based) of story mode 0 (practice) to 3.</summary>
-    public static LevelKey Story(int mode, int level) => new((LevelMode)mode, level);
+    public static LevelKey Story(int mode, int level) => mode is >= 0 and <= 3
+        ? new((LevelMode)mode, level)
+        : throw new ArgumentOutOfRangeException(nameof(mode), mode, "story modes are 0 (practice) to 3");
 
     public static LevelKey Classic(int level) => new(LevelMode.Classic, level);
 

@@ -7,6 +7,7 @@ using Game.Content.Levels;
 using Game.Content.Training;
 using Game.Enemies;
 using Game.Enemies.Waves;
+using Game.FightScreens;
 using Game.Progression.Levels;
 
 namespace Game.Tests.Content.Levels;
@@ -53,6 +54,7 @@ public class LevelCatalogTests
         { ClassicSeven with { Tutorial = "FirstFight" }, "Level \"Classic 7\": Tutorial names no tutorial \"FirstFight\"" },
         { ClassicSeven with { Cutscene = "Intro" }, "Level \"Classic 7\": Cutscene names no scripted scene \"Intro\"" },
         { ClassicSeven with { Scene = "Rooftop" }, "Level \"Rooftop\": Scene \"Rooftop\" is not registered" },
+        { ClassicSeven with { Key = LevelKey.Standalone(9) }, "Level \"Standalone 9\": Scene is empty; a standalone level is a scene of its own" },
     };
 
     [Theory]
@@ -97,6 +99,9 @@ public class LevelCatalogTests
         host.Scenes.LoadNow("Classic");
         host.Step();
 
+        var director = host.Runtime.FindObjectOfType<FightDirector>()!;
+        Assert.Same(ClassicSeven, director.level);
+        Assert.Same(Loadout, director.loadout);
         var waves = host.Runtime.FindObjectOfType<EnemyWaveSystem>()!;
         Assert.Equal(3, waves.MaxAttackers);
         Assert.Equal([2, 3, 4], waves.EnemyWaves.Select(w => w.EnemyList.Count));

@@ -18,6 +18,9 @@ public class LevelKeyTests
         Assert.Throws<InvalidOperationException>(() => LevelKey.Knockout(1).StarKey);
     }
 
+    [Fact]
+    public void A_story_mode_past_episode_3_is_refused() => Assert.Throws<ArgumentOutOfRangeException>(() => LevelKey.Story(4, 0));
+
     public static TheoryData<LevelKey, bool> Ranges => new()
     {
         { LevelKey.Story(0, 3), true }, { LevelKey.Story(0, 4), false }, { LevelKey.Story(2, 14), true }, { LevelKey.Story(1, -1), false },
