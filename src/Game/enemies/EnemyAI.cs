@@ -64,8 +64,22 @@ public sealed partial class EnemyAI : EnemyActions, IEnemyUnit, IDeathReceiver, 
         PhysicsStepActions();
         if (InTutorialLevel()) aiFuncHandler = enableAI = false;
         else if (target == null) aiFuncHandler = enableAI = true;
-        else if (TargetCombat != null && TargetCombat.playerisdead) aiFuncHandler = enableAI = false;
+        else if (TargetCombat != null && TargetCombat.playerisdead)
+        {
+            switchBeforeFall ??= aiFuncHandler;
+            aiFuncHandler = enableAI = false;
+        }
+        else if (switchBeforeFall is bool before)
+        {
+            aiFuncHandler = before;
+            switchBeforeFall = null;
+        }
     }
+
+    // The fighter's fall holds the second switch off; a revive gives back what it was (a waiting
+    // entrance pose still waits). Left off, no blow would hurt the enemy and it would never strike
+    // again: the fight could not end.
+    bool? switchBeforeFall;
 
     /// <summary>The fight tutorial's levels hold every enemy still until the tutorial is done.</summary>
     static bool InTutorialLevel()

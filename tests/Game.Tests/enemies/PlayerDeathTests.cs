@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Combat;
 using Game.Content.Roster;
 using Game.Enemies;
 using Game.FightScreens;
 using Game.Progression;
 using Game.Services.Screens;
+using Game.Tests.Combat;
 
 namespace Game.Tests.Enemies;
 
@@ -44,5 +46,30 @@ public class PlayerDeathTests
         world.StepSeconds(0.1f);
         Assert.True(gameOver.ActiveSelf);
         Assert.Equal(0, ConstantsManager.LevelStatus);
+    }
+
+    [Fact]
+    public void After_a_revive_the_enemies_strike_again_and_take_blows()
+    {
+        using var world = new EnemyWorld();
+        var player = world.Fight;
+        player.Player.Transform.Position = Vector3.Zero;
+        var enemy = world.Enemy(new Vector3(1f, 0f, 0f));
+        player.Settle();
+        player.Health.SubstractHealth(player.Hp);
+        Assert.True(player.Combat.isDead);
+        world.StepSeconds(0.5f);
+
+        player.Combat.RevivePlayer();
+        world.StepSeconds(1.9f);
+        Assert.False(player.Combat.isDead);
+        float backAt = Time.time;
+        world.StepSeconds(3f);
+        Assert.True(enemy.lastAttackTime > backAt, "the enemy never struck again");
+
+        var health = enemy.GetComponent<HealthSystem>()!;
+        int hp = health.CurrentHp;
+        enemy.Hit(new AttackHit(FightWorld.Attack("Jab", 3), player.Player, DIRECTION.Left));
+        Assert.Equal(hp - 3, health.CurrentHp);
     }
 }
