@@ -11,7 +11,8 @@ namespace Bench.Frame;
 /// <summary>
 /// The fixed fight scene of the frame benchmark: the training arena's street and props seen by
 /// its fight camera, with a number of animated figures (every look in turn, each run through
-/// the clip library by a showcase controller) spread over the lane in view.
+/// the clip library by a showcase controller) spread over the lane in view, and when asked the
+/// fight's on-screen controls and HUD over it.
 /// </summary>
 static class FrameBenchScene
 {
@@ -22,6 +23,9 @@ static class FrameBenchScene
     static readonly int[] ColumnOrder = [2, 1, 3, 0, 4];
 
     public static int Figures { get; set; } = 1;
+
+    /// <summary>Whether the fight's on-screen controls and HUD are drawn over it, as in a played fight.</summary>
+    public static bool WithControls { get; set; }
 
     public static int MaxFigures => Columns * RowZ.Length;
 
@@ -50,5 +54,6 @@ static class FrameBenchScene
             var animator = model.AddComponent<Animator>();
             animator.Controller = ShowcaseControllers.All[i % ShowcaseControllers.All.Length];
         }
+        if (WithControls) FightControls.Build(null, null);
     }
 }

@@ -11,7 +11,9 @@ namespace Bench.Frame;
 /// renderer, buffer swap) on <see cref="FrameBenchScene"/> with 1, 3, 9 and 20 animated figures,
 /// beside <see cref="ReferenceScene"/> drawing the same triangles in the same window. The two run
 /// in alternating blocks of frames, so a drift of the machine's speed touches both; each line
-/// gives both medians and their ratio.
+/// gives both medians, their ratio and the game frame's multiple of the empty frame. A last line
+/// draws one figure under the fight's HUD and on-screen controls, against the same reference
+/// (which has no UI), so the ratio there is what the UI adds.
 /// </summary>
 static class FrameRun
 {
@@ -40,15 +42,21 @@ static class FrameRun
             return 1;
         }
         Console.WriteLine($"window {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}; {Rounds} rounds of {FramesPerRound} frames each side, after {WarmUpFrames} warm-up frames");
-        Console.WriteLine($"empty frame (clear and swap): {EmptyFrame():0.000} ms");
-        Console.WriteLine("figures  game_ms  reference_ms  ratio  triangles  reference_meshes");
-        foreach (int figures in FigureCounts) Measure(runtime, figures);
+        double empty = EmptyFrame();
+        Console.WriteLine($"empty frame (clear and swap): {empty:0.000} ms");
+        Console.WriteLine("figures  game_ms  reference_ms  ratio  x_empty  triangles  reference_meshes");
+        var multiples = new Dictionary<int, double>();
+        foreach (int figures in FigureCounts) multiples[figures] = Measure(runtime, figures, withControls: false, empty);
+        double withUi = Measure(runtime, 1, withControls: true, empty);
+        Console.WriteLine($"game frame over the empty frame: {multiples[1]:0.00}x at 1 figure, {multiples[9]:0.00}x at 9 figures, {withUi:0.00}x at 1 figure with the HUD and controls");
         return 0;
     }
 
-    static void Measure(Runtime runtime, int figures)
+    /// <summary>Times one line and prints it; returns the game frame's multiple of <paramref name="empty"/>.</summary>
+    static double Measure(Runtime runtime, int figures, bool withControls, double empty)
     {
         FrameBenchScene.Figures = figures;
+        FrameBenchScene.WithControls = withControls;
         runtime.Scenes.LoadNow(FrameBenchScene.Name);
         for (int i = 0; i < WarmUpFrames; i++) runtime.Step(FrameTime);
         using var reference = ReferenceScene.Capture(runtime);
@@ -74,7 +82,9 @@ static class FrameRun
             n += FramesPerRound;
         }
         double g = Median(game), b = Median(bare);
-        Console.WriteLine($"{figures,7}  {g,7:0.000}  {b,12:0.000}  {g / b,5:0.00}  {reference.Triangles,9}  {reference.Meshes,16}");
+        string label = withControls ? $"{figures}+ui" : figures.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Console.WriteLine($"{label,7}  {g,7:0.000}  {b,12:0.000}  {g / b,5:0.00}  {g / empty,7:0.00}  {reference.Triangles,9}  {reference.Meshes,16}");
+        return g / empty;
     }
 
     /// <summary>The floor under both: a frame that only clears the window and swaps.</summary>
