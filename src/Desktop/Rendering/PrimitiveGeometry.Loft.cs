@@ -8,10 +8,17 @@ sealed partial class PrimitiveGeometry
     /// <summary>Rings added between two stations of a loft, and rings of each rounded end.</summary>
     const int LoftSteps = 2, LoftCapSteps = 2;
     /// <summary>
-    /// Rings between two stations of an ink hull: only the stations themselves. The outline is a
-    /// couple of pixels wide, so the smoothing rings do not show in it, and it costs a third fewer corners.
+    /// A smoothing ring this close (metres) to the straight line between its neighbours adds no
+    /// shape and is left out: a loft of two stations is a straight band, whatever its steps.
     /// </summary>
-    public const int OutlineLoftSteps = 1;
+    const float StraightTolerance = 0.0005f;
+    /// <summary>
+    /// An ink hull is made of the stations alone, and of only those its outline needs: a station
+    /// within this distance (metres, a quarter of the outline's width) of the line between the
+    /// stations kept around it is left out. The outline is a couple of pixels wide, so the
+    /// smoothing rings and the slight bends do not show in it.
+    /// </summary>
+    public const float OutlineStationTolerance = 0.005f;
     /// <summary>Corners around a loft: figures are made of a few dozen, and their outline hides the facets.</summary>
     public const int LoftSlices = 6;
 
@@ -24,7 +31,18 @@ sealed partial class PrimitiveGeometry
     {
         ArgumentNullException.ThrowIfNull(loft);
         ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
-        var rings = LoftRings(loft, steps);
+        return Loft(loft, LoftRings(loft, loft.Rings, steps));
+    }
+
+    /// <summary>The loft's ink hull: its stations alone, those that bend it (see <see cref="OutlineStationTolerance"/>).</summary>
+    public static PrimitiveGeometry OutlineLoft(LoftShape loft)
+    {
+        ArgumentNullException.ThrowIfNull(loft);
+        return Loft(loft, LoftRings(loft, BendingStations(loft.Rings, OutlineStationTolerance), 1));
+    }
+
+    static PrimitiveGeometry Loft(LoftShape loft, List<LoftRing> rings)
+    {
         var b = new Builder(LoftSlices);
         int columns = b.Slices + 1;
         float exponent = 2f / loft.Roundness;
@@ -73,9 +91,8 @@ sealed partial class PrimitiveGeometry
     }
 
     /// <summary>The stations with smooth rings between them and the caps' rings at both ends, bottom to top.</summary>
-    static List<LoftRing> LoftRings(LoftShape loft, int steps)
+    static List<LoftRing> LoftRings(LoftShape loft, IReadOnlyList<LoftRing> stations, int steps)
     {
-        var stations = loft.Rings;
         var rings = new List<LoftRing>();
         Cap(rings, stations[0], loft.BottomCap, -1f);
         for (int i = 0; i < stations.Count - 1; i++)
@@ -84,21 +101,55 @@ sealed partial class PrimitiveGeometry
             var p1 = stations[i];
             var p2 = stations[i + 1];
             var p3 = stations[Math.Min(stations.Count - 1, i + 2)];
-            for (int k = 0; k < steps; k++)
+            rings.Add(p1);
+            for (int k = 1; k < steps; k++)
             {
                 float t = k / (float)steps;
                 // y is interpolated linearly so the rings keep rising.
-                rings.Add(new LoftRing(
+                var ring = new LoftRing(
                     p1.Y + (p2.Y - p1.Y) * t,
                     MathF.Max(0f, CatmullRom(p0.Width, p1.Width, p2.Width, p3.Width, t)),
                     MathF.Max(0f, CatmullRom(p0.Depth, p1.Depth, p2.Depth, p3.Depth, t)),
                     CatmullRom(p0.Z, p1.Z, p2.Z, p3.Z, t),
-                    CatmullRom(p0.X, p1.X, p2.X, p3.X, t)));
+                    CatmullRom(p0.X, p1.X, p2.X, p3.X, t));
+                if (Deviation(ring, p1, p2) > StraightTolerance) rings.Add(ring);
             }
         }
         rings.Add(stations[^1]);
         Cap(rings, stations[^1], loft.TopCap, 1f);
         return rings;
+    }
+
+    /// <summary>
+    /// The first and last stations and those in between that stray more than
+    /// <paramref name="tolerance"/> from the straight line between the stations kept around them.
+    /// </summary>
+    static List<LoftRing> BendingStations(IReadOnlyList<LoftRing> stations, float tolerance)
+    {
+        var kept = new List<LoftRing> { stations[0] };
+        int last = 0;
+        for (int next = 2; next < stations.Count; next++)
+        {
+            // Can the stations after the last kept one, up to next - 1, all go?
+            bool straight = true;
+            for (int i = last + 1; i < next && straight; i++) straight = Deviation(stations[i], stations[last], stations[next]) <= tolerance;
+            if (straight) continue;
+            kept.Add(stations[next - 1]);
+            last = next - 1;
+        }
+        kept.Add(stations[^1]);
+        return kept;
+    }
+
+    /// <summary>How far <paramref name="ring"/>'s outline lies from the ring at its height on the straight line from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    static float Deviation(in LoftRing ring, in LoftRing a, in LoftRing b)
+    {
+        float t = (ring.Y - a.Y) / (b.Y - a.Y);
+        float width = MathF.Abs(ring.Width - (a.Width + (b.Width - a.Width) * t)) * 0.5f;
+        float depth = MathF.Abs(ring.Depth - (a.Depth + (b.Depth - a.Depth) * t)) * 0.5f;
+        float x = MathF.Abs(ring.X - (a.X + (b.X - a.X) * t));
+        float z = MathF.Abs(ring.Z - (a.Z + (b.Z - a.Z) * t));
+        return MathF.Max(MathF.Max(width, depth), MathF.Max(x, z));
     }
 
     /// <summary>The rings of a rounded end beyond <paramref name="end"/> (below it for direction -1, above for +1), in rising order, the pole included.</summary>

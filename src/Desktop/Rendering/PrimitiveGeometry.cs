@@ -17,6 +17,8 @@ sealed partial class PrimitiveGeometry
     public const int CoarseSlices = 12, CoarseRings = 8;
     /// <summary>The same for face details and other bits a few pixels across.</summary>
     public const int TinySlices = 8, TinyRings = 6;
+    /// <summary>The same for specks (pupils, a nose) and the ink hulls of tiny parts, whose facets no pixel shows.</summary>
+    public const int SpeckSlices = 6, SpeckRings = 4;
 
     public readonly Vector3[] Positions;
     public readonly Vector3[] Normals;

@@ -19,15 +19,17 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     const int RatioSteps = 10;
     /// <summary>Moving primitives no larger than this (limbs, heads, fists) draw with fewer corners.</summary>
     public const float SmallSize = 0.6f;
-    /// <summary>Parts of compounds no larger than this (eyes, brows, a thumb) take the fewest corners.</summary>
+    /// <summary>Parts of compounds no larger than this (eyes, brows, a thumb) take few corners.</summary>
     public const float TinySize = 0.1f;
+    /// <summary>Parts of compounds no larger than this (pupils, a nose) take the fewest.</summary>
+    public const float SpeckSize = 0.06f;
 
     readonly PrimitiveGeometry[] geometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly PrimitiveGeometry[] coarseGeometry = new PrimitiveGeometry[(int)PrimitiveShape.Cone + 1];
     readonly Dictionary<int, PrimitiveGeometry> capsules = new();
     readonly Dictionary<(LoftShape, bool Outline), PrimitiveGeometry> lofts = new();
     readonly Dictionary<CompoundShape, CompoundGeometry> compounds = new();
-    readonly Dictionary<(PrimitiveShape, float), PrimitiveGeometry> tiny = new();
+    readonly Dictionary<(PrimitiveShape, float, bool Speck), PrimitiveGeometry> tiny = new();
     long preparedUpTo = -1;
 
     public PrimitiveMeshes()
@@ -144,8 +146,10 @@ sealed unsafe class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>
-    /// A part's geometry: a loft's own (with fewer rings for an ink hull, see
-    /// <see cref="PrimitiveGeometry.OutlineLoftSteps"/>), or the primitive in as few corners as its size allows.
+    /// A part's geometry: a loft's own (for an ink hull, its outline loft, see
+    /// <see cref="PrimitiveGeometry.OutlineLoft"/>), or the primitive in as few corners as its
+    /// size allows. A hull takes a step fewer corners than its part: pushed out by the ink width,
+    /// its facets still hold the part inside and do not show in a line a couple of pixels wide.
     /// </summary>
     PrimitiveGeometry GeometryFor(in ShapePart part, bool outline)
     {
@@ -153,18 +157,24 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         {
             if (!lofts.TryGetValue((part.Loft, outline), out var g))
             {
-                g = outline ? PrimitiveGeometry.Loft(part.Loft, PrimitiveGeometry.OutlineLoftSteps) : PrimitiveGeometry.Loft(part.Loft);
+                g = outline ? PrimitiveGeometry.OutlineLoft(part.Loft) : PrimitiveGeometry.Loft(part.Loft);
                 lofts[(part.Loft, outline)] = g;
             }
             return g;
         }
         float size = MathF.Max(part.Size.X, MathF.Max(part.Size.Y, part.Size.Z));
-        if (size > TinySize) return GeometryFor(part.Shape, part.Size, size <= SmallSize);
+        // 0 full, 1 coarse, 2 tiny, 3 a speck.
+        int detail = size > SmallSize ? 0 : size > TinySize ? 1 : size > SpeckSize ? 2 : 3;
+        if (outline) detail = Math.Min(detail + 1, 3);
+        if (detail < 2) return GeometryFor(part.Shape, part.Size, coarse: detail == 1);
+        bool speck = detail == 3;
         float ratio = part.Shape == PrimitiveShape.Capsule ? MathF.Round(MathF.Max(1f, part.Size.Y / MathF.Max(part.Size.X, 1e-4f)) * RatioSteps) / RatioSteps : 0f;
-        var key = (part.Shape, ratio);
+        var key = (part.Shape, ratio, speck);
         if (!tiny.TryGetValue(key, out var t))
         {
-            t = PrimitiveGeometry.For(part.Shape, MathF.Max(1f, ratio), PrimitiveGeometry.TinySlices, PrimitiveGeometry.TinyRings);
+            t = speck
+                ? PrimitiveGeometry.For(part.Shape, MathF.Max(1f, ratio), PrimitiveGeometry.SpeckSlices, PrimitiveGeometry.SpeckRings)
+                : PrimitiveGeometry.For(part.Shape, MathF.Max(1f, ratio), PrimitiveGeometry.TinySlices, PrimitiveGeometry.TinyRings);
             tiny[key] = t;
         }
         return t;

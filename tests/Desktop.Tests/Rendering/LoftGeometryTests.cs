@@ -80,15 +80,19 @@ public class LoftGeometryTests
                 foreach (var part in shape.Parts)
                     if (part.Loft != null && part.Ink) lofts.Add(part.Loft);
         Assert.NotEmpty(lofts);
+        int smoothCorners = 0, hullCorners = 0;
         foreach (var loft in lofts)
         {
             var smooth = PrimitiveGeometry.Loft(loft);
-            var hull = PrimitiveGeometry.Loft(loft, PrimitiveGeometry.OutlineLoftSteps);
-            Assert.True(hull.VertexCount < smooth.VertexCount);
+            var hull = PrimitiveGeometry.OutlineLoft(loft);
+            Assert.True(hull.VertexCount <= smooth.VertexCount);
+            smoothCorners += smooth.VertexCount;
+            hullCorners += hull.VertexCount;
             float worst = 0f;
             foreach (var p in smooth.Positions) worst = MathF.Max(worst, DistanceToSurface(p, hull));
             Assert.True(worst < Engine.Animation.FigureBuilder.InkWidth * 0.5f, $"a loft {loft.BoundsMax - loft.BoundsMin} strays {worst:0.0000} m from its hull");
         }
+        Assert.True(hullCorners < smoothCorners * 0.8f, $"the hulls have {hullCorners} corners against the surfaces' {smoothCorners}");
     }
 
     static float DistanceToSurface(Vector3 p, PrimitiveGeometry g)
