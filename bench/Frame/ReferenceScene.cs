@@ -11,7 +11,8 @@ namespace Bench.Frame;
 /// once, merged into the fewest meshes (one group per shader and mode — still scenery, lit,
 /// cel-shaded, unlit, ink outlines — then per street slice, as few as 16-bit indices allow), and
 /// drawn with the same shaders, light, camera and sky by bare Raylib calls, with no scene walk,
-/// animation or engine frame around them.
+/// animation or engine frame around them. It skips what the game skips: batches out of view or
+/// hidden behind nearer scenery, and the sky where scenery covers it.
 /// </summary>
 sealed class ReferenceScene : IDisposable
 {
@@ -23,6 +24,7 @@ sealed class ReferenceScene : IDisposable
     readonly Camera camera;
     readonly SceneLook look;
     readonly float inkWidth;
+    readonly SceneryCover cover = new();
 
     public int Triangles { get; private set; }
     public int Meshes => draws.Count;
@@ -38,6 +40,7 @@ sealed class ReferenceScene : IDisposable
         scenery.Shader = shaders.Scenery[SceneShaders.ModeLit].Shader;
         ink = Raylib.LoadMaterialDefault();
         ink.Shader = shaders.Ink;
+        cover.Reset(parts[Look.Still]);
         foreach (var (kind, list) in parts)
             foreach (var b in StaticBatchBaker.Bake(list))
             {
@@ -65,7 +68,8 @@ sealed class ReferenceScene : IDisposable
                 if (c is MeshRenderer mr)
                 {
                     var kind = mr.Static ? Look.Still : mr.Ink > 0f && !mr.Unlit ? Look.Cel : Look.Lit;
-                    parts[kind].Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
+                    bool box = mr.Compound == null && mr.Shape == PrimitiveShape.Box;
+                    parts[kind].Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit, box));
                     if (kind != Look.Cel) continue;
                     parts[Look.Ink].Add(new StaticPart(primitives.InkGeometryOf(mr), mr.WorldMatrix, Raylib_cs.Color.White, false));
                     inkWidth = mr.Ink;
@@ -90,12 +94,13 @@ sealed class ReferenceScene : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         view.BeginMode3D();
         shaders.SetScene(look, view);
+        cover.Update(view, width, height);
         for (int mode = SceneShaders.ModeLit; mode <= SceneShaders.ModeCel; mode++) shaders.Lit[mode].SetFlash(0f);
         shaders.SetInkWidth(inkWidth);
         Rlgl.DisableColorBlend();
         foreach (var (mesh, batch, kind) in draws)
         {
-            if (!volume.MayShow(batch.Bounds)) continue;
+            if (!volume.MayShow(batch.Bounds) || (kind == Look.Still && cover.Hides(batch.Min, batch.Max))) continue;
             int mode = batch.Unlit ? SceneShaders.ModeUnlit : kind == Look.Cel ? SceneShaders.ModeCel : SceneShaders.ModeLit;
             switch (kind)
             {
@@ -118,7 +123,7 @@ sealed class ReferenceScene : IDisposable
         }
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
-        shaders.DrawSky(look, view, width, height);
+        shaders.DrawSky(look, view, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(width, height), cover.Open);
         Raylib.EndDrawing();
     }
 

@@ -10,7 +10,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the active scene through its main camera: every active mesh renderer (lit, cel-shaded
-/// and inked, or unlit), blob shadows, particles, and the sky behind them. A scene seen through
+/// and inked, or unlit), blob shadows, particles, and the sky behind them where no scenery
+/// covers it (<see cref="SceneryCover"/>). A scene seen through
 /// a camera of its own (an ad's trailer set) is drawn apart, where the UI shows that camera
 /// (<see cref="DrawView"/>).
 /// </summary>
@@ -119,11 +120,13 @@ sealed unsafe class SceneRenderer : IDisposable
         view.BeginMode3D();
         shaders.SetScene(look, view);
         viewVolume = view.Volume;
-        DrawOpaque(view.Position, onlyScene == null ? batches : viewBatches);
+        var scenery = onlyScene == null ? batches : viewBatches;
+        scenery.Cover.Update(view, w, h);
+        DrawOpaque(view.Position, scenery);
         DrawShadows();
         particles.Draw(runtime.GetSystem<ParticleSystemUpdater>()?.Systems, onlyScene, view.Right, view.Up, view.Forward, cubeSink);
         Raylib.EndMode3D();
-        shaders.DrawSky(look, view, new System.Numerics.Vector2(x, y), new System.Numerics.Vector2(w, h));
+        shaders.DrawSky(look, view, new Vector2(x, y), new Vector2(w, h), scenery.Cover.Open);
     }
 
     // Gathering ----------------------------------------------------------------------------
@@ -267,7 +270,7 @@ sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches.Batch(i);
-            if (!viewVolume.MayShow(b.Bounds)) continue;
+            if (!viewVolume.MayShow(b.Bounds) || batches.Cover.Hides(b.Min, b.Max)) continue;
             var nearest = Vector3.Clamp(cameraPosition, b.Min, b.Max);
             // Backdrops last: what stands on them then hides their pixels from the shader.
             batchKeys[shown] = Vector3.DistanceSquared(nearest, cameraPosition) + (b.Backdrop ? 1e12f : 0f);

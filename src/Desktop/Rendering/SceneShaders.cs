@@ -140,15 +140,15 @@ sealed unsafe class SceneShaders : IDisposable
     }
 
     /// <summary>
-    /// The sky behind what was drawn, outside 3D mode: a screen rectangle at the far plane behind
+    /// The sky behind what was drawn, outside 3D mode: screen rectangles at the far plane behind
     /// a depth test, so only the pixels no geometry covered are shaded (fill rate is what
-    /// software GL runs out of first).
+    /// software GL runs out of first). <paramref name="open"/> holds the rectangles (x, y down,
+    /// width, height, in the viewport's pixels) that the scenery leaves open; an empty span draws
+    /// the whole view.
     /// </summary>
-    /// <summary>The sky behind a view of the whole window.</summary>
-    public void DrawSky(SceneLook look, in SceneView view, int width, int height) => DrawSky(look, view, Vector2.Zero, new Vector2(width, height));
-
-    /// <summary>The sky behind a view whose viewport starts at <paramref name="origin"/> (GL pixels, bottom-left) and is <paramref name="screen"/> pixels.</summary>
-    public void DrawSky(SceneLook look, in SceneView view, Vector2 origin, Vector2 screen)
+    /// <param name="origin">Where the viewport starts (GL pixels, bottom-left).</param>
+    /// <param name="screen">The viewport's size in pixels.</param>
+    public void DrawSky(SceneLook look, in SceneView view, Vector2 origin, Vector2 screen, ReadOnlySpan<Vector4> open = default)
     {
         var extent = new Vector2(view.TanHalfHeight * view.Aspect, view.TanHalfHeight);
         var right = view.Right;
@@ -171,19 +171,31 @@ sealed unsafe class SceneShaders : IDisposable
         Raylib.SetShaderValue(sky, locSkyGround, &ground, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkySun, &toSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(sky, locSkySunColor, &sunColor, ShaderUniformDataType.Vec3);
+        // 2D drawing spans the screen (in its units) over the viewport.
         float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        // 2D drawing looks down -z from 0 to 1: z = -SkyDepth is all but the far plane.
+        float sx = w / MathF.Max(screen.X, 1f), sy = h / MathF.Max(screen.Y, 1f);
         Rlgl.EnableDepthTest();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(0, 0, -SkyDepth);
-        Rlgl.Vertex3f(0, h, -SkyDepth);
-        Rlgl.Vertex3f(w, h, -SkyDepth);
-        Rlgl.Vertex3f(w, 0, -SkyDepth);
+        if (open.IsEmpty) SkyQuad(0, 0, w, h);
+        for (int i = 0; i < open.Length; i++)
+        {
+            var r = open[i];
+            SkyQuad(r.X * sx, r.Y * sy, (r.X + r.Z) * sx, (r.Y + r.W) * sy);
+        }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>2D drawing looks down -z from 0 to 1: z = -SkyDepth is all but the far plane.</summary>
+    static void SkyQuad(float left, float top, float right, float bottom)
+    {
+        Rlgl.Vertex3f(left, top, -SkyDepth);
+        Rlgl.Vertex3f(left, bottom, -SkyDepth);
+        Rlgl.Vertex3f(right, bottom, -SkyDepth);
+        Rlgl.Vertex3f(right, top, -SkyDepth);
     }
 
     static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

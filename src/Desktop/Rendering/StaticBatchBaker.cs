@@ -3,8 +3,8 @@ using RayColor = Raylib_cs.Color;
 
 namespace Desktop.Rendering;
 
-/// <summary>One primitive of still scenery to bake: its geometry, world placement, colour and mode.</summary>
-readonly record struct StaticPart(PrimitiveGeometry Geometry, Matrix4x4 World, RayColor Color, bool Unlit);
+/// <summary>One primitive of still scenery to bake: its geometry, world placement, colour and mode, and whether it is a plain box (which may hide what lies behind it).</summary>
+readonly record struct StaticPart(PrimitiveGeometry Geometry, Matrix4x4 World, RayColor Color, bool Unlit, bool Box = false);
 
 /// <summary>
 /// Still scenery merged into a few meshes, already in render space with colours per vertex, so
@@ -37,6 +37,8 @@ static class StaticBatchBaker
     public const int MaxVertices = ushort.MaxValue + 1;
     /// <summary>Width of a street slice, about what the fight camera sees across the lane.</summary>
     public const float SliceWidth = 12f;
+    /// <summary>Depth of a band along z: scenery far behind (a skyline) bakes apart from the shop fronts that hide it.</summary>
+    public const float BandDepth = 8f;
 
     /// <summary>
     /// Groups and bakes the parts. Backdrops (parts as wide as a slice: the ground, long walls,
@@ -56,13 +58,14 @@ static class StaticBatchBaker
         Array.Sort(order, static (a, b) => a.Backdrop != b.Backdrop ? a.Backdrop.CompareTo(b.Backdrop) : a.Top != b.Top ? b.Top.CompareTo(a.Top) : a.Index.CompareTo(b.Index));
 
         var batches = new List<BakedBatch>();
-        // Open batch per (mode, backdrop, slice); a full one is closed and a new one opened.
-        var open = new Dictionary<(bool, bool, int), BakedBatch>();
+        // Open batch per (mode, backdrop, slice, band); a full one is closed and a new one opened.
+        var open = new Dictionary<(bool, bool, int, int), BakedBatch>();
         foreach (var (backdrop, _, index) in order)
         {
             var part = parts[index];
             int slice = (int)MathF.Floor(part.World.Translation.X / SliceWidth);
-            var key = (part.Unlit, backdrop, slice);
+            int band = (int)MathF.Floor(part.World.Translation.Z / BandDepth);
+            var key = (part.Unlit, backdrop, slice, band);
             int vertices = part.Geometry.VertexCount;
             if (!open.TryGetValue(key, out var batch) || batch.VertexCount + vertices > MaxVertices)
             {

@@ -16,6 +16,8 @@ sealed class StaticBatches : IDisposable
     readonly List<BakedBatch> batches = new();
 
     public int Count => meshes.Count;
+    /// <summary>What the baked scenery surely covers on screen, for the sky and for hiding batches behind others.</summary>
+    public SceneryCover Cover { get; } = new();
     public Mesh Mesh(int i) => meshes[i];
     public BakedBatch Batch(int i) => batches[i];
 
@@ -29,8 +31,10 @@ sealed class StaticBatches : IDisposable
         for (int i = 0; i < seen.Count; i++)
         {
             var mr = seen[i];
-            parts.Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit));
+            bool box = mr.Compound == null && mr.Shape == PrimitiveShape.Box;
+            parts.Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit, box));
         }
+        Cover.Reset(parts);
         var baked = StaticBatchBaker.Bake(parts);
         for (int i = 0; i < baked.Count; i++)
         {
@@ -48,6 +52,7 @@ sealed class StaticBatches : IDisposable
 
     void Release()
     {
+        Cover.Reset([]);
         foreach (var m in meshes) Raylib.UnloadMesh(m);
         meshes.Clear();
         batches.Clear();
