@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Showcases;
 using Game.Content.Figures;
 using Game.Content.Training;
+using Game.FightScreens;
 
 namespace Bench.Frame;
 
