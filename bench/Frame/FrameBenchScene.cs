@@ -55,6 +55,6 @@ static class FrameBenchScene
             var animator = model.AddComponent<Animator>();
             animator.Controller = ShowcaseControllers.All[i % ShowcaseControllers.All.Length];
         }
-        if (WithControls) FightControls.Build(null, null);
+        if (WithControls) FightControls.Build();
     }
 }
