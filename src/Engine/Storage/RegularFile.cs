@@ -50,7 +50,7 @@ public static class RegularFile
         {
             try
             {
-                var (kind, size) = UnixFile.Describe(handle);
+                var (kind, size) = UnixFile.Stat(handle);
                 if (kind != UnixFile.Kind.Regular) return NotRegular(path, kind);
                 if (size > limit) return TooLarge(path, limit);
                 return ReadAll(handle, path, size, limit);
@@ -100,9 +100,9 @@ public static class RegularFile
     /// <summary>Null when <paramref name="path"/> is a regular file or free; else why a file may not be put there.</summary>
     internal static string? InTheWay(string path)
     {
-        if (!UnixFile.Supported) return Directory.Exists(path) ? $"{path} is a folder, not a regular file" : null;
+        if (!UnixFile.Supported) return Directory.Exists(path) ? NotRegularFile(path, UnixFile.Kind.Directory) : null;
         var kind = UnixFile.KindAt(path);
-        return kind is UnixFile.Kind.Missing or UnixFile.Kind.Regular ? null : $"{path} is {UnixFile.Describe(kind)}, not a regular file";
+        return kind is UnixFile.Kind.Missing or UnixFile.Kind.Regular ? null : NotRegularFile(path, kind);
     }
 
     static SafeFileHandle OpenOwn(string path, int flags)
@@ -110,8 +110,8 @@ public static class RegularFile
         var handle = UnixFile.Open(path, flags | UnixFile.NoFollow);
         try
         {
-            var (kind, _) = UnixFile.Describe(handle);
-            if (kind != UnixFile.Kind.Regular) throw new IOException($"{path} is {UnixFile.Describe(kind)}, not a regular file");
+            var (kind, _) = UnixFile.Stat(handle);
+            if (kind != UnixFile.Kind.Regular) throw new IOException(NotRegularFile(path, kind));
             return handle;
         }
         catch
@@ -169,7 +169,9 @@ public static class RegularFile
     }
 
     static ReadResult NotRegular(string path, UnixFile.Kind kind) =>
-        new(ReadOutcome.NotRegular, null, $"{path} is {UnixFile.Describe(kind)}, not a regular file");
+        new(ReadOutcome.NotRegular, null, NotRegularFile(path, kind));
+
+    static string NotRegularFile(string path, UnixFile.Kind kind) => $"{path} is {UnixFile.Name(kind)}, not a regular file";
 
     static ReadResult TooLarge(string path, long limit) =>
         new(ReadOutcome.TooLarge, null, $"{path} is larger than {Size(limit)}, far more than a file of its kind ever holds");

@@ -64,7 +64,7 @@ internal static partial class UnixFile
     }
 
     /// <summary>The kind and size of an open file.</summary>
-    internal static (Kind Kind, long Size) Describe(SafeFileHandle file)
+    internal static (Kind Kind, long Size) Stat(SafeFileHandle file)
     {
         bool added = false;
         try
@@ -90,7 +90,7 @@ internal static partial class UnixFile
         throw new IOException($"cannot lock the file: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
     }
 
-    internal static string Describe(Kind kind) => kind switch
+    internal static string Name(Kind kind) => kind switch
     {
         Kind.Directory => "a folder",
         Kind.Fifo => "a FIFO",
@@ -99,7 +99,7 @@ internal static partial class UnixFile
         Kind.Link => "a link",
         Kind.Missing => "missing",
         Kind.Regular => "a regular file",
-        _ => "not a regular file",
+        _ => "a special file",
     };
 
     static (Kind Kind, long Size) Statx(int folder, string path, int flags)
