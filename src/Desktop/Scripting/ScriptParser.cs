@@ -26,7 +26,7 @@ public static class ScriptParser
         switch (file.Outcome)
         {
             case RegularFile.ReadOutcome.Read:
-                return Parse(Encoding.UTF8.GetString(file.Bytes!.AsSpan(Utf8Bom(file.Bytes!))), path, errors);
+                return Parse(Encoding.UTF8.GetString(RegularFile.WithoutByteOrderMark(file.Bytes)), path, errors);
             case RegularFile.ReadOutcome.Missing:
                 errors.Add($"{path}: cannot read the script: it does not exist");
                 return null;
@@ -35,8 +35,6 @@ public static class ScriptParser
                 return null;
         }
     }
-
-    static int Utf8Bom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
 
     /// <summary>Faults reported one by one; the rest are counted.</summary>
     public const int ReportedFaults = 10;

@@ -141,7 +141,7 @@ public sealed class LocalNotifications
     {
         try
         {
-            var list = JsonSerializer.Deserialize<List<LocalNotification?>>(bytes.AsSpan(Utf8Bom(bytes)), Json);
+            var list = JsonSerializer.Deserialize<List<LocalNotification?>>(RegularFile.WithoutByteOrderMark(bytes), Json);
             if (list == null || list.Contains(null)) return "it holds an empty entry";
             scheduled.AddRange(list!);
             return null;
@@ -151,8 +151,6 @@ public sealed class LocalNotifications
             return e.Message;
         }
     }
-
-    static int Utf8Bom(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
 
     /// <summary>A damaged schedule is kept whole under another name, and the game starts with none.</summary>
     void SetAside(string damage)

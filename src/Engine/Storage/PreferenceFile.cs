@@ -36,8 +36,6 @@ internal static class PreferenceFile
     // whole store; the file's size limit bounds the depth.
     static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
 
-    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
     internal static ReadResult Read(string path, Dictionary<string, PreferenceValue> into)
     {
         var file = RegularFile.Read(path, SizeLimit);
@@ -50,9 +48,7 @@ internal static class PreferenceFile
         }
         byte[] bytes = file.Bytes!;
 
-        // A hand-edited file may start with a UTF-8 byte-order mark, which the JSON reader refuses.
-        int start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
-        var reader = new Utf8JsonReader(bytes.AsSpan(start), ReaderOptions);
+        var reader = new Utf8JsonReader(RegularFile.WithoutByteOrderMark(bytes), ReaderOptions);
         int bad = 0;
         try
         {

@@ -94,6 +94,10 @@ public static class RegularFile
         }
     }
 
+    /// <summary>The bytes after a UTF-8 byte-order mark, which a hand-edited file may start with and JSON readers refuse.</summary>
+    public static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes;
+
     /// <summary>Opens (creating it when missing) the folder's own regular file at <paramref name="path"/> to lock it; a link at the name is refused.</summary>
     internal static SafeFileHandle OpenForLock(string path) => OpenOwn(path, UnixFile.ReadOnly | UnixFile.Create);
 
