@@ -89,16 +89,19 @@ public class SavingRunTests
     }
 
     [Fact]
-    public void A_log_on_a_full_disk_never_stops_the_game()
+    public void A_log_that_cannot_grow_never_stops_the_game()
     {
         using var run = new ProgramRun();
         Directory.CreateDirectory(run.DataFolder);
-        File.CreateSymbolicLink(Path.Combine(run.DataFolder, GameHost.LogFileName), "/dev/full");
+        // A log just short of the process's file-size limit: its lines fail as on a full disk.
+        string log = Path.Combine(run.DataFolder, GameHost.LogFileName);
+        File.WriteAllText(log, new string('l', 300 * 1024 - 10) + "\n");
 
-        var (code, _, error) = run.Run("--headless", "--frames", "120");
+        var (code, _, error) = RunUnderFileSizeLimit(run, 300);
 
         Assert.True(code == ExitCodes.Ok, $"exit {code}: {error}");
         Assert.Equal(0, new PreferenceStore(StorePath(run)).GetInt("playerLock1", -1));
+        Assert.InRange(new FileInfo(log).Length, 0, 300 * 1024);
     }
 
     [Fact]
@@ -109,6 +112,18 @@ public class SavingRunTests
         string content = "{\"totalEggs\": 700, \"broken\": true, \"notes\": \"" + new string('n', 400_000) + "\"}";
         File.WriteAllText(StorePath(run), content);
 
+        // 300 KiB: enough for the runtime, too little for a copy of the store.
+        var (code, _, error) = RunUnderFileSizeLimit(run, 300);
+
+        Assert.Equal(ExitCodes.NotSaved, code);
+        Assert.Contains("no copy could be kept", error);
+        Assert.Equal(content, File.ReadAllText(StorePath(run)));
+        Assert.DoesNotContain(Directory.GetFiles(run.DataFolder), f => f.Contains(".corrupt-", StringComparison.Ordinal));
+    }
+
+    /// <summary>A headless run of 120 frames in which no file may grow past <paramref name="kib"/> KiB (the shell's ulimit -f).</summary>
+    static (int Code, string Out, string Error) RunUnderFileSizeLimit(ProgramRun run, int kib)
+    {
         string program = Path.Combine(AppContext.BaseDirectory, "StreetFighter.dll");
         var start = new System.Diagnostics.ProcessStartInfo("bash")
         {
@@ -118,17 +133,11 @@ public class SavingRunTests
         };
         // The runtime's code mapping would count against the limit too.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        // 300 KiB: enough for the runtime, too little for a copy of the store.
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add("ulimit -f 300 && exec dotnet \"$0\" --headless --frames 120 --data-dir \"$1\"");
+        start.ArgumentList.Add($"ulimit -f {kib} && exec dotnet \"$0\" --headless --frames 120 --data-dir \"$1\"");
         start.ArgumentList.Add(program);
         start.ArgumentList.Add(run.DataFolder);
         using var game = new RunningProgram(System.Diagnostics.Process.Start(start)!);
-        var (code, _, error) = game.WaitForExit();
-
-        Assert.Equal(ExitCodes.NotSaved, code);
-        Assert.Contains("no copy could be kept", error);
-        Assert.Equal(content, File.ReadAllText(StorePath(run)));
-        Assert.DoesNotContain(Directory.GetFiles(run.DataFolder), f => f.Contains(".corrupt-", StringComparison.Ordinal));
+        return game.WaitForExit();
     }
 }
