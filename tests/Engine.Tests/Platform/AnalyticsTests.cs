@@ -65,4 +65,26 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Throws<IOException>(() => AnalyticsClient.LogEvent("Game_Version", "Version", "V_1"));
         Assert.Equal(AnalyticsResult.NotInitialized, BuiltinAnalytics.CustomEvent("Levels"));
     }
+
+    [Fact]
+    public void A_file_that_stays_unwritable_is_reported_once_and_writing_resumes_when_it_can()
+    {
+        string file = Path.Combine(folder, AnalyticsRecorder.FileName);
+        Directory.CreateDirectory(file);
+        AnalyticsRecorder.Current = new AnalyticsRecorder(file, new ManualClock());
+        var log = new CapturingLogSink();
+        Log.AddSink(log);
+        try
+        {
+            for (int i = 0; i < 5; i++) Assert.Equal(AnalyticsResult.NotInitialized, BuiltinAnalytics.CustomEvent("Levels"));
+            Directory.Delete(file);
+            Assert.Equal(AnalyticsResult.Ok, BuiltinAnalytics.CustomEvent("Levels"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+        Assert.Single(log.Lines);
+        Assert.Single(File.ReadAllLines(file));
+    }
 }

@@ -19,6 +19,7 @@ public static class BuiltinAnalytics
         if (string.IsNullOrEmpty(eventName)) return AnalyticsResult.InvalidData;
         var recorder = AnalyticsRecorder.Current;
         if (!recorder.Enabled) return AnalyticsResult.AnalyticsDisabled;
+        bool wasFailing = recorder.Failing;
         try
         {
             recorder.Write(BackendName, eventName, eventData == null ? [] : Pairs(eventData));
@@ -26,7 +27,7 @@ public static class BuiltinAnalytics
         }
         catch (IOException e)
         {
-            Log.Warning(e.Message);
+            if (!wasFailing) Log.Warning(e.Message);
             return AnalyticsResult.NotInitialized;
         }
     }

@@ -38,6 +38,9 @@ public sealed class AnalyticsRecorder : IDisposable
     /// <summary>Off: every event is dropped (the player's setting).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>True from a failed write until the next good one, so a lasting fault is reported once, not on every event.</summary>
+    public bool Failing { get; private set; }
+
     /// <summary>Appends one event. Throws <see cref="IOException"/> when the file cannot be written.</summary>
     public void Write(string backend, string eventName, IEnumerable<KeyValuePair<string, object?>> parameters)
     {
@@ -50,11 +53,13 @@ public sealed class AnalyticsRecorder : IDisposable
                 writer ??= Open(path);
                 writer.WriteLine(line);
                 writer.Flush();
+                Failing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 writer?.Dispose();
                 writer = null;
+                Failing = true;
                 throw new IOException($"Cannot write analytics to {path}: {e.Message}", e);
             }
         }
