@@ -164,6 +164,7 @@ public static class GameHost
             if (script != null)
             {
                 var checks = new ScriptChecks(runtime, capture, ui, Storage.ReadPreference);
+                checks.Prepare(script);
                 runner = new ScriptRunner(script, device, checks, ui, loop, runtime.WallClock);
             }
 

@@ -15,6 +15,7 @@ public sealed class ScriptChecks
     readonly CapturingLogSink log;
     readonly IUiTargets? ui;
     readonly Func<string, string?> readPreference;
+    readonly Dictionary<ScriptCommand, PreparedExpectation> prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <param name="readPreference">The stored value of a key as text, or null when it is not stored.</param>
     public ScriptChecks(Runtime runtime, CapturingLogSink log, IUiTargets? ui, Func<string, string?> readPreference)
@@ -27,6 +28,51 @@ public sealed class ScriptChecks
 
     /// <summary>Assemblies searched for expect-static and component types.</summary>
     public static readonly Assembly[] SearchedAssemblies = [typeof(Game.Content.GameContent).Assembly, typeof(Runtime).Assembly];
+
+    /// <summary>
+    /// Whether the expectation holds, as <see cref="Check"/> would say, without the words: what a
+    /// wait-until asks every frame. An expect-field, expect-static or expect-log asked again and
+    /// again allocates nothing while what it reads stays the same.
+    /// </summary>
+    public bool Holds(ScriptCommand c)
+    {
+        switch (c.Op)
+        {
+            case ScriptOp.ExpectLog:
+                return log.Contains(c.Target);
+            case ScriptOp.ExpectField:
+            case ScriptOp.ExpectStatic:
+                return Prepared(c).Holds(runtime);
+            default:
+                return Check(c, out _);
+        }
+    }
+
+    /// <summary>Whether a log line contains <paramref name="text"/>.</summary>
+    public bool Logged(string text) => log.Contains(text);
+
+    /// <summary>
+    /// Makes ready, ahead of the run, what the script's expect-field and expect-static lines read,
+    /// so that checking them in the middle of a fight allocates nothing.
+    /// </summary>
+    public void Prepare(Script script)
+    {
+        foreach (var c in script.Commands)
+        {
+            var expectation = c.Inner ?? c;
+            if (expectation.Op is ScriptOp.ExpectField or ScriptOp.ExpectStatic) Prepared(expectation).Warm();
+        }
+    }
+
+    PreparedExpectation Prepared(ScriptCommand c)
+    {
+        if (!prepared.TryGetValue(c, out var p))
+        {
+            p = new PreparedExpectation(c);
+            prepared[c] = p;
+        }
+        return p;
+    }
 
     public bool Check(ScriptCommand c, out string found)
     {
@@ -41,10 +87,13 @@ public sealed class ScriptChecks
                 return CheckScreen(c.Target, out found);
             case ScriptOp.ExpectSound:
                 return CheckSound(c.Target, out found);
+            // What holds needs no words; the reflective path below only says what was found instead.
             case ScriptOp.ExpectField:
-                return CheckField(c, out found);
+                found = "";
+                return Prepared(c).Holds(runtime) || CheckField(c, out found);
             case ScriptOp.ExpectStatic:
-                return CheckStatic(c, out found);
+                found = "";
+                return Prepared(c).Holds(runtime) || CheckStatic(c, out found);
             default:
                 throw new ArgumentException($"{c.Op} is not an expectation.", nameof(c));
         }
@@ -164,10 +213,7 @@ public sealed class ScriptChecks
     static bool CheckStatic(ScriptCommand c, out string found)
     {
         SplitMember(c.Member, out string typeName, out string memberName);
-        var matches = new List<Type>();
-        foreach (var assembly in SearchedAssemblies)
-            foreach (var t in assembly.GetTypes())
-                if (t.FullName == typeName || t.Name == typeName) matches.Add(t);
+        var matches = TypesNamed(typeName);
         if (matches.Count == 0)
         {
             found = $"no type {typeName} in the game or the engine";
@@ -220,6 +266,134 @@ public sealed class ScriptChecks
         return false;
     }
 
+    /// <summary>The types of the game and the engine by name and by full name, listed once: listing an assembly's types allocates them all.</summary>
+    static readonly Lazy<Dictionary<string, List<Type>>> TypeIndex = new(() =>
+    {
+        var index = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
+        foreach (var assembly in SearchedAssemblies)
+            foreach (var t in assembly.GetTypes())
+            {
+                Index(t.Name, t);
+                if (t.FullName != null && t.FullName != t.Name) Index(t.FullName, t);
+            }
+        return index;
+
+        void Index(string name, Type t)
+        {
+            if (!index.TryGetValue(name, out var list)) index[name] = list = new List<Type>();
+            if (!list.Contains(t)) list.Add(t);
+        }
+    });
+
+    static readonly List<Type> NoTypes = new();
+
+    /// <summary>The types of the game and the engine an expect-static or expect-field may name by <paramref name="typeName"/>.</summary>
+    static List<Type> TypesNamed(string typeName) => TypeIndex.Value.GetValueOrDefault(typeName) ?? NoTypes;
+
+    /// <summary>
+    /// An expect-field or expect-static with its names split once and its lookups kept: the
+    /// target's path or tag, the component found by type name (per component type), and the
+    /// member's reading (per type). Finding the target walks the scene as the check does.
+    /// </summary>
+    sealed class PreparedExpectation
+    {
+        readonly ScriptCommand command;
+        readonly string typeName, memberName;
+        readonly string? tag, rootName, rest;
+        readonly Dictionary<Type, MemberReading?> readings = new();
+        readonly Dictionary<Type, bool> named = new();
+        bool staticFound;
+        MemberReading? staticReading;
+
+        public PreparedExpectation(ScriptCommand c)
+        {
+            command = c;
+            SplitMember(c.Member, out typeName, out memberName);
+            if (c.Op != ScriptOp.ExpectField) return;
+            if (c.Target.StartsWith("tag:", StringComparison.Ordinal)) tag = c.Target.Substring(4);
+            else
+            {
+                int slash = c.Target.IndexOf('/');
+                rootName = slash < 0 ? c.Target : c.Target.Substring(0, slash);
+                rest = slash < 0 ? null : c.Target.Substring(slash + 1);
+            }
+        }
+
+        /// <summary>Finds the readings of the types the line names, before any object of them is seen.</summary>
+        public void Warm()
+        {
+            if (command.Op == ScriptOp.ExpectStatic)
+            {
+                FindStatic();
+                return;
+            }
+            foreach (var type in TypesNamed(typeName))
+            {
+                if (type.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(type)) continue;
+                var reading = MemberReading.For(type, memberName, isStatic: false);
+                reading?.Expect(command.Value);
+                readings[type] = reading;
+            }
+        }
+
+        void FindStatic()
+        {
+            if (staticFound) return;
+            staticFound = true;
+            var types = TypesNamed(typeName);
+            staticReading = types.Count == 1 ? MemberReading.For(types[0], memberName, isStatic: true) : null;
+            staticReading?.Expect(command.Value);
+        }
+
+        /// <summary>
+        /// <see cref="IsNamed"/> without listing interfaces each time: a type is named when it
+        /// is one of the named types of the game or the engine or derives from one; a name they
+        /// do not have (a system interface) is looked up the slow way, once per type.
+        /// </summary>
+        bool IsNamedType(Type type)
+        {
+            var candidates = TypesNamed(typeName);
+            if (candidates.Count > 0)
+            {
+                for (int i = 0; i < candidates.Count; i++)
+                    if (candidates[i].IsAssignableFrom(type)) return true;
+                return false;
+            }
+            if (!named.TryGetValue(type, out bool isNamed))
+            {
+                isNamed = IsNamed(type, typeName);
+                named[type] = isNamed;
+            }
+            return isNamed;
+        }
+
+        public bool Holds(Runtime runtime)
+        {
+            if (command.Op == ScriptOp.ExpectStatic)
+            {
+                FindStatic();
+                return staticReading != null && staticReading.Reads(null, command.Value);
+            }
+            var obj = tag != null ? SceneObject.FindWithTag(tag) : FindAt(runtime, rootName!, rest);
+            if (obj == null) return false;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                var type = component.GetType();
+                bool isNamed = IsNamedType(type);
+                if (!isNamed) continue;
+                if (!readings.TryGetValue(type, out var reading))
+                {
+                    reading = MemberReading.For(type, memberName, isStatic: false);
+                    readings[type] = reading;
+                }
+                return reading != null && reading.Reads(component, command.Value);
+            }
+            return false;
+        }
+    }
+
     static bool IsNamed(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -256,12 +430,17 @@ public sealed class ScriptChecks
     public static SceneObject? FindByPath(Runtime runtime, string path)
     {
         int slash = path.IndexOf('/');
-        string rootName = slash < 0 ? path : path.Substring(0, slash);
+        return slash < 0 ? FindAt(runtime, path, null) : FindAt(runtime, path.Substring(0, slash), path.Substring(slash + 1));
+    }
+
+    /// <summary>The object at <paramref name="rest"/> (a path of names, or null for the root itself) under the root named <paramref name="rootName"/>.</summary>
+    static SceneObject? FindAt(Runtime runtime, string rootName, string? rest)
+    {
         foreach (var root in runtime.OpenRoots)
         {
             if (root.Name != rootName || !root.IsAlive) continue;
-            if (slash < 0) return root;
-            var found = root.Transform.Find(path.Substring(slash + 1));
+            if (rest == null) return root;
+            var found = root.Transform.Find(rest);
             if (found != null && found.SceneObject.IsAlive) return found.SceneObject;
         }
         return null;

@@ -219,7 +219,7 @@ public sealed class ScriptRunner
                     waitStarted = System.Diagnostics.Stopwatch.StartNew();
                     phase = 1;
                 }
-                if (checks.Check(new ScriptCommand { Line = c.Line, Op = ScriptOp.ExpectLog, Source = c.Source, Target = c.Target }, out _)) return true;
+                if (checks.Logged(c.Target)) return true;
                 if (waitStarted!.Elapsed.TotalSeconds < c.Seconds)
                 {
                     Thread.Sleep(1);
@@ -236,12 +236,14 @@ public sealed class ScriptRunner
                     remaining = c.Seconds;
                     phase = 1;
                 }
-                if (TryCheck(c.Inner!, out string missing)) return true;
+                // Asked every frame: only the last asking, when the time is up, puts what it found into words.
+                if (TryHolds(c.Inner!)) return true;
                 if (remaining > Epsilon)
                 {
                     remaining -= dt;
                     return false;
                 }
+                if (TryCheck(c.Inner!, out string missing)) return true;
                 Fail($"not within {c.Seconds:0.##} s: {missing}");
                 return true;
 
@@ -261,6 +263,19 @@ public sealed class ScriptRunner
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             found = $"the check could not be made: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
+    }
+
+    bool TryHolds(ScriptCommand c)
+    {
+        try
+        {
+            return checks.Holds(c);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Put into words when the wait runs out.
             return false;
         }
     }

@@ -13,12 +13,14 @@ public class WaveStreetRunTests
         throw new FileNotFoundException($"scripts/{name} was not found above {AppContext.BaseDirectory}");
     }
 
+    /// <summary>The script waits on the fight every frame, and neither it nor the fight allocates once warm.</summary>
     [Fact]
     public void The_bot_wins_the_level_and_is_paid_by_the_health_it_has_left()
     {
         using var run = new ProgramRun();
-        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "1", "--script", Script("wavestreet-bot-win.script"));
+        var (code, output, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "1", "--script", Script("wavestreet-bot-win.script"), "--stats");
         Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Contains(" alloc_bytes_per_frame=0 ", output);
     }
 
     [Fact]

@@ -14,6 +14,82 @@ public class ScriptChecksTests
         public string DescribeOpenScreens() => Open;
     }
 
+    enum Stance { Idle, Punch }
+
+    sealed class Fighter : Component
+    {
+        public Stance stance = Stance.Idle;
+        public int hits;
+        public float speed = 1.5f;
+        public object? weapon = null;
+        public bool Ready { get; set; } = true;
+        public static int Rounds = 3;
+        public const string Look = "Ryo";
+        public static float Scale { get; set; } = 0.2f;
+    }
+
+    public static TheoryData<string> Expectations => new()
+    {
+        "expect-field Hero Fighter.stance Idle", "expect-field Hero Fighter.stance Punch", "expect-field Hero Fighter.stance Kick",
+        "expect-field Hero Fighter.hits 0", "expect-field Hero Fighter.hits 00", "expect-field Hero Fighter.hits 2",
+        "expect-field Hero Fighter.speed 1.5", "expect-field Hero Fighter.speed 1.50",
+        "expect-field Hero Fighter.weapon null", "expect-field Hero Fighter.Ready true", "expect-field Hero Fighter.Ready True",
+        "expect-field Hero Fighter.missing 1", "expect-field Hero Text.Value x", "expect-field Nobody Fighter.hits 0", "expect-field tag:Player Fighter.hits 0",
+        "expect-field Hero Component.Enabled true",
+        "expect-static ScriptChecksTests+Fighter.Rounds 3", "expect-static Fighter.Rounds 4", "expect-static Fighter.Look Ryo",
+        "expect-static Fighter.Scale 0.2", "expect-static Fighter.Scale 0.20", "expect-static Nowhere.Field 1",
+    };
+
+    /// <summary>What a wait-until asks every frame says what the worded check says, for every kind of member and value.</summary>
+    [Theory]
+    [MemberData(nameof(Expectations))]
+    public void Asking_without_words_agrees_with_the_worded_check(string line)
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        new SceneObject("Hero") { Tag = "Player" }.AddComponent<Fighter>();
+        var command = Parse(line);
+        var worded = new ScriptChecks(host.Runtime, host.LogLines, null, _ => null);
+        var quiet = new ScriptChecks(host.Runtime, host.LogLines, null, _ => null);
+        quiet.Prepare(new Script("t", [command]));
+        bool expected = worded.Check(command, out _);
+        Assert.Equal(expected, quiet.Holds(command));
+        Assert.Equal(expected, quiet.Holds(command));
+    }
+
+    /// <summary>A fight checked every frame allocates nothing, while what is read stays or changes.</summary>
+    [Fact]
+    public void Checks_asked_every_frame_allocate_nothing_once_prepared()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var fighter = new SceneObject("Hero") { Tag = "Player" }.AddComponent<Fighter>();
+        var lines = new[]
+        {
+            "expect-field tag:Player Fighter.stance Punch", "expect-field Hero Fighter.hits 40", "expect-field Hero Fighter.speed 2.5",
+            "expect-field Hero Fighter.Ready false", "expect-static Fighter.Rounds 9", "expect-static Fighter.Scale 1",
+        };
+        var commands = lines.Select(Parse).ToList();
+        var checks = new ScriptChecks(host.Runtime, host.LogLines, null, _ => null);
+        checks.Prepare(new Script("t", commands));
+        void Frames(int count)
+        {
+            for (int frame = 0; frame < count; frame++)
+            {
+                fighter.hits = frame;
+                fighter.speed = frame * 0.25f;
+                fighter.stance = frame % 2 == 0 ? Stance.Idle : Stance.Punch;
+                fighter.Ready = frame % 3 == 0;
+                Fighter.Scale = frame * 0.1f;
+                foreach (var c in commands) checks.Holds(c);
+            }
+        }
+        Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static ScriptCommand Parse(string line)
     {
         var errors = new List<string>();
