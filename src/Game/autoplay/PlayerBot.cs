@@ -29,6 +29,11 @@ public sealed class PlayerBot : Component
     /// <summary>How far off its way the bot goes for a weapon lying about.</summary>
     public float pickupDetour = 3f;
     public float comboChance = 0.25f;
+    /// <summary>
+    /// Closer than this along the lane to an enemy off the fighter's line in depth, the bot steps
+    /// back first: the two bodies would meet before the lines did.
+    /// </summary>
+    public float strikeGap = 0.6f;
 
     Random random = new(0);
     PlayerCombat? combat;
@@ -36,6 +41,8 @@ public sealed class PlayerBot : Component
     InputManager? hub;
 
     float nextPress, blockUntil, jumpKickAt = -1f, nextJumpThought, nextComboThought;
+    float backOffUntil = -1f, backOffWay;
+    bool backOffToStart = true;
     int chainStep;
     bool blocking;
     Vector2 lastStick;
@@ -92,7 +99,7 @@ public sealed class PlayerBot : Component
         if (!inReach || !facing)
         {
             // Close in: along the lane toward the enemy, in depth onto its line.
-            float sx = MathF.Abs(dx) > reach * 0.8f || !facing ? -MathF.Sign(dx) : 0f;
+            float sx = AlongLane(dx, dz, facing, now);
             float sy = MathF.Abs(dz) > depthTolerance * 0.5f ? -MathF.Sign(dz) : 0f;
             Stick(new Vector2(sx, sy));
             ThinkOfJumpKick(dx, dz, now);
@@ -111,6 +118,27 @@ public sealed class PlayerBot : Component
         // Three punches, then three kicks, and so on; each press continues the chain.
         Press(chainStep < 3 ? "Punch" : "Kick");
         chainStep = (chainStep + 1) % 6;
+    }
+
+    /// <summary>The stick along the lane while closing in (its x is mirrored onto the lane).</summary>
+    float AlongLane(float dx, float dz, bool facing, float now)
+    {
+        float ax = MathF.Abs(dx);
+        // Pressed level with an enemy off the line (against one wall, say), the fighter would push
+        // into it for ever, with no side to face: step back along the lane until there is room,
+        // a second at most; level exactly, toward the start first and the other way next time.
+        if (backOffUntil < 0f && ax < strikeGap && MathF.Abs(dz) > depthTolerance)
+        {
+            if (dx != 0f) backOffWay = MathF.Sign(dx);
+            else (backOffWay, backOffToStart) = (backOffToStart ? levelDirection : -levelDirection, !backOffToStart);
+            backOffUntil = now + 1f;
+        }
+        if (backOffUntil >= 0f)
+        {
+            if (ax < reach * 0.8f && now < backOffUntil) return backOffWay;
+            backOffUntil = -1f;
+        }
+        return ax > reach * 0.8f || !facing ? -MathF.Sign(dx) : 0f;
     }
 
     bool Find()
