@@ -38,8 +38,15 @@ static class SoakRun
         int count = 300, parallel = 4;
         for (int i = 1; i < args.Length; i++)
         {
-            if (args[i] == "--parallel" && i + 1 < args.Length) parallel = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture));
-            else count = int.Parse(args[i], CultureInfo.InvariantCulture);
+            bool isParallel = args[i] == "--parallel";
+            string value = isParallel ? (i + 1 < args.Length ? args[++i] : "") : args[i];
+            if (!Positive(value, out int n))
+            {
+                Console.Error.WriteLine($"soak: {(isParallel ? "--parallel" : "the count")} needs a positive whole number, not \"{value}\". Usage: soak [N] [--parallel P]");
+                return 2;
+            }
+            if (isParallel) parallel = n;
+            else count = n;
         }
 
         var fights = new List<Fight>();
@@ -77,6 +84,9 @@ static class SoakRun
         Summarise(results, clock.Elapsed, parallel);
         return results.All(r => r.Ending is Ending.Won or Ending.Lost) ? 0 : 1;
     }
+
+    static bool Positive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
 
     static Result Play(Fight fight, string game, string script, string folder)
     {
