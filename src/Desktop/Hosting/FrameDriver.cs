@@ -42,7 +42,7 @@ public sealed class FrameDriver
         if (Stopped) return false;
         if (signals is { StopRequested: true })
         {
-            Log.Info($"Stopping on {ShutdownSignals.Name(signals.Received)}.");
+            Log.Notice($"Stopping on {ShutdownSignals.Name(signals.Received)}.");
             Stopped = true;
             return false;
         }
@@ -62,7 +62,7 @@ public sealed class FrameDriver
         FramesRun++;
         if (runtime.QuitRequested)
         {
-            Log.Info("Quitting.");
+            Log.Notice("Quitting.");
             Stopped = true;
             return false;
         }

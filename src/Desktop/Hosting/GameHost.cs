@@ -53,7 +53,7 @@ public static class GameHost
         var wallClock = WallClockFor(options);
         using var storage = Storage.Claim(dataFolder);
         using var signals = new ShutdownSignals();
-        var stderrSink = new StandardErrorLogSink();
+        var stderrSink = new StandardErrorLogSink { ShowInfo = options.Verbose };
         FileLogSink? fileSink = null;
         var capture = new CapturingLogSink();
         Log.AddSink(stderrSink);
@@ -121,7 +121,7 @@ public static class GameHost
 
         var runtime = new Runtime { WallClock = wallClock };
         PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
-        IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop();
+        IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop(options.Width, options.Height);
         try
         {
             // The window takes a good part of the start-up to open; the content installs beside
@@ -154,6 +154,7 @@ public static class GameHost
                 stderr.WriteLine(openError);
                 return ExitCodes.Fault;
             }
+            if (options.Fight is { } fight) Game.Menus.Loading.FightRequests.Ask(fight);
             runtime.Scenes.LoadNow(sceneName);
             if (options.Bot) Game.Autoplay.PlayerBot.Attach(seed);
 

@@ -29,7 +29,7 @@ public sealed class HeadlessLoop : IFrameLoop
 
     public void Run(FrameDriver driver, string? screenshot)
     {
-        if (screenshot != null) Log.Info($"Screenshot skipped (no window): {LogText.Cut(screenshot)}");
+        if (screenshot != null) Log.Notice($"Screenshot skipped (no window): {LogText.Cut(screenshot)}");
         while (driver.RunFrame(FrameTime)) { }
     }
 

@@ -20,8 +20,14 @@ public sealed class Options
     /// <summary>The player's fighter plays by itself.</summary>
     public bool Bot;
     public bool Help;
+    /// <summary>The game's progress lines go to the console too.</summary>
+    public bool Verbose;
     /// <summary>How the desktop ad network behaves this run.</summary>
     public AdNetworkMode Ads = AdNetworkMode.Fill;
+    /// <summary>A fight to start through the menus, as if chosen there.</summary>
+    public Game.Menus.Loading.FightRequest? Fight;
+    /// <summary>The window's size at start.</summary>
+    public int Width = WindowLoop.StartWidth, Height = WindowLoop.StartHeight;
 
     /// <summary>
     /// One option: its name, the kind of value it takes (null for a switch) and how it is stored.
@@ -67,6 +73,24 @@ public sealed class Options
         Switch("--bot", o => o.Bot = true),
         Valued("--ads", "fill|nofill|fail", "fill, nofill or fail", static (o, v) =>
             AdNetworkSettings.TryParseMode(v, out o.Ads) ? null : $"--ads needs fill, nofill or fail, not \"{v}\""),
+        Valued("--fight", "classic:N|free", "a fight", static (o, v) =>
+        {
+            if (!Game.Menus.Loading.FightRequest.TryParse(v, out var fight, out string problem)) return "--fight: " + problem;
+            o.Fight = fight;
+            return null;
+        }),
+        Valued("--size", "WIDTHxHEIGHT", "a window size", static (o, v) =>
+        {
+            var parts = v.Split('x');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                || w is < 320 or > 7680 || h is < 180 or > 4320)
+                return $"--size needs WIDTHxHEIGHT between 320x180 and 7680x4320, not \"{v}\"";
+            (o.Width, o.Height) = (w, h);
+            return null;
+        }),
+        Switch("--verbose", o => o.Verbose = true),
         Switch("--help", o => o.Help = true),
     ];
 
@@ -97,6 +121,12 @@ public sealed class Options
             if (rule.Value is not null && !TakeValue(args, ref i, rule, out value, out error)) return null;
             error = rule.Apply(o, value);
             if (error is not null) return null;
+        }
+        // A fight goes through the first scene and the menus, as a player's would.
+        if (o.Fight != null && o.Scene != null)
+        {
+            error = "--fight starts from the first scene; leave out --scene";
+            return null;
         }
         return o;
     }

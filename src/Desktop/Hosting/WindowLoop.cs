@@ -16,6 +16,14 @@ public sealed class WindowLoop : IFrameLoop
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
+
+    readonly int width, height;
+
+    public WindowLoop(int width = StartWidth, int height = StartHeight)
+    {
+        this.width = width;
+        this.height = height;
+    }
     public const string Title = "Street Brawl";
 
     RaylibInputDevice? device;
@@ -39,7 +47,7 @@ public sealed class WindowLoop : IFrameLoop
             RaylibLog.Install();
             // No MSAA: it costs a third more frame time under software GL.
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(StartWidth, StartHeight, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         if (!Raylib.IsWindowReady())
         {

@@ -85,7 +85,7 @@ sealed class FrameRenderer : IDisposable
             if (Raylib.ExportImage(image, full))
             {
                 saved.Add(path);
-                Log.Info($"Screenshot saved: {full}");
+                Log.Notice($"Screenshot saved: {full}");
             }
             else Fail(path, $"cannot save the screenshot {full}");
         }

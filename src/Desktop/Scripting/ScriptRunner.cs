@@ -188,7 +188,7 @@ public sealed class ScriptRunner
             case ScriptOp.Screenshot:
                 if (!host.CanScreenshot)
                 {
-                    Log.Info($"Screenshot skipped (no window): {LogText.Cut(c.Path)}");
+                    Log.Notice($"Screenshot skipped (no window): {LogText.Cut(c.Path)}");
                     return true;
                 }
                 if (phase == 0)
@@ -208,7 +208,7 @@ public sealed class ScriptRunner
             case ScriptOp.Clock:
                 if (c.ClockSetTo is { } setTo) clock.Set(setTo);
                 else clock.Advance(c.ClockShift);
-                Log.Info("Script: the clock reads " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+                Log.Notice("Script: the clock reads " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
                 return true;
 
             // Work that runs beside the game (a network check) finishes on the wall clock, not the

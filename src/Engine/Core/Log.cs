@@ -5,6 +5,8 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+    /// <summary>For the person running the program: what the host itself does (stopping on a signal, a screenshot saved).</summary>
+    Notice,
     /// <summary>For the log file only: detail a player need not see on the console (a native library's chatter).</summary>
     Detail,
 }
@@ -28,6 +30,7 @@ public static class Log
     public static void Warning(string line) => Write(LogLevel.Warning, line);
     public static void Error(string line) => Write(LogLevel.Error, line);
     public static void Detail(string line) => Write(LogLevel.Detail, line);
+    public static void Notice(string line) => Write(LogLevel.Notice, line);
 
     public static void Write(LogLevel level, string line)
     {
@@ -56,12 +59,16 @@ public static class Log
     }
 }
 
-/// <summary>Writes lines to standard error.</summary>
+/// <summary>Writes warnings and errors to standard error; the game's progress lines too when asked.</summary>
 public sealed class StandardErrorLogSink : ILogSink
 {
+    /// <summary>Progress lines ("In save data function", "Hitting Ground") go to the console too, not only to the log file.</summary>
+    public bool ShowInfo;
+
     public void Write(LogLevel level, string line)
     {
-        if (level != LogLevel.Detail) Console.Error.WriteLine(line);
+        if (level == LogLevel.Detail || (level == LogLevel.Info && !ShowInfo)) return;
+        Console.Error.WriteLine(line);
     }
 }
 

@@ -23,7 +23,7 @@ public interface IContentInstaller
 public static class GameContent
 {
     /// <summary>The scene the game opens on when no other is asked for.</summary>
-    public const string FirstScene = TrainingArenaInstaller.SceneName;
+    public const string FirstScene = Game.Menus.Loading.SceneNames.Startup;
 
     /// <summary>Runs every installer, then every check. Returns the faults found (empty when all is well).</summary>
     public static List<string> Install(Runtime runtime)

@@ -19,6 +19,8 @@ public sealed class ScreenFocus : Component
     public Image? ring;
     /// <summary>Where the focus starts when the screen opens.</summary>
     public int first;
+    /// <summary>Buttons laid out in rows of this many: up and down move a row, left and right one button. 1 for a column or a row of buttons, where every arrow steps one.</summary>
+    public int columns = 1;
 
     int focused = -1;
     bool stickHeld;
@@ -53,8 +55,11 @@ public sealed class ScreenFocus : Component
 
     int Step()
     {
-        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadDown) || Input.GetPadButtonDown(PadButton.DPadRight)) return 1;
-        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadUp) || Input.GetPadButtonDown(PadButton.DPadLeft)) return -1;
+        int row = Math.Max(1, columns);
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadButtonDown(PadButton.DPadRight)) return 1;
+        if (Input.GetKeyDown(Key.Left) || Input.GetPadButtonDown(PadButton.DPadLeft)) return -1;
+        if (Input.GetKeyDown(Key.Down) || Input.GetPadButtonDown(PadButton.DPadDown)) return row;
+        if (Input.GetKeyDown(Key.Up) || Input.GetPadButtonDown(PadButton.DPadUp)) return -row;
         // The stick steps once per push, not once per frame it is held.
         float x = Input.GetAxis(PadAxis.LeftX), y = Input.GetAxis(PadAxis.LeftY);
         // y is positive up: up goes back, like the up arrow.
@@ -66,10 +71,11 @@ public sealed class ScreenFocus : Component
         }
         if (stickHeld) return 0;
         stickHeld = true;
-        return lean > 0f ? 1 : -1;
+        bool across = MathF.Abs(x) > MathF.Abs(y);
+        return (lean > 0f ? 1 : -1) * (across ? 1 : row);
     }
 
-    /// <summary>The first usable button from <paramref name="index"/> on in the direction of <paramref name="step"/>, wrapping round.</summary>
+    /// <summary>The first usable button from <paramref name="index"/> on in the direction of <paramref name="step"/>, wrapping round; then one by one if a row step finds none.</summary>
     void FocusAt(int index, int step)
     {
         int n = buttons.Length;
@@ -79,6 +85,11 @@ public sealed class ScreenFocus : Component
             int i = ((index + step * tries) % n + n) % n;
             if (!Usable(buttons[i])) continue;
             SetFocus(i);
+            return;
+        }
+        if (Math.Abs(step) > 1)
+        {
+            FocusAt(index, Math.Sign(step));
             return;
         }
         SetFocus(-1);

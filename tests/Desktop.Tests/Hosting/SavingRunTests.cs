@@ -57,7 +57,7 @@ public class SavingRunTests
         byte[] before = File.ReadAllBytes(StorePath(run));
         var stamp = File.GetLastWriteTimeUtc(StorePath(run));
 
-        var (code, _, error) = run.Run("--headless", "--frames", "120");
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--frames", "120");
 
         Assert.Contains($"Another copy of the game is using the data folder {run.DataFolder}; this copy runs without saving its progress.", error);
         Assert.True(code is ExitCodes.Ok or ExitCodes.NotSaved, $"exit {code}: {error}");
@@ -80,7 +80,7 @@ public class SavingRunTests
         // Something that is not a file where the store goes: every write fails, even for root.
         Directory.CreateDirectory(Path.Combine(StorePath(run), "in-the-way"));
 
-        var (code, _, error) = run.Run("--headless", "--frames", "300");
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--frames", "300");
 
         Assert.Equal(ExitCodes.NotSaved, code);
         Assert.Contains($"This run's progress could not be saved in {run.DataFolder}", error);
@@ -134,7 +134,7 @@ public class SavingRunTests
         // The runtime's code mapping would count against the limit too.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add($"ulimit -f {kib} && exec dotnet \"$0\" --headless --frames 120 --data-dir \"$1\"");
+        start.ArgumentList.Add($"ulimit -f {kib} && exec dotnet \"$0\" --headless --scene TrainingArena --frames 120 --data-dir \"$1\"");
         start.ArgumentList.Add(program);
         start.ArgumentList.Add(run.DataFolder);
         using var game = new RunningProgram(System.Diagnostics.Process.Start(start)!);

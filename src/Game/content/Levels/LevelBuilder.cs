@@ -36,7 +36,11 @@ public static class LevelBuilder
     public static void Register(Runtime runtime, LevelRow row) =>
         runtime.Scenes.Register(row.Scene, _ => Build(row, StoredLoadout.Load()));
 
-    public static LevelScene Build(LevelRow row, FightLoadout loadout)
+    /// <summary>
+    /// The fight of a row with a loadout; <paramref name="surroundings"/> false leaves out the
+    /// street around the lane (the fight scene loaded over an environment scene of its own).
+    /// </summary>
+    public static LevelScene Build(LevelRow row, FightLoadout loadout, bool surroundings = true)
     {
         var built = new LevelScene();
         var runtime = Runtime.Current;
@@ -51,7 +55,7 @@ public static class LevelBuilder
         Physics.IgnoreLayerCollision(Layers.Item, Layers.Enemy);
 
         var lane = environment.LaneFor(row.Waves);
-        environment.Build(lane);
+        if (surroundings) environment.Build(lane);
 
         Spawn(row, "AudioPlayer", Vector3.Zero);
         Spawn(row, "InputManager", Vector3.Zero);

@@ -12,7 +12,7 @@ namespace Game.Content.Training;
 /// <summary>
 /// Registers what the practice lane is made of: its crates and health orbs (kept and reused),
 /// the dummy, the street and its weapons. The level itself, "TrainingArena", is a row of the
-/// level catalog and, for now, the game's first scene (see <see cref="GameContent.FirstScene"/>).
+/// level catalog.
 /// </summary>
 public sealed class TrainingArenaInstaller : IContentInstaller
 {

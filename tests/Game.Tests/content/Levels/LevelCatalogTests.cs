@@ -134,7 +134,6 @@ public class LevelCatalogTests
         Assert.Equal(LevelCatalog.Training, LevelCatalog.Find(LevelKey.Standalone(0)));
         Assert.Null(LevelCatalog.Find(LevelKey.Classic(1)));
         Assert.True(host.Scenes.IsRegistered(LevelCatalog.WaveStreet.Scene));
-        Assert.Equal(GameContent.FirstScene, LevelCatalog.Training.Scene);
         // WaveStreet's walls stand where its street has always had them: 4 m behind the start and 3 m beyond the warehouse.
         Assert.Equal(new LevelLane(3.5f, -56.5f), NightMarket.Environment.LaneFor(LevelCatalog.WaveStreet.Waves));
     }

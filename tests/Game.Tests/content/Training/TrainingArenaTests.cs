@@ -22,7 +22,6 @@ public class TrainingArenaTests(ITestOutputHelper output)
     {
         using var world = new ArenaWorld();
         Assert.Empty(world.Faults);
-        Assert.Equal(TrainingArenaInstaller.SceneName, GameContent.FirstScene);
         world.Host.StepSeconds(2f);
 
         Assert.DoesNotContain(world.Host.LogLines.Lines, l => l.Level != LogLevel.Info);

@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.Rendering;
+using Game.Content.Ads;
+using Game.Content.FightRig;
+using Game.Content.Levels;
+using Game.Content.Roster;
+using Game.Content.Sounds;
+using Game.FightScreens;
+using Game.Menus;
+using Game.Menus.ClassicMenu;
+using Game.Menus.Loading;
+using Game.Progression.Levels;
+using Game.Services.Screens;
+
+namespace Game.Content.Flow;
+
+/// <summary>
+/// The scenes of a run, from the first start to a fight and back: the first scene (the
+/// start-up services and the first loading bar, which loads the menus), "Menus", the three
+/// environment scenes and "GameplayScene", the fight loaded over one of them.
+/// </summary>
+public sealed class FlowInstaller : IContentInstaller
+{
+    public Type[] DependsOn => [typeof(AdLayerInstaller), typeof(LevelsInstaller), typeof(FightRigInstaller), typeof(SoundsInstaller)];
+
+    public void Install(Runtime runtime)
+    {
+        runtime.Scenes.Register(SceneNames.Startup, static _ => BuildStartup());
+        runtime.Scenes.Register(SceneNames.Menus, static _ => BuildMenus());
+        runtime.Scenes.Register(SceneNames.Gameplay, static _ => BuildFight());
+        foreach (var name in EnvironmentTable.All)
+        {
+            string place = name;
+            runtime.Scenes.Register(place, _ => BuildEnvironment(place));
+        }
+    }
+
+    public void Validate(Runtime runtime, List<string> faults)
+    {
+        foreach (var name in EnvironmentTable.All)
+            if (LevelEnvironment.Find(runtime, name) == null) faults.Add($"The environment scene \"{name}\" has no environment to build");
+        if (runtime.Resources.Load<Template>(AdLayerInstaller.StartupTemplate) == null) faults.Add("The first scene needs the start-up services' template");
+    }
+
+    static void BuildStartup()
+    {
+        Camera();
+        // The services survive the scene; the ad controller they make asks the bar to load the menus.
+        Resources.LoadTemplate(AdLayerInstaller.StartupTemplate)!.Instantiate();
+        LoadingViews.FirstSceneBar();
+    }
+
+    static void BuildMenus()
+    {
+        Camera();
+        Resources.LoadTemplate("AudioPlayer")?.Instantiate();
+        var ui = new SceneObject("UI") { Tag = "UI" };
+        var manager = ui.AddComponent<UIMenusManager>();
+        manager.playerInfoList = ShippedRoster.Fighters();
+        manager.weaponsInfoList = ShippedRoster.Weapons();
+        var classic = ClassicMenuScreen.Build();
+        manager.UIMenus = [new UI_Screens { UI_Name = ScreenNames.ClassicMainMenu, UI_Gameobject = classic.SceneObject }];
+        manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
+        ui.AddComponent<OpenAtStart>().screen = ScreenNames.ClassicMainMenu;
+    }
+
+    static void BuildFight()
+    {
+        var row = FightChoice.Row();
+        if (row == null)
+        {
+            Log.Error($"No level in the catalog for {FightChoice.Key}; the fight scene is empty");
+            return;
+        }
+        var built = LevelBuilder.Build(row, StoredLoadout.Load(), surroundings: false);
+        var manager = SceneObject.Find(FightControls.ManagerName)?.GetComponent<UIMenusManager>();
+        if (manager != null) manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
+        if (built.Director != null) built.Director.levelScene = "";
+    }
+
+    // The street of the fight the stored state asks for, as long as its waves need.
+    static void BuildEnvironment(string name)
+    {
+        var environment = LevelEnvironment.Find(Runtime.Current, name);
+        if (environment == null)
+        {
+            Log.Error($"No environment \"{name}\" to build");
+            return;
+        }
+        var row = FightChoice.Row();
+        environment.Build(environment.LaneFor(row?.Waves ?? []));
+    }
+
+    static void Camera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainTag };
+        camera.AddComponent<Engine.Rendering.Camera>();
+    }
+}
