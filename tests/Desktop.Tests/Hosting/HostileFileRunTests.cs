@@ -18,7 +18,7 @@ public class HostileFileRunTests
     /// <summary>What is planted (returning the run's arguments), the exit code, and what must be on disk after.</summary>
     sealed record Case(Func<Folder, string[]> Plant, int Exit, Action<Folder, string> Check);
 
-    static readonly string[] Training = ["--headless", "--frames", "60", "--seed", "1"];
+    static readonly string[] Training = ["--headless", "--scene", "TrainingArena", "--frames", "60", "--seed", "1"];
 
     // The ad test scene writes analytics events and a reminder.
     const string AnalyticsScript = """

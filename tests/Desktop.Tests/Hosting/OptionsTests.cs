@@ -19,6 +19,14 @@ public class OptionsTests
     [InlineData("--script /no/such/script.txt", "--script: no such file: /no/such/script.txt")]
     [InlineData("--ads sometimes", "--ads needs fill, nofill or fail, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs fill, nofill or fail")]
+    [InlineData("--fight classic:0", "--fight: \"classic:0\" is no fight: give classic:N with N from 1 to 45, or free")]
+    [InlineData("--fight classic:46", "--fight: \"classic:46\" is no fight")]
+    [InlineData("--fight classic:+3", "--fight: \"classic:+3\" is no fight")]
+    [InlineData("--fight story:1", "--fight: \"story:1\" is no fight")]
+    [InlineData("--fight free --scene WaveStreet", "--fight starts from the first scene; leave out --scene")]
+    [InlineData("--size 1920", "--size needs WIDTHxHEIGHT between 320x180 and 7680x4320, not \"1920\"")]
+    [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT between 320x180 and 7680x4320")]
+    [InlineData("--size 1920x1080x2", "--size needs WIDTHxHEIGHT")]
     public void A_bad_option_gives_one_line_and_no_options(string line, string message)
     {
         var options = Options.Parse(line.Split(' '), out string? error);
@@ -82,5 +90,17 @@ public class OptionsTests
         Assert.Equal(ExitCodes.Usage, code);
         Assert.Equal(message + Environment.NewLine, stderr.ToString());
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Theory]
+    [InlineData("classic:1", 1, false)]
+    [InlineData("classic:45", 45, false)]
+    [InlineData("free", 0, true)]
+    public void A_fight_is_a_classic_level_or_the_free_mode(string value, int level, bool free)
+    {
+        var options = Options.Parse(["--fight", value, "--size", "1920x1080"], out string? error);
+        Assert.True(options != null, error);
+        Assert.Equal(new Game.Menus.Loading.FightRequest(level, free), options.Fight);
+        Assert.Equal((1920, 1080), (options.Width, options.Height));
     }
 }

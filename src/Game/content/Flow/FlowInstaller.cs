@@ -58,7 +58,7 @@ public sealed class FlowInstaller : IContentInstaller
         var manager = ui.AddComponent<UIMenusManager>();
         manager.playerInfoList = ShippedRoster.Fighters();
         manager.weaponsInfoList = ShippedRoster.Weapons();
-        var classic = ClassicMenuScreen.Build();
+        var classic = ClassicMenuScreen.Build(static level => LevelCatalog.Find(level == 0 ? LevelKey.Free : LevelKey.Classic(level)) != null);
         manager.UIMenus = [new UI_Screens { UI_Name = ScreenNames.ClassicMainMenu, UI_Gameobject = classic.SceneObject }];
         manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
         ui.AddComponent<OpenAtStart>().screen = ScreenNames.ClassicMainMenu;

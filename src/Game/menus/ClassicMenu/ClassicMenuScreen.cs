@@ -17,7 +17,8 @@ public static class ClassicMenuScreen
     static readonly Color[] ModeColours = [UITheme.Accent, UITheme.Secondary, UITheme.Success];
     const float Cell = 96f, Gap = 14f;
 
-    public static ClassicMenu Build()
+    /// <summary>The menu; <paramref name="written"/> tells which levels (1 to 45, 0 for the free mode) the game has, the others show as to come.</summary>
+    public static ClassicMenu Build(Func<int, bool> written)
     {
         var canvas = UIFactory.Canvas("ClassicMenu", sortOrder: 5);
         var root = canvas.Transform;
@@ -49,6 +50,7 @@ public static class ClassicMenuScreen
                 // Two digits fit the small square: the label takes the whole face.
                 button.Transform.Find("Label")!.SceneObject.GetComponent<RectTransform>()!.Stretch(4f, 6f, 4f, 10f);
                 button.OnClick.AddListener(() => menu.OnClickLevel(level));
+                button.Interactable = written(level);
                 var padlock = UIFactory.Image(button.Transform, "Lock", Icon.Lock, Cell * 0.42f);
                 padlock.RectTransform.Place(Anchor.BottomRight, new Vector2(Cell * 0.42f), new Vector2(4f, -4f));
                 padlock.RaycastTarget = false;
@@ -60,6 +62,7 @@ public static class ClassicMenuScreen
         var free = UIFactory.Button(root, "FreeMode", "FREE MODE", Icon.Play, ButtonStyle.Primary, new Vector2(480f, 112f));
         free.RectTransform.Place(Anchor.Center, new Vector2(480f, 112f), new Vector2(0f, -330f));
         free.OnClick.AddListener(menu.OnClickFreeMode);
+        free.Interactable = written(0);
         var freeLock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 64f);
         freeLock.RectTransform.Place(Anchor.Right, new Vector2(64f), new Vector2(-20f, 0f));
         freeLock.RaycastTarget = false;
