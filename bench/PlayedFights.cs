@@ -107,11 +107,35 @@ public sealed class PlayedFight
         return new PlayedFight(runtime, WaveStartFrames, _ => runtime.Step(FrameTime));
     }
 
+    /// <summary>
+    /// Any level row, built from the row and the stored loadout as a fight is, and played by the
+    /// bot on <paramref name="seed"/> until it is won or lost. A row fought in the shared fight
+    /// scene gets a scene of its own here, named by its key.
+    /// </summary>
+    public static PlayedFight Level(Runtime runtime, LevelRow row, int seed, bool invulnerable = false)
+    {
+        Install(runtime, seed);
+        string scene = row.Scene;
+        if (scene.Length == 0)
+        {
+            scene = "Played " + row.Key;
+            runtime.Scenes.Register(scene, _ => LevelBuilder.Build(row, StoredLoadout.Load()));
+        }
+        runtime.Scenes.LoadNow(scene);
+        PlayerBot.Attach(seed);
+        runtime.Step(FrameTime);
+        runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = invulnerable;
+        return new PlayedFight(runtime, WaveStartFrames, _ => runtime.Step(FrameTime));
+    }
+
     // The first wave runs and stands in: long enough for its enemies to come on and strike first.
     const int WaveStartFrames = 180;
 
     /// <summary>Whether the last wave of the level has fallen.</summary>
     public static bool LevelWon => Runtime.Current.FindObjectOfType<EnemyWaveSystem>()?.levelCompleted ?? false;
+
+    /// <summary>Whether the fighter has fallen with enemies still standing.</summary>
+    public static bool LevelLost => !LevelWon && (Runtime.Current.FindObjectOfType<PlayerCombat>()?.isDead ?? false);
 
     /// <summary>Enemies fighting now (all eight once the fight is under way).</summary>
     public static int EnemiesAwake => EnemyManager.activeEnemies.Count;

@@ -4,7 +4,8 @@ using Bench;
 // `-- alloc` runs the plain allocation check, `-- training` a played training fight, `-- waves`
 // eight enemies fighting the bot, `-- wavestreet [SEED]` the real wave level won by the bot, `-- kills N` kills a process N times while it saves and
 // checks the store after each kill, `-- soak [N]` N bot fights of the wave level (and every
-// fighter and weapon pair) through the real program, `-- frame` the window frame against a bare
+// fighter and weapon pair) through the real program, `-- levels [LIST]` the catalog's levels played by
+// the bot on seeds 1 to 10 with the wins per level, `-- frame` the window frame against a bare
 // reference, `-- sounds DIR` writes every sound clip as WAV with its levels; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "alloc") return AllocationRun.Run();
 if (args.Length > 0 && args[0] == "training") return TrainingFightRun.Run();
@@ -12,6 +13,7 @@ if (args.Length > 0 && args[0] == "waves") return WaveFightRun.Run();
 if (args.Length > 0 && args[0] == "wavestreet") return WaveStreetRun.Run(args);
 if (args.Length > 0 && args[0] == "kills") return StoreKillRun.Run(args);
 if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args);
+if (args.Length > 0 && args[0] == "levels") return LevelsRun.Run(args);
 if (args.Length > 0 && args[0] == "frame") return Bench.Frame.FrameRun.Run();
 if (args.Length > 0 && args[0] == "sounds") return SoundExportRun.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(AllocationRun).Assembly).Run(args);

@@ -1,3 +1,4 @@
+using Game.Content.Levels.Classic;
 using Game.Content.Training;
 using Game.Progression.Levels;
 
@@ -29,7 +30,7 @@ public static class LevelCatalog
         Difficulty = new(Attackers: 2, Sight: 22f),
     };
 
-    public static readonly LevelRow[] Rows = [Training, WaveStreet];
+    public static readonly LevelRow[] Rows = [Training, WaveStreet, .. ClassicLevels.All];
 
     /// <summary>The row of a key, or null when the catalog has none.</summary>
     public static LevelRow? Find(LevelKey key)

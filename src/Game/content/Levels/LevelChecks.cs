@@ -9,7 +9,8 @@ namespace Game.Content.Levels;
 /// <summary>
 /// The checks of the level catalog when content loads, one line per fault naming the level (or
 /// recipe, set, environment) and the field: the keys (in range, each once, every mode that has a
-/// level has them all), the scenes, and every name a row gives resolved against what is installed.
+/// level has them all), the scenes, every name a row gives resolved against what is installed,
+/// the environment the table gives a classic level, and every enemy and pick-up within reach.
 /// </summary>
 public static class LevelChecks
 {
@@ -62,12 +63,54 @@ public static class LevelChecks
         if (environment == null) f.Add(nameof(LevelRow.Environment), $"names no environment \"{row.Environment}\"");
         else if (environment.FixedLane != null && row.Waves.Length > 0)
             f.Add(nameof(LevelRow.Waves), $"cannot be fought in \"{row.Environment}\", a street of fixed length with no room for areas");
+        if (environment != null && TableEnvironment(row.Key) is { } table && row.Environment != table)
+            f.Add(nameof(LevelRow.Environment), $"is \"{row.Environment}\"; {row.Key} is fought in \"{table}\"");
         Waves(runtime, row, f);
         Difficulty(row.Difficulty, f);
-        if (row.Pickups.Length > 0 && PickupSet.Find(runtime, row.Pickups) == null) f.Add(nameof(LevelRow.Pickups), $"names no pick-up set \"{row.Pickups}\"");
+        var pickups = row.Pickups.Length > 0 ? PickupSet.Find(runtime, row.Pickups) : null;
+        if (row.Pickups.Length > 0 && pickups == null) f.Add(nameof(LevelRow.Pickups), $"names no pick-up set \"{row.Pickups}\"");
+        if (environment != null && environment.FixedLane == null) InReach(runtime, row, environment, pickups, f);
         if (row.Reward.Coins < 0) f.Add("Reward.Coins", $"is {row.Reward.Coins}; a reward cannot be negative");
         if (row.Tutorial.Length > 0 && !runtime.Resources.Has(TutorialResource(row.Tutorial))) f.Add(nameof(LevelRow.Tutorial), $"names no tutorial \"{row.Tutorial}\"");
         if (row.Cutscene.Length > 0 && ScriptedScene.Find(runtime, row.Cutscene) == null) f.Add(nameof(LevelRow.Cutscene), $"names no scripted scene \"{row.Cutscene}\"");
+    }
+
+    /// <summary>The environment the loading screen opens for a key: the table's for a classic level, the street for free mode.</summary>
+    static string? TableEnvironment(LevelKey key) => key.Mode switch
+    {
+        LevelMode.Classic when key.InRange => EnvironmentTable.For(key.Index).Environment,
+        LevelMode.Free => EnvironmentTable.Outdoor,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Every enemy stands where the fighter can reach it while its wave is on (inside the lane and
+    /// short of its area's wall, which opens only once the wave is cleared), and every pick-up lies
+    /// inside the lane.
+    /// </summary>
+    static void InReach(Runtime runtime, LevelRow row, LevelEnvironment environment, PickupSet? pickups, DefinitionFaults f)
+    {
+        // An area of no length is a fault of its own.
+        foreach (var wave in row.Waves) if (!(wave.Length > 0f)) return;
+        var lane = environment.LaneFor(row.Waves);
+        float areaStart = environment.PlayerStartX;
+        for (int w = 0; w < row.Waves.Length; w++)
+        {
+            var wave = row.Waves[w];
+            float areaEnd = areaStart - wave.Length;
+            var spawns = WaveRecipe.Find(runtime, wave.Recipe)?.Enemies ?? [];
+            for (int e = 0; e < spawns.Length; e++)
+            {
+                float x = areaStart - spawns[e].Ahead;
+                if (x <= areaEnd || x >= lane.Start)
+                    f.Add($"Waves[{w}].Recipe", $"\"{wave.Recipe}\" puts enemy {e + 1} ({spawns[e].Kind}) at x {x:0.##}, out of reach while its wave is on (x {lane.Start:0.##} to {areaEnd:0.##})");
+            }
+            areaStart = areaEnd;
+        }
+        if (pickups == null) return;
+        for (int i = 0; i < pickups.Items.Length; i++)
+            if (pickups.Items[i].X <= lane.End || pickups.Items[i].X >= lane.Start)
+                f.Add(nameof(LevelRow.Pickups), $"\"{pickups.Name}\" lays item {i + 1} ({pickups.Items[i].Template}) at x {pickups.Items[i].X:0.##}, outside the lane (x {lane.Start:0.##} to {lane.End:0.##})");
     }
 
     static void Waves(Runtime runtime, LevelRow row, DefinitionFaults f)

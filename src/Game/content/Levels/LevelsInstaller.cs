@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Content.Enemies;
 using Game.Content.FightRig;
+using Game.Content.Levels.Classic;
 using Game.Content.Fighters;
 using Game.Content.Sounds;
 using Game.Content.Training;
@@ -21,9 +22,16 @@ public sealed class LevelsInstaller : IContentInstaller
         LevelEnvironment.Register(runtime, NightMarket.Environment);
         PickupSet.Register(runtime, NightMarket.Weapons);
         foreach (var recipe in WaveRecipes.All) WaveRecipe.Register(runtime, recipe);
+        foreach (var mode in ClassicModes)
+        {
+            foreach (var recipe in mode.Recipes) WaveRecipe.Register(runtime, recipe);
+            foreach (var set in mode.Weapons) PickupSet.Register(runtime, set);
+        }
         foreach (var row in LevelCatalog.Rows)
             if (row.Scene.Length > 0) LevelBuilder.Register(runtime, row);
     }
+
+    static readonly ClassicMode[] ClassicModes = [.. ClassicLevels.Modes, FreeMode.Mode];
 
     public void Validate(Runtime runtime, List<string> faults)
     {
@@ -31,6 +39,11 @@ public sealed class LevelsInstaller : IContentInstaller
         foreach (var environment in (LevelEnvironment[])[NightMarket.Environment, TrainingStreet.Environment]) LevelChecks.Environment(runtime, environment, faults);
         foreach (var set in (PickupSet[])[NightMarket.Weapons, TrainingStreet.Weapons]) LevelChecks.Pickups(runtime, set, faults);
         foreach (var recipe in WaveRecipes.All) LevelChecks.Recipe(runtime, recipe, faults);
+        foreach (var mode in ClassicModes)
+        {
+            foreach (var recipe in mode.Recipes) LevelChecks.Recipe(runtime, recipe, faults);
+            foreach (var set in mode.Weapons) LevelChecks.Pickups(runtime, set, faults);
+        }
         LevelChecks.Catalog(runtime, LevelCatalog.Rows, faults);
     }
 }

@@ -4,6 +4,7 @@ using Game.Combat;
 using Game.Content;
 using Game.Content.Enemies;
 using Game.Content.Levels;
+using Game.Content.Levels.Classic;
 using Game.Content.Training;
 using Game.Enemies;
 using Game.Enemies.Waves;
@@ -14,10 +15,10 @@ namespace Game.Tests.Content.Levels;
 
 public class LevelCatalogTests
 {
-    /// <summary>A classic level as the numbered levels are written: three areas of the night market, tougher and quicker enemies, three at a time.</summary>
+    /// <summary>A classic level as the numbered levels are written: three areas of the road outside the jail, tougher and quicker enemies, three at a time.</summary>
     static readonly LevelRow ClassicSeven = new()
     {
-        Key = LevelKey.Classic(7), Environment = NightMarket.Name, Pickups = NightMarket.Weapons.Name,
+        Key = LevelKey.Classic(7), Environment = EnvironmentTable.Outdoor, Pickups = NightMarket.Weapons.Name,
         Waves = [new("Gate", 14f, "BrawlerPair"), new("Yard", 16f, "KickerBikerHeavy"), new("Cells", 18f, "BossAndThree")],
         Difficulty = new(HitPoints: 1.5f, AttackInterval: 0.8f, Attackers: 3),
     };
@@ -42,12 +43,23 @@ public class LevelCatalogTests
     {
         { ClassicSeven with { Key = LevelKey.Classic(46) }, "Level \"Classic 46\": Key Classic 46 is out of range; Classic has levels 1 to 45" },
         { ClassicSeven with { Environment = "Moon" }, "Level \"Classic 7\": Environment names no environment \"Moon\"" },
-        { ClassicSeven with { Environment = TrainingStreet.Name },
-            "Level \"Classic 7\": Waves cannot be fought in \"TrainingStreet\", a street of fixed length with no room for areas" },
-        { ClassicSeven with { Waves = [ClassicSeven.Waves[0], ClassicSeven.Waves[1] with { Recipe = "Thugs" }] },
+        { LevelCatalog.Training with { Waves = ClassicSeven.Waves },
+            "Level \"TrainingArena\": Waves cannot be fought in \"TrainingStreet\", a street of fixed length with no room for areas" },
+        { ClassicSeven with { Environment = EnvironmentTable.Sewers },
+            "Level \"Classic 7\": Environment is \"Jail BeatEmUp Fighting Sewers Env\"; Classic 7 is fought in \"Jail Beat Em UP Outdoor\"" },
+        { ClassicLevels.Free with { Environment = NightMarket.Name }, "Level \"Free 0\": Environment is \"NightMarket\"; Free 0 is fought in \"Jail Beat Em UP Outdoor\"" },
+        // The brawler waiting 12 m in stands behind the wall that closes a 10 m area until the wave is down.
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[0] with { Length = 10f }], Pickups = "" },
+            "Level \"Classic 7\": Waves[0].Recipe \"BrawlerPair\" puts enemy 2 (Brawler) at x -12, out of reach while its wave is on (x 3.5 to -10)" },
+        // The biker who runs up from 6 m behind stands behind the wall at the fighter's back when his is the first wave.
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[2]], Pickups = "" },
+            "Level \"Classic 7\": Waves[0].Recipe \"BossAndThree\" puts enemy 4 (Thrower) at x 6, out of reach while its wave is on (x 3.5 to -18)" },
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[0] with { Length = 24f }], Pickups = StreetWaves.Mode.WeaponsFor(2).Name },
+            "Level \"Classic 7\": Pickups \"StreetWeapons2\" lays item 3 (PickupBox) at x -27, outside the lane (x 3.5 to -26.5)" },
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[0], ClassicSeven.Waves[1] with { Recipe = "Thugs" }], Pickups = "" },
             "Level \"Classic 7\": Waves[1].Recipe names no wave recipe \"Thugs\"" },
-        { ClassicSeven with { Waves = [ClassicSeven.Waves[0], ClassicSeven.Waves[0] with { Length = 9f }] }, "Level \"Classic 7\": Waves[1].Area \"Gate\" is used twice" },
-        { ClassicSeven with { Waves = [ClassicSeven.Waves[0] with { Length = 0f }] }, "Level \"Classic 7\": Waves[0].Length is 0; it must be above 0" },
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[0], ClassicSeven.Waves[0]], Pickups = "" }, "Level \"Classic 7\": Waves[1].Area \"Gate\" is used twice" },
+        { ClassicSeven with { Waves = [ClassicSeven.Waves[0] with { Length = 0f }], Pickups = "" }, "Level \"Classic 7\": Waves[0].Length is 0; it must be above 0" },
         { ClassicSeven with { Difficulty = new(Attackers: 0) }, "Level \"Classic 7\": Difficulty.Attackers is 0; at least one enemy must be able to fight" },
         { ClassicSeven with { Difficulty = new(HitPoints: -1f) }, "Level \"Classic 7\": Difficulty.HitPoints is -1; it must be above 0" },
         { ClassicSeven with { Pickups = "Crowbars" }, "Level \"Classic 7\": Pickups names no pick-up set \"Crowbars\"" },
@@ -121,10 +133,11 @@ public class LevelCatalogTests
         Assert.InRange(brawler.attackInterval, EnemyKinds.Brawler.AttackInterval * 0.8f * 0.7f, EnemyKinds.Brawler.AttackInterval * 0.8f * 1.5f);
 
         // The lane ends a little beyond the last area, and the camera stops short of it.
-        var lane = NightMarket.Environment.LaneFor(ClassicSeven.Waves);
+        var street = LevelEnvironment.Find(host.Runtime, ClassicSeven.Environment)!;
+        var lane = street.LaneFor(ClassicSeven.Waves);
         Assert.Equal(new LevelLane(3.5f, -50.5f), lane);
         var follow = SceneObject.Find("GameCamera")!.GetComponent<Game.Combat.FightCamera.CameraFollow>()!;
-        Assert.Equal(LevelCamera.Street.Limits(lane), (follow.MaxRight, follow.MinLeft));
+        Assert.Equal(street.Camera.Limits(lane), (follow.MaxRight, follow.MinLeft));
     }
 
     [Fact]
@@ -132,7 +145,6 @@ public class LevelCatalogTests
     {
         using var host = Installed();
         Assert.Equal(LevelCatalog.Training, LevelCatalog.Find(LevelKey.Standalone(0)));
-        Assert.Null(LevelCatalog.Find(LevelKey.Classic(1)));
         Assert.True(host.Scenes.IsRegistered(LevelCatalog.WaveStreet.Scene));
         // WaveStreet's walls stand where its street has always had them: 4 m behind the start and 3 m beyond the warehouse.
         Assert.Equal(new LevelLane(3.5f, -56.5f), NightMarket.Environment.LaneFor(LevelCatalog.WaveStreet.Waves));
