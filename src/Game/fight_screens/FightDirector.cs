@@ -44,6 +44,8 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     {
         if (phase != FightPhase.Intro) return;
         phase = FightPhase.Play;
+        // One revive offer per fight: a new fight may offer it again.
+        NinjaConstants.ReviveWatched = 0;
         // The controls open over whatever the scene shows, at the bottom of the window stack.
         Menus()?.ShowMenu(ScreenNames.TouchControls, false);
     }
@@ -92,6 +94,23 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         ConstantsManager.LevelStatus = result.Won ? 1 : 0;
         NinjaConstants.gotCoins = result.Coins;
     }
+
+    /// <summary>The outcome screen offers the revive over the fallen fighter.</summary>
+    public void ReviveOffered()
+    {
+        if (phase == FightPhase.Outcome) phase = FightPhase.ReviveOffer;
+    }
+
+    /// <summary>The fighter is back up: the fight goes on, and its outcome is open again.</summary>
+    public void Revived()
+    {
+        revivesUsed++;
+        outcome = default;
+        phase = FightPhase.Play;
+    }
+
+    /// <summary>The outcome screen has closed: its coins were paid, so a later opening in this fight pays only what the fight sets again.</summary>
+    public void OutcomeClosed() => NinjaConstants.gotCoins = 0;
 
     /// <summary>Plays the same level again from its start.</summary>
     public void Replay()

@@ -49,7 +49,8 @@ public sealed class ScreenFocus : Component
 
         int step = Step();
         if (step != 0) FocusAt(focused < 0 ? first : focused + step, step);
-        if (!Usable(Focused)) FocusAt(focused < 0 ? first : focused, 1);
+        // The focused button went away (its panel closed): start again from the first.
+        if (!Usable(Focused)) FocusAt(first, 1);
         if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Focused?.Press();
     }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Core;
+using Game.Content.Ads;
 using Game.FightScreens;
+using Game.FightScreens.Outcome;
+using Game.Services.Audio;
 using Game.Progression.Levels;
 using Game.Services.Screens;
 using Game.UIKit;
@@ -27,13 +30,31 @@ public static class LevelScreens
         hand.RectTransform.Place(Anchor.Right, new Vector2(200f), new Vector2(-140f, 120f));
         hand.SceneObject.AddComponent<HandPointer>().sprite = hand;
 
-        var gameOver = OutcomeScreen.Build();
         var manager = SceneObject.Find(FightControls.ManagerName)?.GetComponent<UIMenusManager>();
         if (manager == null)
         {
             Log.Error($"Level \"{row.Label}\": the fight controls made no screen manager; the outcome screen cannot open.");
             return;
         }
-        manager.UIMenus = [.. manager.UIMenus, new UI_Screens { UI_Name = OutcomeScreen.ScreenName, UI_Gameobject = gameOver }];
+        if (row.Key.Mode is LevelMode.Classic or LevelMode.Free) ClassicScreens(manager);
+        else manager.UIMenus = [.. manager.UIMenus, new UI_Screens { UI_Name = OutcomeScreen.ScreenName, UI_Gameobject = OutcomeScreen.Build() }];
+    }
+
+    /// <summary>The classic flow's outcome screen with its revive offer, and the rating prompt it opens now and then.</summary>
+    static void ClassicScreens(UIMenusManager manager)
+    {
+        var promoted = Array.ConvertAll(AdSettings.PromotedGames(), static g => (g.gameName, MenuServices.StorePageAddress + "details?id=" + Uri.EscapeDataString(g.bundleIdentifer)));
+        var gameOver = ClassicOutcomeScreen.Build(promoted);
+        manager.revive = gameOver.revive;
+        var rating = Resources.LoadTemplate(AdLayerInstaller.RateUsTemplate)?.Instantiate();
+        rating?.SetActive(false);
+        manager.UIMenus =
+        [
+            .. manager.UIMenus,
+            new UI_Screens { UI_Name = ScreenNames.GameOver, UI_Gameobject = gameOver.SceneObject },
+            new UI_Screens { UI_Name = ScreenNames.RateUs, UI_Gameobject = rating },
+        ];
+        // The outcome's own theme is made ready with the fight, so its first bars cost the fight nothing.
+        GlobalAudioPlayer.PrepareMusic(gameOver.audioclip);
     }
 }
