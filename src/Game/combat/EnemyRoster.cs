@@ -13,6 +13,9 @@ public interface IEnemyRoster
 
     /// <summary>The player died: every enemy stops fighting.</summary>
     void PlayerHasDied();
+
+    /// <summary>The player got up again: the enemies still standing are the fight's again (the fall emptied its list).</summary>
+    void PlayerHasRevived();
 }
 
 public static class EnemyRoster

@@ -27,6 +27,7 @@ public static class EnemyManager
     {
         public IReadOnlyList<SceneObject> ActiveEnemies => activeEnemies;
         public void PlayerHasDied() => EnemyManager.PlayerHasDied();
+        public void PlayerHasRevived() => EnemyManager.PlayerHasRevived();
     }
 
     /// <summary>Set by a level that runs the fight tutorial: its enemies wait until the tutorial is done.</summary>
@@ -108,6 +109,19 @@ public static class EnemyManager
     {
         DisableAllEnemyAIs();
         enemyList.Clear();
+    }
+
+    // Kept: a revive gathers the standing enemies without making a list.
+    static readonly List<EnemyAI> standing = new(Room);
+
+    /// <summary>The fighter is back up: every enemy still standing in the fight is listed again, in the order the scene holds them, and the turns are dealt anew.</summary>
+    public static void PlayerHasRevived()
+    {
+        Runtime.Current.FindObjectsOfType(standing);
+        foreach (var ai in standing)
+            if (!ai.isDead && !enemyList.Contains(ai.SceneObject)) enemyList.Add(ai.SceneObject);
+        standing.Clear();
+        SetEnemyTactics();
     }
 
     static EnemyAI? AI(SceneObject? e) => e != null && e.IsAlive ? e.GetComponent<EnemyAI>() : null;

@@ -72,4 +72,24 @@ public class PlayerDeathTests
         enemy.Hit(new AttackHit(FightWorld.Attack("Jab", 3), player.Player, DIRECTION.Left));
         Assert.Equal(hp - 3, health.CurrentHp);
     }
+
+    [Fact]
+    public void After_a_revive_the_enemies_still_standing_are_the_fights_again()
+    {
+        using var world = new EnemyWorld();
+        var player = world.Fight;
+        player.Player.Transform.Position = Vector3.Zero;
+        var near = world.Enemy(new Vector3(1.5f, 0f, 0f), name: "Near");
+        var far = world.Enemy(new Vector3(5f, 0f, 0f), name: "Far");
+        player.Settle();
+        Assert.Equal(2, EnemyManager.enemyList.Count);
+
+        player.Health.SubstractHealth(player.Health.CurrentHp); // the fall empties the fight's list
+        Assert.Empty(EnemyManager.enemyList);
+        player.Combat.RevivePlayer();
+        world.StepSeconds(2f);
+
+        Assert.Equal([near.SceneObject, far.SceneObject], EnemyManager.enemyList.OrderBy(e => e.Name == "Far"));
+        Assert.True(near.enableAI && far.enableAI);
+    }
 }

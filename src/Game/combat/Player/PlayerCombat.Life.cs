@@ -56,6 +56,7 @@ public sealed partial class PlayerCombat
         isDead = false;
         if (movement != null) movement.isDead = false;
         PauseButton()?.ActivePauseBtn();
+        EnemyRoster.Current?.PlayerHasRevived();
         SetEnemiesFighting(true);
         Subscribe();
         movement?.resetEvents();
