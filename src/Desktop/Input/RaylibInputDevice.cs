@@ -39,8 +39,15 @@ public sealed class RaylibInputDevice : IInputDevice
         (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
 
+    // Until the window has had the focus once (a desktop without a window manager never gives
+    // it), it counts as focused: only a focus the player had and left pauses the fight.
+    bool focusSeen;
+
     public void Poll(InputState state)
     {
+        bool focused = Raylib.IsWindowFocused();
+        focusSeen |= focused;
+        state.HasFocus = focused || !focusSeen;
         for (int i = 1; i < KeyMap.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
         QueuedPresses(state, static () => Raylib.GetKeyPressed());
         PollPad(state);

@@ -6,7 +6,7 @@ namespace Desktop.Scripting;
 public enum ScriptOp
 {
     Wait, Tap, Hold, Drag, Key, Press, Screenshot,
-    WaitLog, WaitUntil, Clock,
+    WaitLog, WaitUntil, Clock, Focus,
     ExpectScreen, ExpectPref, ExpectLog, ExpectSound, ExpectField, ExpectStatic,
     Quit,
 }
@@ -20,7 +20,7 @@ public readonly record struct ScriptInput(bool IsPad, Key Key, PadButton Button)
 /// <summary>
 /// One line of a script. Which fields are filled depends on <see cref="Op"/>:
 /// Wait/Hold/Press/Drag use Seconds; Tap/Hold/Drag use Path; Drag uses Delta; Key/Press use Input
-/// (Key also Down); Screenshot uses Path; expectations use Target, Member and Value; WaitUntil
+/// (Key also Down); Focus uses Down (true: gained); Screenshot uses Path; expectations use Target, Member and Value; WaitUntil
 /// uses Seconds and Inner; Clock uses ClockShift, or ClockSetTo when it sets a time.
 /// </summary>
 public sealed class ScriptCommand

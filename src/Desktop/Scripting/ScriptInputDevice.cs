@@ -24,6 +24,7 @@ public sealed class ScriptInputDevice : IInputDevice
     bool pointerHeld;
     bool pointerControlled;
     Vector2 pointer;
+    bool? focus;
 
     public ScriptInputDevice(IInputDevice? inner) => this.inner = inner;
 
@@ -43,6 +44,9 @@ public sealed class ScriptInputDevice : IInputDevice
             if (held) keysPressed[(int)input.Key] = true;
         }
     }
+
+    /// <summary>From now on the window has the focus or not, whatever the real one says.</summary>
+    public void SetFocus(bool focused) => focus = focused;
 
     public void PointerDown(Vector2 position)
     {
@@ -70,6 +74,7 @@ public sealed class ScriptInputDevice : IInputDevice
         }
         // A script that plays the pad plays it as a connected one, as a player's would be.
         if (padScripted) state.GamepadConnected = true;
+        if (focus is { } f) state.HasFocus = f;
         Array.Clear(keysPressed);
         Array.Clear(padPressed);
         if (pointerControlled)

@@ -181,12 +181,21 @@ public static class ScriptParser
                 if (!Arity(verb, args, 1, ClockForm, out fault)) return null;
                 return ClockCommand(line, tokens[1].Text, number, out fault);
 
+            case "focus":
+                if (!Arity(verb, args, 1, "focus lost|gained", out fault)) return null;
+                if (tokens[1].Text != "lost" && tokens[1].Text != "gained")
+                {
+                    fault = $"focus: the window either lost or gained it, not \"{tokens[1].Text}\"";
+                    return null;
+                }
+                return new ScriptCommand { Line = number, Op = ScriptOp.Focus, Source = line, Down = tokens[1].Text == "gained" };
+
             case "quit":
                 if (!Arity(verb, args, 0, "quit", out fault)) return null;
                 return new ScriptCommand { Line = number, Op = ScriptOp.Quit, Source = line };
 
             default:
-                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, screenshot, wait-log, wait-until, clock, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
+                fault = $"unknown command \"{verb}\" (known: wait, tap, hold, drag, key, press, focus, screenshot, wait-log, wait-until, clock, expect-screen, expect-pref, expect-log, expect-sound, expect-field, expect-static, quit)";
                 return null;
         }
     }

@@ -185,6 +185,15 @@ public sealed class ScriptRunner
                 }
                 return true;
 
+            case ScriptOp.Focus:
+                if (phase == 0)
+                {
+                    device.SetFocus(c.Down);
+                    phase = 1;
+                    return false;
+                }
+                return true;
+
             case ScriptOp.Screenshot:
                 if (!host.CanScreenshot)
                 {

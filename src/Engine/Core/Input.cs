@@ -66,6 +66,13 @@ public sealed class InputState
     public bool GamepadConnected { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Set by devices: whether the game's window has the keyboard focus (a run without a window always has it).</summary>
+    public bool HasFocus { get; set; } = true;
+    bool previousFocus = true;
+
+    /// <summary>Whether the window lost the focus since the last frame (the player went to another window).</summary>
+    public bool FocusLost => previousFocus && !HasFocus;
+
     /// <summary>Set by devices: whether a key is held down now.</summary>
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
     public void SetPadButton(PadButton button, bool held) => pad[(int)button] = held;
@@ -133,6 +140,7 @@ public sealed class InputState
         Array.Clear(keyPressed);
         Array.Clear(padPressed);
         Array.Copy(touchHeld, previousTouchHeld, touchHeld.Length);
+        previousFocus = HasFocus;
     }
 
     public void ReleaseAll()
@@ -159,6 +167,8 @@ public static class Input
     public static bool GetPadButtonUp(PadButton b) => S.GetPadButtonUp(b);
     public static float GetAxis(PadAxis a) => S.GetAxis(a);
     public static bool GamepadConnected => S.GamepadConnected;
+    public static bool HasFocus => S.HasFocus;
+    public static bool FocusLost => S.FocusLost;
     public static bool AnyKeyOrPadInput() => S.AnyKeyOrPadInput();
     public static bool AnyTouchDown() => S.AnyTouchDown();
     public static int TouchCount => S.TouchCount;

@@ -18,8 +18,8 @@ public static class DeadlyComboControls
     public const string ButtonName = "DeadlyCombo";
     public const string HolderName = "FightUI";
     public const float Size = 150f;
-    /// <summary>Above the jump button at the right edge, out of the fight's way, measured from the bottom-right corner of the 1920×1080 canvas.</summary>
-    public static readonly Vector2 Centre = new(-160f, 565f);
+    /// <summary>Low in the buttons' corner, left of the kick, below the lane the enemies walk in on; measured from the bottom-right corner of the 1920×1080 canvas.</summary>
+    public static readonly Vector2 Centre = new(-610f, 95f);
 
     public static void Build(Transform canvas, UIMenusManager menus)
     {
@@ -47,6 +47,7 @@ public static class DeadlyComboControls
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 1f;
+        ring.SceneObject.AddComponent<TouchControlsFade>();
         holder.ComboAttackBar = ring;
 
         var button = UIFactory.ActionButton(canvas, ButtonName, Icon.Skull, Size);
@@ -57,6 +58,7 @@ public static class DeadlyComboControls
         button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(UITheme.Danger, 0.2f);
         var label = UIFactory.Label(rt.Transform, "Label", "DEADLY", Size * 0.13f, box: new Vector2(Size, Size * 0.2f));
         label.RectTransform.AnchoredPosition = new Vector2(0f, -Size * 0.27f);
+        button.SceneObject.AddComponent<TouchControlsFade>();
         var hook = button.SceneObject.AddComponent<UIButton>();
         button.OnClick.AddListener(hook.onClick_ComboAttack);
         button.SceneObject.AddComponent<KeyPressesButton>().key = Key.U;

@@ -35,7 +35,7 @@ public static class FightControls
 
     public const string HelpText =
         "<b>Arrows</b> / <b>WASD</b>  move   ·   <b>double tap</b> to run\n" +
-        "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump\n" +
+        "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump   <b>H</b> hides this help\n" +
         "<b>L</b> defend (hold)   <b>I</b> combo   <b>U</b> deadly combo\n" +
         "<b>J</b> by a weapon takes it up   <b>Left Shift</b> run   <b>Esc</b> pause";
 
@@ -69,17 +69,15 @@ public static class FightControls
         manager.staticJoystick = staticStick;
         manager.dynamicJoystick = dynamicStick;
         manager.ComboButton = combo;
-        var pause = PauseScreen.Build();
         manager.UIMenus =
         [
             new UI_Screens { UI_Name = ScreenName, UI_Gameobject = canvas.SceneObject },
             // The fight UI holder's name for the same controls.
             new UI_Screens { UI_Name = ScreenNames.TouchScreenControls, UI_Gameobject = canvas.SceneObject },
-            new UI_Screens { UI_Name = ScreenNames.PauseMenu, UI_Gameobject = pause.panel },
         ];
         menus.AddComponent<JoystickChoice>().manager = manager;
-        // The back key on the fight itself pauses it.
-        canvas.SceneObject.AddComponent<PauseOnBack>().pause = pause;
+        // The back key on the fight itself pauses it, through the HUD made beside the controls.
+        canvas.SceneObject.AddComponent<PauseOnBack>();
         DeadlyComboControls.Build(root, manager);
         return canvas.SceneObject;
     }
@@ -134,17 +132,7 @@ public static class FightControls
         return button;
     }
 
-    static void Help(Transform root)
-    {
-        var size = new Vector2(760f, 215f);
-        var panel = UIFactory.Panel(root, "Help", size, dark: true);
-        panel.RectTransform.Place(Anchor.TopLeft, size, new Vector2(36f, -36f));
-        panel.Color = Color.White.WithAlpha(0.85f);
-        panel.RaycastTarget = false;
-        var keys = UIFactory.Label(panel.Transform, "Keys", HelpText, UITheme.SmallSize, TextAlignment.MiddleLeft, shadow: false, box: size - new Vector2(50f, 28f));
-        keys.Bold = false;
-        keys.RectTransform.AnchoredPosition = new Vector2(5f, 0f);
-    }
+    static void Help(Transform root) => HelpPanel.Build(root, HelpText);
 }
 
 /// <summary>Shows the joystick the player chose in the settings (static or dynamic) when the fight starts.</summary>
@@ -154,22 +142,17 @@ public sealed class JoystickChoice : Component
 
     protected override void Start() => Apply();
 
-    public void Apply()
-    {
-        if (manager == null) return;
-        bool dynamic = ConstantsManager.IsDynamicJoystick != 0;
-        manager.staticJoystick?.SetActive(!dynamic);
-        manager.dynamicJoystick?.SetActive(dynamic);
-    }
+    public void Apply() => Pause.FightExits.ApplyJoystickChoice(manager);
 }
 
-/// <summary>The fight's controls on top of the window stack: the back key opens the pause.</summary>
+/// <summary>The fight's controls on top of the window stack: the back key pauses, as on the HUD.</summary>
 public sealed class PauseOnBack : Component, IScreenBack
 {
-    public PauseScreen? pause;
+    public Hud.FightHud? hud;
 
     public void OnBack()
     {
-        if (pause != null && !pause.IsDestroyed && !pause.isPaused) pause.Open();
+        hud ??= Runtime.Current.FindObjectOfType<Hud.FightHud>(includeInactive: true);
+        if (hud != null && !hud.IsDestroyed) hud.OnBack();
     }
 }

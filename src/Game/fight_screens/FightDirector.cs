@@ -46,8 +46,10 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         phase = FightPhase.Play;
         // One revive offer per fight: a new fight may offer it again.
         NinjaConstants.ReviveWatched = 0;
-        // The controls open over whatever the scene shows, at the bottom of the window stack.
-        Menus()?.ShowMenu(ScreenNames.TouchControls, false);
+        // The controls open over whatever the scene shows, at the bottom of the window stack, the HUD over them.
+        var menus = Menus();
+        menus?.ShowMenu(ScreenNames.TouchControls, false);
+        menus?.ShowMenu(ScreenNames.Hud, false);
     }
 
     bool Decided => phase is FightPhase.Dying or FightPhase.ReviveOffer or FightPhase.Winning or FightPhase.Outcome;

@@ -51,6 +51,10 @@ public static class GameIcons
         [Icon.Chain] = IconArt.Chain,
         [Icon.Pistol] = IconArt.Pistol,
         [Icon.Cannon] = IconArt.Cannon,
+        [Icon.Knife] = IconArt.Knife,
+        [Icon.Box] = IconArt.Box,
+        [Icon.Bottle] = IconArt.Bottle,
+        [Icon.Pipe] = IconArt.Pipe,
         [Icon.JoystickBase] = IconArt.JoystickBase,
         [Icon.JoystickKnob] = IconArt.JoystickKnob,
         [Icon.RoundButton] = IconArt.RoundButton,
@@ -67,6 +71,8 @@ public static class GameIcons
         [Icon.BarFill] = IconArt.BarFill,
         [Icon.Vignette] = IconArt.Vignette,
         [Icon.FocusRing] = IconArt.FocusRing,
+        [Icon.HurtEdges] = IconArt.HurtEdges,
+        [Icon.Burst] = IconArt.Burst,
     };
 
     static readonly string[] names = [.. painters.Keys];

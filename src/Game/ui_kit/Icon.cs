@@ -50,6 +50,10 @@ public static class Icon
     public const string Chain = "chain";
     public const string Pistol = "pistol";
     public const string Cannon = "cannon";
+    public const string Knife = "knife";
+    public const string Box = "box";
+    public const string Bottle = "bottle";
+    public const string Pipe = "pipe";
 
     // Frames and backgrounds (the nine-slice ones carry a border)
     public const string JoystickBase = "joystick_base";
@@ -69,4 +73,8 @@ public static class Icon
     public const string Vignette = "vignette";
     /// <summary>The outline round the button that keys or a pad have focused.</summary>
     public const string FocusRing = "focus_ring";
+    /// <summary>Red screen edges: the fighter was hurt.</summary>
+    public const string HurtEdges = "hurt_edges";
+    /// <summary>A comic burst behind a heavy blow's number.</summary>
+    public const string Burst = "burst";
 }

@@ -150,3 +150,47 @@ internal static partial class IconArt
 
     public static Sprite JoystickKnob() => RoundFace(Icon.JoystickKnob, UITheme.Accent);
 }
+
+internal static partial class IconArt
+{
+    /// <summary>The screen's edges in red, fading to clear well before the middle.</summary>
+    public static Sprite HurtEdges()
+    {
+        const int size = 256;
+        var s = new Sprite(Icon.HurtEdges, size, size);
+        var px = s.Pixels;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = MathF.Abs((x + 0.5f) / size * 2 - 1), dy = MathF.Abs((y + 0.5f) / size * 2 - 1);
+                float d = MathF.Max(dx, dy * 0.92f);
+                float t = Math.Clamp((d - 0.62f) / 0.38f, 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = 230; px[i + 1] = 24; px[i + 2] = 48; px[i + 3] = (byte)(t * t * 0.85f * 255);
+            }
+        s.MarkChanged();
+        return s;
+    }
+
+    /// <summary>A jagged comic-book burst, yellow with an orange heart.</summary>
+    public static Sprite Burst()
+    {
+        const int size = 256, points = 14;
+        var p = SpritePainter.Create(Icon.Burst, size, size);
+        var c = new Vector2(size * 0.5f);
+        Span<Vector2> outer = stackalloc Vector2[points * 2];
+        Span<Vector2> inner = stackalloc Vector2[points * 2];
+        for (int i = 0; i < points * 2; i++)
+        {
+            float a = i * MathF.PI / points;
+            float ro = i % 2 == 0 ? 124f - (i % 4 == 0 ? 0f : 14f) : 74f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            outer[i] = c + d * ro;
+            inner[i] = c + d * (ro * 0.8f - 6f);
+        }
+        p.FillPolygon(outer, UITheme.Ink)
+            .FillPolygon(inner, Paint.Linear(new Vector2(0, 20), UITheme.Gold, new Vector2(0, 236), UITheme.Accent))
+            .FillCircle(c, 46, UITheme.Lighten(UITheme.Gold, 0.45f).WithAlpha(0.7f));
+        return p.Sprite;
+    }
+}

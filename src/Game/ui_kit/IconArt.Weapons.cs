@@ -57,4 +57,35 @@ internal static partial class IconArt
         .DetailCircle(40, 72, 5, UITheme.Ink)
         .DetailPolygon(UITheme.Ink, Taper(V(82, 25), V(86, 22), 20, 20))
         .DetailLine(34, 48, 74, 22, 4, Color.White.WithAlpha(0.35f)).Sprite;
+
+    static readonly Color Glass = Color.FromHex("#4FB36A");
+    static readonly Color Cardboard = Color.FromHex("#C7955A");
+
+    public static Sprite Knife() => New(Icon.Knife)
+        .Polygon(Steel, V(40, 60), V(86, 12), V(92, 18), V(52, 70))
+        .Polygon(Leather, Taper(V(16, 86), V(40, 62), 14, 14)).Flush()
+        .RoundRect(30, 56, 26, 8, 3, Iron).Flush()
+        .DetailLine(52, 56, 84, 20, 2.5f, Color.White.WithAlpha(0.6f)).Sprite;
+
+    public static Sprite Box() => New(Icon.Box)
+        .Polygon(Cardboard, V(14, 36), V(50, 22), V(86, 36), V(86, 78), V(50, 92), V(14, 78))
+        .Flush()
+        .DetailPolygon(UITheme.Darken(Cardboard, 0.2f), V(50, 50), V(86, 36), V(86, 78), V(50, 92))
+        .DetailLine(14, 36, 50, 50, 2.5f, UITheme.Darken(Cardboard, 0.45f))
+        .DetailLine(50, 50, 86, 36, 2.5f, UITheme.Darken(Cardboard, 0.45f))
+        .DetailLine(50, 50, 50, 92, 2.5f, UITheme.Darken(Cardboard, 0.45f))
+        .DetailLine(32, 29, 68, 43, 5, Color.FromHex("#E8D6A8")).Sprite;
+
+    public static Sprite Bottle() => New(Icon.Bottle)
+        .RoundRect(40, 8, 18, 14, 3, Glass)
+        .Polygon(Glass, V(42, 20), V(56, 20), V(60, 40), V(70, 50), V(70, 90), V(28, 90), V(28, 50), V(38, 40))
+        .Flush()
+        .DetailRect(32, 58, 34, 18, 3, Color.FromHex("#F2E6C8"))
+        .DetailLine(36, 50, 36, 84, 3, Color.White.WithAlpha(0.5f)).Sprite;
+
+    public static Sprite Pipe() => New(Icon.Pipe)
+        .Polygon(Iron, Taper(V(18, 82), V(80, 20), 14, 14))
+        .RoundRect(10, 76, 20, 20, 4, Gunmetal)
+        .RoundRect(70, 8, 20, 20, 4, Gunmetal).Flush()
+        .DetailLine(30, 66, 70, 26, 3, Color.White.WithAlpha(0.45f)).Sprite;
 }

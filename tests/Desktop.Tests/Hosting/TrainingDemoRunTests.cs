@@ -63,22 +63,26 @@ public class TrainingDemoRunTests
     }
 
     [Fact]
-    public void Escape_pauses_the_fight_and_quit_saves_and_ends_the_program()
+    public void Escape_pauses_the_fight_and_quit_chosen_with_the_keys_saves_and_ends_the_program()
     {
         using var run = new ProgramRun();
         string script = run.WriteScript("""
             wait 0.5
             press Escape 0.05
             wait 0.5
-            expect-field PauseMenu PauseScreen.isPaused true
+            expect-field pauseMenu/Screen pauseManager.isPaused true
+            expect-screen pauseMenu
             expect-static Time.timeScale 0
             press Escape 0.05
             wait 0.2
-            expect-field PauseMenu PauseScreen.isPaused false
+            expect-field pauseMenu/Screen pauseManager.isPaused false
             expect-static Time.timeScale 1
             press Escape 0.05
             wait 0.2
-            tap PauseMenu/Screen/Panel/Quit
+            press Down 0.05
+            press Down 0.05
+            press Down 0.05
+            press Enter 0.05
             wait 5
             expect-log "the program went on after quitting"
             """);
@@ -88,5 +92,29 @@ public class TrainingDemoRunTests
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.Contains("Quitting.", error + output);
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "preferences.json")), "quitting saved the store");
+    }
+
+    [Fact]
+    public void The_window_losing_the_focus_pauses_the_fight_and_the_pad_resumes_it()
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript("""
+            wait 0.5
+            focus lost
+            wait 0.2
+            expect-field pauseMenu/Screen pauseManager.isPaused true
+            focus gained
+            wait 0.3
+            expect-static Time.timeScale 0
+            press Pad.A 0.05
+            wait 0.2
+            expect-field pauseMenu/Screen pauseManager.isPaused false
+            expect-static Time.timeScale 1
+            quit
+            """);
+
+        var (code, _, error) = run.Run("--headless", "--scene", "TrainingArena", "--seed", "3", "--script", script);
+
+        Assert.True(code == 0, $"exit {code}: {error}");
     }
 }

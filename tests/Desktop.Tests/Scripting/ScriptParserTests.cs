@@ -16,6 +16,8 @@ public class ScriptParserTests
     [InlineData("drag Canvas/List 0 x 1", "DY must be a number, not \"x\"")]
     [InlineData("drag Canvas/List 0 10", "drag takes 4 arguments, not 3")]
     [InlineData("key Q sideways", "the state must be down or up, not \"sideways\"")]
+    [InlineData("focus away", "focus: the window either lost or gained it, not \"away\"")]
+    [InlineData("focus", "focus takes 1 argument, not 0")]
     [InlineData("key Banana down", "unknown key \"Banana\"")]
     [InlineData("key 12 down", "unknown key \"12\"")]
     [InlineData("key Count,A down", "unknown key \"Count,A\"")]

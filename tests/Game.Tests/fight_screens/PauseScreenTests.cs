@@ -1,63 +1,93 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Combat.FightCamera;
 using Game.FightScreens;
+using Game.FightScreens.Hud;
+using Game.FightScreens.Pause;
+using Game.Progression;
+using Game.Services.Screens;
 using Game.Tests.UIKit;
+using Game.UIKit;
 
 namespace Game.Tests.FightScreens;
 
 public class PauseScreenTests
 {
-    static (KitWorld, PauseScreen, CamSlowMotionDelay) World()
+    /// <summary>A fight's screen manager with the HUD and its pause, the HUD open as a fight shows it.</summary>
+    sealed class PauseWorld : IDisposable
     {
-        var world = new KitWorld();
-        var pause = PauseScreen.Build();
-        var slow = new SceneObject("Main Camera").AddComponent<CamSlowMotionDelay>();
-        world.Host.Step();
-        return (world, pause, slow);
-    }
+        public readonly KitWorld Kit = new();
+        public readonly UIMenusManager Menus;
+        public readonly FightHud Hud;
+        public readonly CamSlowMotionDelay Slow;
 
-    static RectTransform Button(PauseScreen pause, string name) =>
-        pause.Transform.Find("Screen/Panel/" + name)!.SceneObject.GetComponent<RectTransform>()!;
+        public PauseWorld(bool story = false)
+        {
+            var menus = new SceneObject("Menus") { Tag = "UI" };
+            Menus = menus.AddComponent<UIMenusManager>();
+            Hud = HudScreens.Build(Menus, story);
+            Slow = new SceneObject("Main Camera").AddComponent<CamSlowMotionDelay>();
+            Kit.Host.Step();
+            Menus.ShowMenu(ScreenNames.Hud, false);
+            Kit.Host.Step();
+        }
+
+        public FightPause Pause => Hud.pause!;
+        public InputState Input => Kit.Host.Runtime.Input;
+
+        public RectTransform Button(string name) =>
+            Pause.Transform.Find("Panel/" + name)!.SceneObject.GetComponent<RectTransform>()!;
+
+        public void Press(Key key)
+        {
+            Input.PressKey(key);
+            Kit.Host.Step();
+        }
+
+        public void Press(PadButton button)
+        {
+            Input.PressPadButton(button);
+            Kit.Host.Step();
+        }
+
+        public void Dispose() => Kit.Dispose();
+    }
 
     [Fact]
     public void A_slow_motion_ending_under_the_pause_lets_no_game_time_through()
     {
-        var (world, pause, slow) = World();
-        using var _ = world;
-        slow.StartSlowMotionDelay(0.3f);
-        world.Host.StepFrames(3);
+        using var w = new PauseWorld();
+        w.Slow.StartSlowMotionDelay(0.3f);
+        w.Kit.Host.StepFrames(3);
         Assert.Equal(0.2f, Time.timeScale);
 
-        pause.Open();
-        world.Host.Step();
+        w.Hud.onClickPause();
+        w.Kit.Host.Step();
         float stoppedAt = Time.time, physicsAt = Time.fixedTime;
-        world.Host.StepSeconds(1f); // the slow motion's real-time span ends in here
+        w.Kit.Host.StepSeconds(1f); // the slow motion's real-time span ends in here
         Assert.Equal(stoppedAt, Time.time);
         Assert.Equal(physicsAt, Time.fixedTime);
 
-        world.Tap(Button(pause, "Resume")); // the screen answers while the game is stopped
-        Assert.False(pause.isPaused);
-        world.Host.Step();
+        w.Kit.Tap(w.Button("Resume")); // the screen answers while the game is stopped
+        Assert.False(w.Pause.isPaused);
+        w.Kit.Host.Step();
         Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
-    public void A_pause_during_slow_motion_stops_the_game_and_resuming_returns_to_the_slow_motion_still_running()
+    public void A_pause_during_slow_motion_resumes_into_the_slow_motion_still_running()
     {
-        var (world, pause, slow) = World();
-        using var _ = world;
-        slow.StartSlowMotionDelay(2f);
-        world.Host.Step();
-        pause.Open();
-        world.Host.Step();
+        using var w = new PauseWorld();
+        w.Slow.StartSlowMotionDelay(2f);
+        w.Kit.Host.Step();
+        w.Hud.onClickPause();
+        w.Kit.Host.Step();
         Assert.Equal(0f, Time.timeScale);
 
-        pause.OnClickResume();
-        world.Host.Step();
+        ((pauseManager)w.Pause).OnClickResume();
+        w.Kit.Host.Step();
         Assert.Equal(0.2f, Time.timeScale);
-        world.Host.StepSeconds(2f);
+        w.Kit.Host.StepSeconds(2f);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -65,7 +95,7 @@ public class PauseScreenTests
     public void A_fight_left_while_paused_leaves_the_next_scene_running()
     {
         using var world = new KitWorld();
-        world.Host.Scenes.Register("Paused fight", _ => PauseScreen.Build().Open());
+        world.Host.Scenes.Register("Paused fight", _ => PauseScreens.BuildClassic().Open());
         world.Host.Scenes.Register("Next", _ => { });
         world.Host.Scenes.LoadNow("Paused fight");
         world.Host.StepFrames(2);
@@ -80,17 +110,151 @@ public class PauseScreenTests
     [Fact]
     public void The_pause_holds_exactly_while_its_screen_is_on_and_paused()
     {
-        var (world, pause, _) = World();
-        using var __ = world;
-        pause.Open();
-        pause.Open(); // a second opening asks nothing more
-        Assert.Equal(1, world.Host.Runtime.TimeScale.HeldCount);
+        using var w = new PauseWorld();
+        w.Hud.onClickPause();
+        w.Hud.onClickPause(); // a second press asks nothing more
+        Assert.Equal(1, w.Kit.Host.Runtime.TimeScale.HeldCount);
 
-        pause.Enabled = false;
-        world.Host.Step();
+        w.Pause.Enabled = false;
+        w.Kit.Host.Step();
         Assert.Equal(1f, Time.timeScale);
-        pause.Enabled = true; // still paused: it stops the game again
-        world.Host.Step();
+        w.Pause.Enabled = true; // still paused: it stops the game again
+        w.Kit.Host.Step();
         Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_fight_and_escape_again_resumes_it()
+    {
+        using var w = new PauseWorld();
+        w.Press(Key.Escape);
+        Assert.True(w.Pause.isPaused);
+        Assert.True(w.Menus.IsScreenOpen(ScreenNames.ClassicPauseMenu));
+        w.Press(Key.Escape);
+        Assert.False(w.Pause.isPaused);
+        Assert.False(w.Menus.IsScreenOpen(ScreenNames.ClassicPauseMenu));
+        w.Kit.Host.Step();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_window_losing_the_focus_pauses_the_fight_and_getting_it_back_does_not_resume()
+    {
+        using var w = new PauseWorld();
+        w.Input.HasFocus = false;
+        w.Kit.Host.Step();
+        Assert.True(w.Pause.isPaused);
+        w.Input.HasFocus = true;
+        w.Kit.Host.StepFrames(3);
+        Assert.True(w.Pause.isPaused);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_pause_button_is_off_while_the_fighter_lies_dead_and_so_are_escape_and_focus_loss()
+    {
+        using var w = new PauseWorld();
+        w.Hud.DeactivePauseBtn();
+        w.Press(Key.Escape);
+        w.Input.HasFocus = false;
+        w.Kit.Host.Step();
+        Assert.False(w.Pause.isPaused);
+        w.Input.HasFocus = true;
+        w.Kit.Host.Step();
+        w.Hud.ActivePauseBtn();
+        w.Press(Key.Escape);
+        Assert.True(w.Pause.isPaused);
+    }
+
+    [Fact]
+    public void The_pad_B_blocks_on_the_fight_and_backs_out_of_the_pause()
+    {
+        using var w = new PauseWorld();
+        w.Press(PadButton.B);
+        Assert.False(w.Pause.isPaused);
+        w.Press(PadButton.Start);
+        Assert.True(w.Pause.isPaused);
+        w.Press(PadButton.B);
+        Assert.False(w.Pause.isPaused);
+    }
+
+    [Fact]
+    public void Keys_move_a_visible_focus_over_the_buttons_and_enter_presses_the_focused_one()
+    {
+        using var w = new PauseWorld();
+        w.Hud.onClickPause();
+        w.Kit.Host.Step();
+        var focus = w.Pause.GetComponent<ScreenFocus>()!;
+        Assert.Equal("Resume", focus.Focused!.Name);
+        Assert.True(focus.ring!.Enabled);
+        Assert.Same(focus.Focused.Transform, focus.ring.Transform.Parent);
+
+        w.Press(Key.Down);
+        w.Press(Key.Down);
+        Assert.Equal("Home", focus.Focused!.Name);
+        w.Press(Key.Down);
+        w.Press(Key.Down); // from the column on to the switches below it
+        Assert.Equal("Sound", focus.Focused!.Name);
+        w.Press(Key.Right);
+        Assert.Equal("Music", focus.Focused!.Name);
+        w.Press(Key.Up);
+        w.Press(Key.Up);
+        Assert.Equal("Quit", focus.Focused!.Name);
+        Assert.Same(focus.Focused.Transform, focus.ring.Transform.Parent);
+
+        bool soundWas = ConstantsManager.isSoundOn;
+        w.Press(Key.Down);
+        w.Press(Key.Enter);
+        Assert.Equal(!soundWas, ConstantsManager.isSoundOn);
+        w.Press(PadButton.A);
+        Assert.Equal(soundWas, ConstantsManager.isSoundOn);
+    }
+
+    [Fact]
+    public void Turning_sound_off_mutes_effects_at_once_giving_up_stores_it_and_the_next_fight_keeps_them_muted()
+    {
+        using var w = new PauseWorld(story: true);
+        var effects = new SceneObject("AudioPlayer(Clone)");
+        var source = effects.AddComponent<Engine.Audio.AudioSource>();
+        var player = effects.AddComponent<Game.Services.Audio.AudioPlayer>();
+        w.Kit.Host.Step();
+        ConstantsManager.isSoundOn = true;
+        w.Hud.onClickPause();
+        var pause = (PauseMenuManager)w.Pause;
+
+        pause.onClickSoundBtn();
+        Assert.True(source.Mute);
+        Assert.Equal(1, Engine.Storage.Prefs.GetInt(PrefKeys.isSoundOn, 1)); // not stored before the screen is left
+        pause.onClickGiveup();
+        Assert.Equal(0, Engine.Storage.Prefs.GetInt(PrefKeys.isSoundOn, 1));
+
+        source.Mute = false;
+        w.Hud.Enabled = false;
+        w.Hud.Enabled = true; // the next fight's HUD
+        w.Kit.Host.StepSeconds(0.3f);
+        Assert.True(source.Mute);
+    }
+
+    [Fact]
+    public void The_joystick_switch_marks_the_choice_and_continuing_shows_the_chosen_joystick()
+    {
+        using var w = new PauseWorld(story: true);
+        var dynamicStick = new SceneObject("Dynamic");
+        var staticStick = new SceneObject("Static");
+        w.Menus.dynamicJoystick = dynamicStick;
+        w.Menus.staticJoystick = staticStick;
+        ConstantsManager.IsDynamicJoystick = 0;
+        w.Hud.onClickPause();
+        var pause = (PauseMenuManager)w.Pause;
+        var mark = pause.switches!.ActiveDynamic!;
+        Assert.False(mark.Enabled);
+
+        pause.OnClickDynamic();
+        Assert.Equal(1, ConstantsManager.IsDynamicJoystick);
+        Assert.True(mark.Enabled);
+        pause.OnClickContinue();
+        Assert.True(dynamicStick.ActiveSelf);
+        Assert.False(staticStick.ActiveSelf);
+        Assert.Equal(1, Engine.Storage.Prefs.GetInt(PrefKeys.IsDynamicJoystick, 0));
     }
 }

@@ -22,6 +22,8 @@ public sealed class Weapon
 {
     /// <summary>"Box" is carried overhead and dropped when hit; "Box" and "Knife" are what enemies throw.</summary>
     public string weaponName = "";
+    /// <summary>The kit icon the fight screen shows while the weapon is held.</summary>
+    public string icon = "";
     /// <summary>The model in the carrier's hand, once equipped.</summary>
     public SceneObject? handModel;
     /// <summary>What the hand model is made from.</summary>
@@ -51,6 +53,7 @@ public sealed class Weapon
     public Weapon Copy() => new()
     {
         weaponName = weaponName,
+        icon = icon,
         handModelTemplate = handModelTemplate,
         WeaponEndState = WeaponEndState,
         projectileUpForce = projectileUpForce,

@@ -52,6 +52,7 @@ public static class EnemyTemplates
         var health = root.AddComponent<HealthSystem>();
         health.MaxHp = health.CurrentHp = kind.MaxHp;
         health.PlayerName = kind.Name;
+        health.HUDPortrait = Figures.FigurePortraits.Of(look);
         root.AddComponent<HumanTag>().isBoss = kind.IsBoss;
 
         var ai = root.AddComponent<EnemyAI>();

@@ -80,6 +80,7 @@ public static class FighterTemplates
         health.MaxHp = Math.Max(1, ratings.Health);
         health.CurrentHp = health.MaxHp;
         health.PlayerName = style.Name;
+        health.HUDPortrait = Figures.FigurePortraits.Of(look);
         health.playerID = index;
 
         // A fighter stands facing smaller x (toward the enemies' side of the screen) until told otherwise.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Game.Content.Ads;
 using Game.FightScreens;
+using Game.FightScreens.Hud;
 using Game.FightScreens.Outcome;
 using Game.Services.Audio;
 using Game.Progression.Levels;
@@ -11,33 +12,28 @@ using Game.UIKit;
 namespace Game.Content.Levels;
 
 /// <summary>
-/// The fight's screens: the on-screen controls always; for a level of waves, the blinking go-on
-/// hand and the outcome screen in the fight's screen manager; then what the environment hangs
-/// over the controls.
+/// The fight's screens: the on-screen controls, the HUD with its pause (the story flow's or the
+/// classic one), for a level of waves the outcome screen in the fight's screen manager; then what
+/// the environment hangs over the controls.
 /// </summary>
 public static class LevelScreens
 {
     public static void Build(LevelRow row, LevelScene built, LevelEnvironment environment)
     {
         var controls = FightControls.Build();
-        if (row.Waves.Length > 0) WaveScreens(row, controls.Transform);
-        environment.Furnish?.Invoke(built, controls.Transform);
-    }
-
-    static void WaveScreens(LevelRow row, Transform controls)
-    {
-        var hand = UIFactory.Image(controls, "GoHand", Icon.Play, 200f);
-        hand.RectTransform.Place(Anchor.Right, new Vector2(200f), new Vector2(-140f, 120f));
-        hand.SceneObject.AddComponent<HandPointer>().sprite = hand;
-
         var manager = SceneObject.Find(FightControls.ManagerName)?.GetComponent<UIMenusManager>();
         if (manager == null)
         {
-            Log.Error($"Level \"{row.Label}\": the fight controls made no screen manager; the outcome screen cannot open.");
+            Log.Error($"Level \"{row.Label}\": the fight controls made no screen manager; the HUD, the pause and the outcome cannot open.");
             return;
         }
-        if (row.Key.Mode is LevelMode.Classic or LevelMode.Free) ClassicScreens(manager);
-        else manager.UIMenus = [.. manager.UIMenus, new UI_Screens { UI_Name = OutcomeScreen.ScreenName, UI_Gameobject = OutcomeScreen.Build() }];
+        HudScreens.Build(manager, StoryFlow(row.Key));
+        if (row.Waves.Length > 0)
+        {
+            if (row.Key.Mode is LevelMode.Classic or LevelMode.Free) ClassicScreens(manager);
+            else manager.UIMenus = [.. manager.UIMenus, new UI_Screens { UI_Name = OutcomeScreen.ScreenName, UI_Gameobject = OutcomeScreen.Build() }];
+        }
+        environment.Furnish?.Invoke(built, controls.Transform);
     }
 
     /// <summary>The classic flow's outcome screen with its revive offer, and the rating prompt it opens now and then.</summary>
@@ -57,4 +53,7 @@ public static class LevelScreens
         // The outcome's own theme is made ready with the fight, so its first bars cost the fight nothing.
         GlobalAudioPlayer.PrepareMusic(gameOver.audioclip);
     }
+
+    /// <summary>The story modes and their knockout fights have the story flow's HUD and pause; the rest the classic one.</summary>
+    public static bool StoryFlow(LevelKey key) => key.HasStars || key.Mode == LevelMode.Knockout;
 }

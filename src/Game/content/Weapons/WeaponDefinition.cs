@@ -16,6 +16,8 @@ namespace Game.Content.Weapons;
 public sealed record WeaponDefinition
 {
     public required string Name { get; init; }
+    /// <summary>The kit icon shown while the weapon is held (<see cref="Game.UIKit.Icon"/> names).</summary>
+    public string Icon { get; init; } = Game.UIKit.Icon.Bat;
     /// <summary>The name of the selectable weapon of the roster this is, or null for a weapon found in the street.</summary>
     public string? RosterName { get; init; }
     /// <summary>The attack animation (a swing, a smash, a throw or a shot).</summary>
@@ -78,6 +80,7 @@ public sealed record WeaponDefinition
     public Weapon NewWeapon() => new()
     {
         weaponName = Name,
+        icon = Icon,
         handModelTemplate = Resources.LoadTemplate(HandTemplate),
         WeaponEndState = Remains != null ? Resources.LoadTemplate(RemainsTemplate) : null,
         timesToUse = Uses,

@@ -3,6 +3,7 @@ using Game.Combat.Weapons;
 using Game.Content.Animation;
 using Game.Content.Sounds;
 using W = Game.Content.Sounds.WeaponSounds;
+using UI = Game.UIKit;
 
 namespace Game.Content.Weapons;
 
@@ -16,7 +17,7 @@ public static class WeaponDefinitions
 {
     public static readonly WeaponDefinition Box = new()
     {
-        Name = "Box", Trigger = "ThrowBox", Damage = 4, KnockDown = true, HitSound = SoundNames.BoxBreak,
+        Name = "Box", Icon = UI.Icon.Box, Trigger = "ThrowBox", Damage = 4, KnockDown = true, HitSound = SoundNames.BoxBreak,
         Uses = 1, UseSound = SoundNames.Throw, BreakSound = SoundNames.BoxBreak,
         Model = WeaponModels.Box, Projectile = FighterClips.BoxProjectile, Overhead = true, PickUpRange = 1.1f,
     };
@@ -24,13 +25,13 @@ public static class WeaponDefinitions
     public static readonly WeaponDefinition Knife = new()
     {
         // A bundle of three throwing knives.
-        Name = "Knife", Trigger = "ThrowKnife", Damage = 3, KnockBack = 2f, HitSound = SoundNames.BladeHit,
+        Name = "Knife", Icon = UI.Icon.Knife, Trigger = "ThrowKnife", Damage = 3, KnockBack = 2f, HitSound = SoundNames.BladeHit,
         Uses = 3, BreakSound = "", Model = WeaponModels.Knife, Projectile = FighterClips.KnifeProjectile,
     };
 
     public static readonly WeaponDefinition Bat = new()
     {
-        Name = "Bat", Trigger = "WeaponSwing", Damage = 4, Size = 1.1f, Distance = 1.05f, Height = 1.25f, KnockBack = 5f,
+        Name = "Bat", Icon = UI.Icon.Bat, Trigger = "WeaponSwing", Damage = 4, Size = 1.1f, Distance = 1.05f, Height = 1.25f, KnockBack = 5f,
         HitSound = W.BatHit, Uses = 5, Wear = DEGENERATETYPE.DEGENERATEONHIT, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.WoodCrack,
         Model = WeaponModels.Bat, Remains = WeaponModels.BrokenBat,
     };
@@ -38,21 +39,21 @@ public static class WeaponDefinitions
     public static readonly WeaponDefinition Bottle = new()
     {
         // One blow, and it is glass on the floor.
-        Name = "Bottle", Trigger = "WeaponSwing", Damage = 6, Size = 0.9f, Distance = 0.85f, Height = 1.35f, KnockBack = 3f,
+        Name = "Bottle", Icon = UI.Icon.Bottle, Trigger = "WeaponSwing", Damage = 6, Size = 0.9f, Distance = 0.85f, Height = 1.35f, KnockBack = 3f,
         HitSound = W.GlassBreak, Uses = 1, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.GlassBreak,
         Model = WeaponModels.Bottle, Remains = WeaponModels.BrokenBottle,
     };
 
     public static readonly WeaponDefinition Hammer = new()
     {
-        Name = "Hammer", Trigger = "WeaponSmash", Damage = 7, Size = 1f, Distance = 0.95f, Height = 1f, KnockBack = 6f, KnockDown = true,
+        Name = "Hammer", Icon = UI.Icon.Hammer, Trigger = "WeaponSmash", Damage = 7, Size = 1f, Distance = 0.95f, Height = 1f, KnockBack = 6f, KnockDown = true,
         HitSound = W.HammerHit, Uses = 3, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.WoodCrack,
         Model = WeaponModels.Hammer, Remains = WeaponModels.BrokenHammer,
     };
 
     public static readonly WeaponDefinition Pipe = new()
     {
-        Name = "Pipe", Trigger = "WeaponSwing", Damage = 5, Size = 1.1f, Distance = 1.05f, Height = 1.25f, KnockBack = 4f,
+        Name = "Pipe", Icon = UI.Icon.Pipe, Trigger = "WeaponSwing", Damage = 5, Size = 1.1f, Distance = 1.05f, Height = 1.25f, KnockBack = 4f,
         HitSound = W.MetalHit, Uses = 7, Wear = DEGENERATETYPE.DEGENERATEONHIT, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.MetalBreak,
         Model = WeaponModels.Pipe, Remains = WeaponModels.BentPipe,
     };
@@ -61,14 +62,14 @@ public static class WeaponDefinitions
 
     public static readonly WeaponDefinition AshBat = new()
     {
-        Name = "Ash Bat", RosterName = "Ash Bat", Trigger = "WeaponSwing", Damage = 3, Size = 1.15f, Distance = 1.1f, Height = 1.25f, KnockBack = 5f,
+        Name = "Ash Bat", Icon = UI.Icon.Bat, RosterName = "Ash Bat", Trigger = "WeaponSwing", Damage = 3, Size = 1.15f, Distance = 1.1f, Height = 1.25f, KnockBack = 5f,
         HitSound = W.BatHit, Uses = 4, Wear = DEGENERATETYPE.DEGENERATEONHIT, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.WoodCrack,
         Model = WeaponModels.AshBat, Remains = WeaponModels.BrokenAshBat,
     };
 
     public static readonly WeaponDefinition RivetHammer = new()
     {
-        Name = "Rivet Hammer", RosterName = "Rivet Hammer", Trigger = "WeaponSmash", Damage = 4, Size = 1.05f, Distance = 1.05f, Height = 1f, KnockBack = 6f,
+        Name = "Rivet Hammer", Icon = UI.Icon.Hammer, RosterName = "Rivet Hammer", Trigger = "WeaponSmash", Damage = 4, Size = 1.05f, Distance = 1.05f, Height = 1f, KnockBack = 6f,
         KnockDown = true, HitSound = W.HammerHit, Uses = 3, UseSound = SoundNames.WeaponWhoosh, BreakSound = W.MetalBreak,
         Model = WeaponModels.RivetHammer, Remains = WeaponModels.BrokenRivetHammer,
     };
@@ -76,14 +77,14 @@ public static class WeaponDefinitions
     public static readonly WeaponDefinition FoamCannon = new()
     {
         // The foam rolls through a whole line of enemies.
-        Name = "Foam Cannon", RosterName = "Foam Cannon", Trigger = "ShootFoam", Damage = 4, KnockBack = 4f, HitSound = SoundNames.KnockDown,
+        Name = "Foam Cannon", Icon = UI.Icon.Cannon, RosterName = "Foam Cannon", Trigger = "ShootFoam", Damage = 4, KnockBack = 4f, HitSound = SoundNames.KnockDown,
         Uses = 5, UseSound = "", BreakSound = W.MetalBreak, Model = WeaponModels.FoamCannon, Remains = WeaponModels.BrokenFoamCannon,
         Projectile = FighterClips.FoamProjectile,
     };
 
     public static readonly WeaponDefinition FlarePistol = new()
     {
-        Name = "Flare Pistol", RosterName = "Flare Pistol", Trigger = "ShootFlare", Damage = 6, KnockBack = 5f, KnockDown = true, HitSound = W.FlareBurst,
+        Name = "Flare Pistol", Icon = UI.Icon.Pistol, RosterName = "Flare Pistol", Trigger = "ShootFlare", Damage = 6, KnockBack = 5f, KnockDown = true, HitSound = W.FlareBurst,
         Uses = 3, UseSound = "", BreakSound = W.MetalBreak, Model = WeaponModels.FlarePistol, Remains = WeaponModels.BrokenFlarePistol,
         Projectile = FighterClips.FlareProjectile,
     };
@@ -91,7 +92,7 @@ public static class WeaponDefinitions
     public static readonly WeaponDefinition IronChain = new()
     {
         // Long reach: the chain lashes well in front.
-        Name = "Iron Chain", RosterName = "Iron Chain", Trigger = "WeaponSwing", Damage = 5, Size = 1.3f, Distance = 1.45f, Height = 1.2f, KnockBack = 4f,
+        Name = "Iron Chain", Icon = UI.Icon.Chain, RosterName = "Iron Chain", Trigger = "WeaponSwing", Damage = 5, Size = 1.3f, Distance = 1.45f, Height = 1.2f, KnockBack = 4f,
         HitSound = W.ChainLash, Uses = 5, Wear = DEGENERATETYPE.DEGENERATEONHIT, UseSound = W.ChainLash, BreakSound = W.MetalBreak,
         Model = WeaponModels.IronChain, Remains = WeaponModels.BrokenChain,
     };

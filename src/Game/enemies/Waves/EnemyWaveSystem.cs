@@ -46,7 +46,7 @@ public sealed class EnemyWaveSystem : Component
     }
 
     /// <summary>No enemy is awake before its wave; empty entries never hold a wave open.</summary>
-    void DisableAllEnemies()
+    public void DisableAllEnemies()
     {
         foreach (var wave in EnemyWaves)
         {

@@ -51,6 +51,9 @@ public static class ScreenNames
     // opens another screen (a menu's back button) answer the key themselves.
     static readonly HashSet<string> closedByBack = new(StringComparer.Ordinal) { EggsAlert, RewardSystem, RateUs, CombosSelection };
 
+    /// <summary>The screens a fight is played through (the controls and the HUD): on them the pad's B blocks, it does not go back.</summary>
+    public static bool IsFightLayer(string? name) => name is TouchControls or TouchScreenControls or Hud;
+
     /// <summary>Whether the back key closes this screen when it is on top and does not answer the key itself.</summary>
     public static bool ClosesOnBack(string name) => closedByBack.Contains(name);
 }

@@ -33,6 +33,8 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
     public SceneObject? AlertLockedLevel;
     public SceneObject? AlertPreviousCombo;
     public SceneObject? GotCoins;
+    /// <summary>The canvas of the menus' reward effects, kept shut while a fight's HUD is up.</summary>
+    public SceneObject? effectCanvas;
 
     // Replaces the singleton base's waking step: each scene has its own manager, which neither
     // survives the scene nor removes another.
@@ -87,7 +89,7 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
         if (!back && Input.GetPadButtonDown(PadButton.B))
         {
             var top = Stack.Top;
-            back = top != null && Stack.NameOf(top) != ScreenNames.TouchControls;
+            back = top != null && !ScreenNames.IsFightLayer(Stack.NameOf(top));
         }
         if (back) Back();
     }
@@ -135,6 +137,10 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
     public void ShowHeadingData() => playerDataHeading?.SetActive(true);
 
     public void CloseHeadingData() => playerDataHeading?.SetActive(false);
+
+    public void closeEffectCanvas() => effectCanvas?.SetActive(false);
+
+    public void OpenEffectCanvas() => effectCanvas?.SetActive(true);
 
     public void OnClickRateUs()
     {
