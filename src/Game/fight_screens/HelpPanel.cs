@@ -66,6 +66,8 @@ public sealed class HelpPanel : Component
 
         var noteSize = new Vector2(230f, 54f);
         var note = UIFactory.Rect(holder.Transform, "Folded", noteSize);
+        // Asleep until the help folds, and ready to show without making anything.
+        note.SceneObject.SetActive(false);
         note.Place(Anchor.TopLeft, noteSize, Vector2.Zero);
         var back = note.SceneObject.AddComponent<Image>();
         back.Sprite = GameIcons.Get(Icon.PillDark);
@@ -78,6 +80,7 @@ public sealed class HelpPanel : Component
 
         help.panel = panel.SceneObject;
         help.folded = note.SceneObject;
+        note.SceneObject.PrepareToWake();
         help.Show(true);
         return help;
     }

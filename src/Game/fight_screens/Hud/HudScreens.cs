@@ -28,6 +28,8 @@ public static class HudScreens
     {
         var canvas = UIFactory.Canvas(CanvasName, SortOrder);
         var root = UIFactory.Group(canvas.Transform, "HUD");
+        // Built asleep, so every part of it (the pop-ups, the praise) is made ready to show without making anything.
+        root.SceneObject.SetActive(false);
         FightHud hud = story ? root.SceneObject.AddComponent<HUDManager>() : root.SceneObject.AddComponent<hud>();
         FightPause pause = story ? PauseScreens.BuildStory() : PauseScreens.BuildClassic();
         hud.pause = pause;
@@ -51,7 +53,6 @@ public static class HudScreens
             new UI_Screens { UI_Name = pause.ScreenName, UI_Gameobject = pause.SceneObject },
         ];
         // Shown by the fight's director when the fight begins.
-        root.SceneObject.SetActive(false);
         root.SceneObject.PrepareToWake();
         return hud;
     }

@@ -47,6 +47,8 @@ public static class PauseScreens
     {
         var canvas = UIFactory.Canvas(name, sortOrder: 40);
         var screen = UIFactory.Group(canvas.Transform, "Screen");
+        // Built asleep and made ready in one go, so the first pause makes nothing.
+        screen.SceneObject.SetActive(false);
         UIFactory.Fill(screen.Transform, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.66f), blocksTouches: true);
         var card = UIFactory.Panel(screen.Transform, "Panel", PanelSize);
         card.RectTransform.Place(Anchor.Center, PanelSize, new Vector2(0f, 10f));
@@ -101,8 +103,6 @@ public static class PauseScreens
         focus.ring = ScreenFocus.Ring(pause.Transform);
         switches.Assign();
         pause.isPaused = false;
-        pause.SceneObject.SetActive(false);
-        // Asleep until the first pause, and ready to open without making anything.
         pause.SceneObject.PrepareToWake();
     }
 
