@@ -47,6 +47,22 @@ public sealed class PlayerBot : Component
     bool blocking;
     Vector2 lastStick;
 
+    // The revive offer of this fall has been answered (the bot watches its video, as a player keen to go on would).
+    bool reviveAsked;
+
+    void TakeTheRevive()
+    {
+        var offer = Runtime.Current.FindObjectOfType<Game.FightScreens.Outcome.ReviveManager>();
+        if (offer == null)
+        {
+            reviveAsked = false;
+            return;
+        }
+        if (reviveAsked || offer.RevivePlayerTrigger) return;
+        reviveAsked = true;
+        offer.onClickReviveWatchVideo();
+    }
+
     /// <summary>Puts a bot in charge of the player's fighter, for this scene and every later one.</summary>
     public static PlayerBot Attach(int seed)
     {
@@ -64,6 +80,7 @@ public sealed class PlayerBot : Component
         if (combat!.isDead)
         {
             Stick(Vector2.Zero);
+            TakeTheRevive();
             return;
         }
 
