@@ -97,6 +97,13 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         NinjaConstants.gotCoins = result.Coins;
     }
 
+    /// <summary>A pause screen stopped the fight, or let it go on; only a fight in play pauses.</summary>
+    public void Paused(bool paused)
+    {
+        if (paused && phase == FightPhase.Play) phase = FightPhase.Paused;
+        else if (!paused && phase == FightPhase.Paused) phase = FightPhase.Play;
+    }
+
     /// <summary>The outcome screen offers the revive over the fallen fighter.</summary>
     public void ReviveOffered()
     {

@@ -30,7 +30,11 @@ public abstract class FightPause : Component, IScreenBack
         if (isPaused) Stop();
     }
 
-    protected override void OnDisable() => stopped.Release();
+    protected override void OnDisable()
+    {
+        stopped.Release();
+        FightDirector.Find()?.Paused(false);
+    }
 
     /// <summary>Pauses the fight and shows the screen over it (the other screens stay).</summary>
     public void Open()
@@ -51,6 +55,7 @@ public abstract class FightPause : Component, IScreenBack
     {
         isPaused = false;
         stopped.Release();
+        FightDirector.Find()?.Paused(false);
     }
 
     /// <summary>Leaves the fight for the menus: the enemies are put away, the settings stored, the game runs again.</summary>
@@ -95,6 +100,7 @@ public abstract class FightPause : Component, IScreenBack
     void Stop()
     {
         if (!stopped.IsHeld) stopped = GameSpeed.Request(this, GameSpeed.Pause, 0f);
+        FightDirector.Find()?.Paused(true);
     }
 
     static void TellAdsPaused()
