@@ -8,9 +8,9 @@ namespace Desktop.Scripting;
 /// <summary>
 /// Reads one public field or property, found once by reflection, and tells whether it reads as
 /// an expected text (<see cref="ValueText"/>) without allocating while the value stays what it
-/// was: a value is read without boxing (instance fields through a typed reference, properties
-/// through a typed getter; only a static field is read as an object), and its text is made only
-/// when it changes. A wait-until asks every frame.
+/// was: a value is read without boxing (a field through a getter made for it, a property through
+/// its own), and compared as a value or, where its text is not its own alone, written in place
+/// or made only when it changes. A wait-until asks every frame.
 /// </summary>
 abstract class MemberReading
 {
@@ -26,8 +26,8 @@ abstract class MemberReading
         var field = type.GetField(memberName, flags);
         if (field != null)
         {
-            // A typed reference reaches instance fields; a static one is read by a getter made for it, a constant once.
-            var kind = (isStatic ? field.IsLiteral ? typeof(ConstantField<>) : typeof(StaticField<>) : typeof(TypedField<>)).MakeGenericType(field.FieldType);
+            // A field is read by a getter made for it (a constant once), as a property is by its own.
+            var kind = (isStatic ? field.IsLiteral ? typeof(ConstantField<>) : typeof(StaticField<>) : typeof(InstanceField<>)).MakeGenericType(field.FieldType);
             return (MemberReading)Activator.CreateInstance(kind, field)!;
         }
         var property = type.GetProperty(memberName, flags);
@@ -109,12 +109,22 @@ abstract class MemberReading
         }
     }
 
-    sealed class TypedField<T>(FieldInfo field) : Typed<T>
+    sealed class InstanceField<T>(FieldInfo field) : Typed<T>
     {
-        readonly FieldInfo[] path = [field];
+        readonly Func<object, T> read = Getter(field);
 
-        public override bool Reads(object? instance, string expected) =>
-            Matches(__refvalue(TypedReference.MakeTypedReference(instance!, path), T), expected);
+        static Func<object, T> Getter(FieldInfo field)
+        {
+            var method = new DynamicMethod("Read" + field.Name, typeof(T), [typeof(object)], field.Module, skipVisibility: true);
+            var il = method.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, field.DeclaringType!);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<Func<object, T>>();
+        }
+
+        public override bool Reads(object? instance, string expected) => Matches(read(instance!), expected);
     }
 
     sealed class StaticField<T>(FieldInfo field) : Typed<T>
