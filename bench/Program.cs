@@ -13,6 +13,7 @@ if (args.Length > 0 && args[0] == "waves") return WaveFightRun.Run();
 if (args.Length > 0 && args[0] == "wavestreet") return WaveStreetRun.Run(args);
 if (args.Length > 0 && args[0] == "kills") return StoreKillRun.Run(args);
 if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args);
+if (args.Length > 0 && args[0] == "replays") return ReplaysRun.Run(args);
 if (args.Length > 0 && args[0] == "levels") return LevelsRun.Run(args);
 if (args.Length > 0 && args[0] == "frame") return Bench.Frame.FrameRun.Run();
 if (args.Length > 0 && args[0] == "sounds") return SoundExportRun.Run(args);
