@@ -16,6 +16,8 @@ public sealed record DamageObject
 
     public string animTrigger { get; init; } = "";
     public int damage { get; init; }
+    /// <summary>What the attack's design adds over the damage its fighter's rating gives (a chain's finisher hits harder).</summary>
+    public int bonusDamage { get; init; }
     public float duration { get; init; } = 1f;
     public float comboResetTime { get; init; } = 0.5f;
     public float forwardForce { get; init; }

@@ -1,27 +1,33 @@
 using Engine.Core;
+using Engine.Rendering;
 using Game.Combat.Player;
 
 namespace Game.Combat.Weapons;
 
 /// <summary>
-/// The weapon a display model in the fighter's hand stands for. The display model left shown
-/// (the selected weapon's, see <see cref="playerInventryWeapon"/>) is the fighter's weapon when
-/// the fight starts: Punch uses it, with its own attack record, until it wears out and breaks.
+/// The chosen roster weapon's model in the fighter's hand is a display only: the weapon itself
+/// lies in the level as pick-ups. The model steps aside while the fighter holds a weapon it took
+/// up, so one hand never shows two, and comes back when that one is gone.
 /// </summary>
 public sealed class DisplayedWeapon : Component
 {
-    public Weapon? weapon;
+    readonly List<MeshRenderer> parts = new();
+    PlayerCombat? combat;
 
-    // Start runs only for the display model that stayed shown.
+    /// <summary>Whether the model is hidden for a weapon in the hand.</summary>
+    public bool stepsAside;
+
     protected override void Start()
     {
-        if (weapon == null) return;
-        var combat = GetComponentInParent<PlayerCombat>();
-        if (combat == null)
-        {
-            Log.Warning("The weapon model \"" + Name + "\" is not on a fighter; it is only shown.");
-            return;
-        }
-        if (combat.currentWeapon == null) combat.holdWeaponInHand(weapon, SceneObject);
+        combat = GetComponentInParent<PlayerCombat>();
+        SceneObject.GetComponentsInChildren(parts, includeInactive: true);
+    }
+
+    protected override void LateUpdate()
+    {
+        bool holding = combat != null && combat.currentWeapon != null;
+        if (holding == stepsAside) return;
+        stepsAside = holding;
+        for (int i = 0; i < parts.Count; i++) parts[i].Enabled = !holding;
     }
 }

@@ -5,6 +5,7 @@ using Game.Combat;
 using Game.Combat.Player;
 using Game.Content.Animation;
 using Game.Content.Sounds;
+using Game.FightScreens.Setup;
 using Game.Progression.Levels;
 
 namespace Game.Content.Fighters;
@@ -64,19 +65,14 @@ public static class FighterAttacks
         Combo = ComboAttack,
     };
 
-    /// <summary>A fighter's record of one design: damage from its ratings (a tenth of the matching one), the fighter's tempo, reach and push.</summary>
+    /// <summary>A fighter's record of one design: damage from its ratings (<see cref="UpdatePlayerStatsGameplay.DamageFor"/>) and its finisher bonus, the fighter's tempo, reach and push.</summary>
     public static DamageObject Record(AttackDesign a, FighterDefinition style, FighterRatings ratings)
     {
         float reach = style.Reach * style.Look.Height;
-        int power = a.Type switch
-        {
-            AttackTypes.Punch => ratings.Punch,
-            AttackTypes.Combo => ratings.Combo,
-            _ => ratings.Kick,
-        };
         int bonus = !a.Finisher ? 0 : a.Type == AttackTypes.Punch ? style.PunchFinisherBonus : style.KickFinisherBonus;
-        return new DamageObject(Math.Max(1, power / 10) + bonus)
+        return new DamageObject(UpdatePlayerStatsGameplay.DamageFor(a.Type, ratings) + bonus)
         {
+            bonusDamage = bonus,
             animTrigger = a.Trigger,
             duration = a.ClipLength * style.Tempo,
             comboResetTime = a.ChainWindow,
@@ -113,12 +109,12 @@ public static class FighterAttacks
         combat.DeadCombo = DeadlyCombos(style, ratings);
         // The three-input combo and stick records are only given damage by the fight's set-up;
         // they carry their type so that set-up finds the right power.
-        combat.comboPunch1 = Typed(AttackTypes.Punch, ratings.Punch);
-        combat.comboPunch2 = Typed(AttackTypes.Punch, ratings.Punch);
-        combat.comboPunch3 = Typed(AttackTypes.Punch, ratings.Punch);
-        combat.comboKick1 = Typed(AttackTypes.Kick, ratings.Kick);
-        combat.comboKick2 = Typed(AttackTypes.Kick, ratings.Kick);
-        combat.comboKick3 = Typed(AttackTypes.Kick, ratings.Kick);
+        combat.comboPunch1 = Typed(AttackTypes.Punch, ratings);
+        combat.comboPunch2 = Typed(AttackTypes.Punch, ratings);
+        combat.comboPunch3 = Typed(AttackTypes.Punch, ratings);
+        combat.comboKick1 = Typed(AttackTypes.Kick, ratings);
+        combat.comboKick2 = Typed(AttackTypes.Kick, ratings);
+        combat.comboKick3 = Typed(AttackTypes.Kick, ratings);
     }
 
     static DamageObject[] Records(AttackDesign[] designs, FighterDefinition style, FighterRatings ratings)
@@ -159,5 +155,5 @@ public static class FighterAttacks
         return records;
     }
 
-    static DamageObject Typed(AttackTypes type, int power) => new(Math.Max(1, power / 10)) { AttackType = type };
+    static DamageObject Typed(AttackTypes type, FighterRatings ratings) => new(UpdatePlayerStatsGameplay.DamageFor(type, ratings)) { AttackType = type };
 }

@@ -12,6 +12,7 @@ using Game.Content.Roster;
 using Game.Content.Sounds;
 using Game.Content.Training;
 using Game.Content.Weapons;
+using Game.FightScreens.Setup;
 using Game.Progression;
 using Game.Progression.Levels;
 
@@ -99,6 +100,10 @@ public static class FighterTemplates
 
         var combat = root.AddComponent<PlayerCombat>();
         FighterAttacks.Fill(combat, style, ratings);
+        // The ratings become the attacks' damage again whenever the fighter is enabled.
+        var stats = root.AddComponent<UpdatePlayerStatsGameplay>();
+        stats.pc = combat;
+        stats.ratings = ratings;
         combat.currentDirection = DIRECTION.Right;
         combat.weaponBone = rig.WeaponBone;
         combat.hitVoiceSFX = SoundNames.HitVoice;

@@ -66,6 +66,7 @@ public static class LevelBuilder
             if (Spawn(row, p.Template, At(p)) is { } prop) built.Props.Add(prop);
         if (row.Pickups.Length > 0 && PickupSet.Find(runtime, row.Pickups) is { } pickups)
             foreach (var p in pickups.Items) Spawn(row, p.Template, At(p));
+        RosterCopies.Place(row, loadout, environment.PlayerStartX);
         Breakables(environment, built);
         Camera(row, environment, lane);
         built.Waves = LevelWaves.Build(row, environment.PlayerStartX);

@@ -5,7 +5,7 @@ namespace Game.Content.Weapons;
 
 /// <summary>
 /// The roster's weapons in a fighter's hand: one display model each, named so that only the
-/// selected weapon's stays shown; that one is the fighter's weapon when the fight starts.
+/// selected weapon's stays shown. It is only shown: the weapon itself lies in the level.
 /// </summary>
 public static class WeaponDisplays
 {
@@ -17,7 +17,7 @@ public static class WeaponDisplays
             model.Name = w.DisplayName;
             model.Transform.SetParent(hand, worldPositionStays: false);
             model.AddComponent<playerInventryWeapon>();
-            model.AddComponent<DisplayedWeapon>().weapon = w.NewWeapon();
+            model.AddComponent<DisplayedWeapon>();
         }
     }
 }

@@ -6,6 +6,7 @@ using Game.Combat.Weapons;
 using Game.Content.Enemies;
 using Game.Content.Sounds;
 using Game.Enemies.Weapons;
+using Game.FightScreens.Setup;
 using Game.Content.Training;
 
 namespace Game.Content.Weapons;
@@ -27,6 +28,13 @@ static class WeaponPickups
         forEnemies.weapon = EnemyWeapons.ForEnemy(w);
         forEnemies.pickUpRange = w.PickUpRange;
         forEnemies.SFX = SoundNames.Pickup;
+        // A roster weapon's copies in a level are set up from the chosen weapon's ratings (the level gives each its number).
+        if (w.RosterName != null)
+        {
+            var setup = root.AddComponent<WeaponInfoUpdateGamePlay>();
+            setup.weaponP = pickup;
+            setup.weaponE = forEnemies;
+        }
 
         // Its hand model, remains and what it throws are made before the first fight needs them.
         var pools = Runtime.Current.System<ObjectPools>();

@@ -24,7 +24,7 @@ public class FightLoadoutTests
     {
         public readonly HeadlessHost Host;
 
-        public Street(int fighter, int weapon, string? storedRecord = null)
+        public Street(int fighter, int weapon, string? storedRecord = null, string? storedWeapon = null)
         {
             GameStateWorld.ResetStatics();
             PerSceneState.Reset();
@@ -32,6 +32,7 @@ public class FightLoadoutTests
             Prefs.SetInt(PrefKeys.characterSelected, fighter);
             Prefs.SetInt(PrefKeys.weaponSelected, weapon);
             if (storedRecord != null) Prefs.SetString(PrefKeys.PlayerData(fighter + 1), storedRecord);
+            if (storedWeapon != null) Prefs.SetString(PrefKeys.WeaponData(weapon + 1), storedWeapon);
             Host = new HeadlessHost(seed: 1);
             Assert.Empty(GameContent.Install(Host.Runtime));
             Host.Scenes.LoadNow(LevelCatalog.WaveStreet.Scene);
@@ -110,21 +111,39 @@ public class FightLoadoutTests
     [Theory]
     [InlineData(0)] // swung until its hits wear it out
     [InlineData(3)] // fired until its shots are spent
-    public void The_selected_roster_weapon_is_in_the_hand_from_the_start_and_is_used_with_its_own_attack_until_it_breaks(int weapon)
+    public void The_chosen_roster_weapon_shows_in_the_hand_and_its_copies_in_the_lane_are_taken_up_and_used_until_they_break(int weapon)
     {
-        using var s = new Street(fighter: 0, weapon);
+        // A stored record upgraded past the shipped one: 25 keeps two copies, 52 hits for 5, 35 lasts 3 uses.
+        string record = $"{{\"name\":\"x\",\"ID\":{weapon},\"Damage\":52,\"Durability\":35,\"spawnRate\":25}}";
+        using var s = new Street(fighter: 0, weapon, storedWeapon: record);
         var def = WeaponDefinitions.Roster[weapon];
         var shown = new List<playerInventryWeapon>();
         s.Player.GetComponentsInChildren(shown, includeInactive: true);
         Assert.Equal(WeaponDefinitions.Roster.Length, shown.Count);
         var inHand = Assert.Single(shown, d => d.SceneObject.ActiveSelf);
         Assert.Equal(def.DisplayName, inHand.Name);
+        Assert.Null(s.Combat.currentWeapon); // only shown: the fists fight until a copy is taken up
 
+        var copies = new List<WeaponPickup>();
+        foreach (var p in s.Host.Runtime.FindObjectsOfType<WeaponPickup>(includeInactive: true))
+            if (p.weapon.weaponName == def.Name) copies.Add(p);
+        Assert.Equal(RosterCopies.Count, copies.Count);
+        Assert.Equal([true, true, false], copies.OrderBy(c => c.Name).Select(c => c.SceneObject.ActiveSelf));
+
+        var copy = copies.OrderBy(c => c.Name).First();
+        Assert.Equal(5, copy.weapon.damageObject.damage);
+        Assert.Equal(3, copy.weapon.timesToUse);
+        Assert.Equal(5, copy.GetComponent<Game.Enemies.Weapons.WeaponPickupEnemy>()!.weapon.damageObject.damage);
+
+        s.Player.Transform.Position = copy.Transform.Position;
+        Assert.True(s.Host.StepUntil(() => s.Combat.itemInRange != null, 1f));
+        s.Tap(Key.J);
+        Assert.True(s.Host.StepUntil(() => s.Combat.currentWeapon != null, 2f));
         var held = s.Combat.currentWeapon!;
         Assert.Equal(def.Name, held.weaponName);
-        Assert.Same(inHand.SceneObject, held.handModel);
-        Assert.Same(s.Combat.weaponBone, inHand.Transform.Parent);
         Assert.Equal(def.Trigger, held.damageObject.animTrigger);
+        var display = inHand.GetComponent<DisplayedWeapon>()!;
+        Assert.True(s.Host.StepUntil(() => display.stepsAside, 0.5f)); // one hand never shows two
 
         // The first wave's enemies stand right in front, so every use lands.
         foreach (var e in s.Host.Runtime.FindObjectsOfType<EnemyAI>())
@@ -136,13 +155,12 @@ public class FightLoadoutTests
             s.Tap(Key.J);
             if (s.State != UNITSTATE.USEWEAPON) continue;
             uses++;
-            Assert.Same(held.damageObject, s.Combat.lastAttack);
             s.Host.StepSeconds(held.damageObject.duration + 0.1f);
         }
         Assert.Null(s.Combat.currentWeapon);
-        Assert.False(inHand.SceneObject.IsAlive);
-        Assert.True(uses >= def.Uses, $"{uses} uses of {def.Uses}");
+        Assert.True(uses >= 3, $"{uses} uses of 3");
         Assert.Contains(s.Host.Runtime.FindObjectsOfType<PooledObject>(), p => p.Template == def.RemainsTemplate && !p.IsFree);
+        Assert.True(s.Host.StepUntil(() => !display.stepsAside, 0.5f));
     }
 
     [Fact]
