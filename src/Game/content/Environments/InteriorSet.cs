@@ -39,19 +39,19 @@ static class InteriorSet
         float from = middle + length * 0.5f, to = middle - length * 0.5f;
         // Poured in squares; a painted line keeps the walk clear of the cells, another hatches off the front.
         for (float x = from; x > to; x -= 2.5f)
-            Prim.Box("Floor Seam", block, new Vector3(x, 0.003f, 0f), new Vector3(0.05f, 0.006f, 16f), P.FloorSeam).Flat();
+            Decal("Floor Seam", block, new Vector3(x, 0.003f, 0f), new Vector2(0.05f, 16f), P.FloorSeam);
         for (float z = -4f; z < 7f; z += 2.5f)
-            Prim.Box("Floor Seam", block, new Vector3(middle, 0.003f, z), new Vector3(length, 0.006f, 0.05f), P.FloorSeam).Flat();
-        Prim.Box("Walk Line", block, new Vector3(middle, 0.005f, LaneBack - 0.2f), new Vector3(length, 0.008f, 0.14f), P.WalkLine).Flat();
-        Prim.Box("Front Line", block, new Vector3(middle, 0.005f, LaneFront + 0.5f), new Vector3(length, 0.008f, 0.14f), P.WalkLine).Flat();
+            Decal("Floor Seam", block, new Vector3(middle, 0.003f, z), new Vector2(length, 0.05f), P.FloorSeam);
+        Decal("Walk Line", block, new Vector3(middle, 0.005f, LaneBack - 0.2f), new Vector2(length, 0.14f), P.WalkLine);
+        Decal("Front Line", block, new Vector3(middle, 0.005f, LaneFront + 0.5f), new Vector2(length, 0.14f), P.WalkLine);
         for (float x = from; x > to; x -= 1.2f)
         {
-            var hatch = Prim.Box("Hatch", block, new Vector3(x, 0.005f, LaneFront + 1.1f), new Vector3(0.16f, 0.008f, 1.2f), P.WalkLine).Flat();
+            var hatch = Decal("Hatch", block, new Vector3(x, 0.005f, LaneFront + 1.1f), new Vector2(0.16f, 1.2f), P.WalkLine);
             hatch.Transform.LocalRotation = MathEx.Euler(0f, 40f, 0f);
         }
         // Where the tube lights above shine back from the polish.
         for (float x = from - 1.6f; x > to; x -= 6.4f)
-            Prim.Box("Shine", block, new Vector3(x, 0.004f, -1.6f), new Vector3(2.8f, 0.006f, 0.5f), P.FloorShine).Flat();
+            Decal("Shine", block, new Vector3(x, 0.004f, -1.6f), new Vector2(2.8f, 0.5f), P.FloorShine);
     }
 
     /// <summary>An end wall: the block's paint, a sally port of crossed bars, a red lamp over it and a stencilled warning.</summary>

@@ -48,20 +48,20 @@ static class OutdoorSet
         Prim.Box("Kerb", street, new Vector3(middle, 0.08f, LaneBack - 0.15f), new Vector3(length, 0.16f, 0.25f), P.Kerb);
         // The road's middle: two yellow lines in front of the lane; a worn white edge line along its back.
         for (int i = 0; i < 2; i++)
-            Prim.Box("Centre Line", street, new Vector3(middle, 0.004f, LaneFront + 1.3f + i * 0.28f), new Vector3(length, 0.008f, 0.14f), P.LineYellow).Flat();
+            Decal("Centre Line", street, new Vector3(middle, 0.004f, LaneFront + 1.3f + i * 0.28f), new Vector2(length, 0.14f), P.LineYellow);
         float from = middle + length * 0.5f, to = middle - length * 0.5f;
         for (float x = from; x > to; x -= 3f)
-            Prim.Box("Edge Line", street, new Vector3(x, 0.004f, LaneBack + 0.35f), new Vector3(2.2f, 0.008f, 0.12f), P.LineWhite).Flat();
+            Decal("Edge Line", street, new Vector3(x, 0.004f, LaneBack + 0.35f), new Vector2(2.2f, 0.12f), P.LineWhite);
         // Pavement slabs, and patched, cracked road.
         for (float x = from; x > to; x -= 2f)
-            Prim.Box("Slab Joint", street, new Vector3(x, 0.124f, (LaneBack + WallFace) * 0.5f), new Vector3(0.05f, 0.004f, LaneBack - WallFace - 0.4f), P.PavementJoint).Flat();
+            Decal("Slab Joint", street, new Vector3(x, 0.124f, (LaneBack + WallFace) * 0.5f), new Vector2(0.05f, LaneBack - WallFace - 0.4f), P.PavementJoint);
         var rnd = new Random(23);
         for (float x = from - 4f; x > to; x -= 7f + (float)rnd.NextDouble() * 5f)
-            Prim.Box("Patch", street, new Vector3(x, 0.003f, -2f + (float)rnd.NextDouble() * 4f), new Vector3(1.6f + (float)rnd.NextDouble() * 2f, 0.006f, 0.9f + (float)rnd.NextDouble() * 0.8f), P.AsphaltPatch).Flat();
+            Decal("Patch", street, new Vector3(x, 0.003f, -2f + (float)rnd.NextDouble() * 4f), new Vector2(1.6f + (float)rnd.NextDouble() * 2f, 0.9f + (float)rnd.NextDouble() * 0.8f), P.AsphaltPatch);
         // Sealed cracks across the road.
         for (float x = from - 2f; x > to; x -= 3f + (float)rnd.NextDouble() * 4f)
         {
-            var crack = Prim.Box("Tar Seam", street, new Vector3(x, 0.005f, -1f + (float)rnd.NextDouble() * 6f), new Vector3(0.06f, 0.008f, 1.2f + (float)rnd.NextDouble() * 1.6f), P.AsphaltPatch).Flat();
+            var crack = Decal("Tar Seam", street, new Vector3(x, 0.005f, -1f + (float)rnd.NextDouble() * 6f), new Vector2(0.06f, 1.2f + (float)rnd.NextDouble() * 1.6f), P.AsphaltPatch);
             crack.Transform.LocalRotation = MathEx.Euler(0f, -40f + (float)rnd.NextDouble() * 80f, 0f);
         }
         Gutter(street, from, to);
@@ -76,7 +76,7 @@ static class OutdoorSet
     static void Crossing(Transform street, float gateX)
     {
         for (int i = -3; i <= 3; i++)
-            Prim.Box("Zebra", street, new Vector3(gateX + i * 0.9f, 0.005f, 1.6f), new Vector3(0.5f, 0.008f, 8.6f), P.ZebraWorn).Flat();
+            Decal("Zebra", street, new Vector3(gateX + i * 0.9f, 0.005f, 1.6f), new Vector2(0.5f, 8.6f), P.ZebraWorn);
     }
 
     static void Gutter(Transform street, float from, float to)
@@ -84,8 +84,8 @@ static class OutdoorSet
         var rnd = new Random(5);
         for (float x = from - 5f; x > to; x -= 6f + (float)rnd.NextDouble() * 6f)
         {
-            Prim.Box("Drain", street, new Vector3(x, 0.006f, LaneBack + 0.25f), new Vector3(0.8f, 0.01f, 0.4f), P.Iron).Flat();
-            for (int b = -2; b <= 2; b++) Prim.Box("Drain Slot", street, new Vector3(x + b * 0.14f, 0.012f, LaneBack + 0.25f), new Vector3(0.05f, 0.004f, 0.3f), P.AsphaltPatch).Flat();
+            Decal("Drain", street, new Vector3(x, 0.006f, LaneBack + 0.25f), new Vector2(0.8f, 0.4f), P.Iron);
+            for (int b = -2; b <= 2; b++) Decal("Drain Slot", street, new Vector3(x + b * 0.14f, 0.012f, LaneBack + 0.25f), new Vector2(0.05f, 0.3f), P.AsphaltPatch);
             Prim.Make("Puddle", PrimitiveShape.Cylinder, street, new Vector3(x - 1.6f - (float)rnd.NextDouble(), 0.004f, LaneBack + 0.7f + (float)rnd.NextDouble() * 1.2f),
                 new Vector3(1.2f + (float)rnd.NextDouble() * 1.4f, 0.006f, 0.5f + (float)rnd.NextDouble() * 0.4f), P.Puddle).Flat();
         }
@@ -98,7 +98,7 @@ static class OutdoorSet
         float gateStart = gateX + GateWidth * 0.5f, gateEnd = gateX - GateWidth * 0.5f;
         WallStretch(street, from, gateStart);
         WallStretch(street, gateEnd, to);
-        Prim.Box("Foot Line", street, new Vector3(middle, 0.124f, WallFace + 0.25f), new Vector3(length, 0.004f, 0.18f), P.LineYellow).Flat();
+        Decal("Foot Line", street, new Vector3(middle, 0.124f, WallFace + 0.25f), new Vector2(length, 0.18f), P.LineYellow);
         RazorWire(street, from, gateStart + 0.9f);
         RazorWire(street, gateEnd - 0.9f, to);
     }
@@ -108,19 +108,19 @@ static class OutdoorSet
         float middle = (from + to) * 0.5f, length = from - to;
         var wall = Prim.Solid("Jail Wall", street, new Vector3(middle, WallHeight * 0.5f, WallZ), new Vector3(length, WallHeight, WallDepth), P.Concrete).Transform;
         float front = WallDepth * 0.5f, low = -WallHeight * 0.5f;
-        Prim.Box("Grime", wall, new Vector3(0f, low + 0.35f, front + 0.01f), new Vector3(length, 0.7f, 0.02f), P.ConcreteDirty);
+        Strip("Grime", wall, new Vector3(0f, low + 0.35f, front + 0.01f), new Vector2(length, 0.7f), P.ConcreteDirty);
         Prim.Box("Coping", wall, new Vector3(0f, WallHeight * 0.5f + 0.1f, 0.1f), new Vector3(length, 0.2f, WallDepth + 0.3f), P.ConcreteLight);
         for (float x = from - 1.5f; x > to + 1f; x -= 4f)
         {
             Prim.Box("Pier", wall, new Vector3(x - middle, 0f, front + 0.1f), new Vector3(0.5f, WallHeight, 0.2f), P.ConcreteLight);
-            Prim.Box("Seam", wall, new Vector3(x - middle - 2f, 0.1f, front + 0.01f), new Vector3(0.05f, WallHeight - 0.2f, 0.02f), P.ConcreteDirty);
+            Strip("Seam", wall, new Vector3(x - middle - 2f, 0.1f, front + 0.01f), new Vector2(0.05f, WallHeight - 0.2f), P.ConcreteDirty);
         }
         // Rain streaks under the coping; lamps on it, each throwing a warm wash down the concrete.
         var rnd = new Random((int)from * 7 + 17);
         for (float x = from - 0.5f; x > to + 0.3f; x -= 0.9f + (float)rnd.NextDouble() * 2.2f)
         {
             float h = 0.5f + (float)rnd.NextDouble() * 1.3f;
-            Prim.Box("Streak", wall, new Vector3(x - middle, WallHeight * 0.5f - h * 0.5f, front + 0.012f), new Vector3(0.12f + (float)rnd.NextDouble() * 0.25f, h, 0.01f), P.ConcreteStain).Flat();
+            Strip("Streak", wall, new Vector3(x - middle, WallHeight * 0.5f - h * 0.5f, front + 0.012f), new Vector2(0.12f + (float)rnd.NextDouble() * 0.25f, h), P.ConcreteStain);
         }
         for (float x = from - 6f; x > to + 2f; x -= 12f) Floodlight(wall, new Vector3(x - middle, WallHeight * 0.5f + 0.2f, front));
     }
@@ -130,7 +130,7 @@ static class OutdoorSet
     {
         Prim.Box("Flood Bracket", wall, at + new Vector3(0f, 0.05f, 0.2f), new Vector3(0.08f, 0.08f, 0.4f), P.Iron);
         Prim.Box("Floodlight", wall, at + new Vector3(0f, -0.05f, 0.42f), new Vector3(0.5f, 0.18f, 0.22f), P.Searchlight).Lit();
-        Prim.Box("Flood Wash", wall, at + new Vector3(0f, -1.1f, 0.015f), new Vector3(2.6f, 1.9f, 0.01f), Color.Lerp(P.Concrete, P.Sodium, 0.3f)).Flat();
+        Strip("Flood Wash", wall, at + new Vector3(0f, -1.1f, 0.015f), new Vector2(2.6f, 1.9f), Color.Lerp(P.Concrete, P.Sodium, 0.3f));
     }
 
     static void RazorWire(Transform street, float from, float to)
@@ -143,14 +143,12 @@ static class OutdoorSet
             arm.Transform.LocalRotation = MathEx.Euler(35f, 0f, 0f);
         }
         for (int r = 0; r < 2; r++)
-            Prim.Box("Strand", wire, new Vector3((from + to) * 0.5f, top + 0.3f + r * 0.3f, z + 0.25f + r * 0.15f), new Vector3(from - to, 0.025f, 0.025f), P.Wire);
+            Strip("Strand", wire, new Vector3((from + to) * 0.5f, top + 0.3f + r * 0.3f, z + 0.25f + r * 0.15f), new Vector2(from - to, 0.025f), P.Wire);
         // The coil, seen from the road as a row of crossed loops.
         int k = 0;
         for (float x = from; x > to; x -= 0.32f, k++)
         {
-            var loop = Prim.Box("Coil", wire, new Vector3(x, top + 0.45f, z + 0.3f), new Vector3(0.03f, 0.62f, 0.03f), P.Wire);
-            loop.Transform.LocalRotation = MathEx.Euler(0f, 0f, k % 2 == 0 ? 38f : -38f);
-            loop.Flat();
+            Strip("Coil", wire, new Vector3(x, top + 0.45f, z + 0.3f), new Vector2(0.03f, 0.62f), P.Wire, k % 2 == 0 ? 38f : -38f);
         }
     }
 
@@ -160,10 +158,10 @@ static class OutdoorSet
         var gate = Prim.Solid("Gate", street, new Vector3(x, WallHeight * 0.5f, WallZ + 0.1f), new Vector3(GateWidth, WallHeight, 0.4f), P.GateSteel).Transform;
         float low = -WallHeight * 0.5f;
         for (float bx = -GateWidth * 0.5f + 0.3f; bx < GateWidth * 0.5f; bx += 0.35f)
-            Prim.Box("Gate Bar", gate, new Vector3(bx, 0f, 0.24f), new Vector3(0.07f, WallHeight - 0.2f, 0.07f), P.GateBar);
+            Strip("Gate Bar", gate, new Vector3(bx, 0f, 0.24f), new Vector2(0.07f, WallHeight - 0.2f), P.GateBar);
         for (int r = 0; r < 3; r++)
             Prim.Box("Gate Rail", gate, new Vector3(0f, low + 0.3f + r * 1.55f, 0.28f), new Vector3(GateWidth, 0.16f, 0.08f), P.GateBar);
-        Prim.Box("Hazard Band", gate, new Vector3(0f, low + 1.1f, 0.33f), new Vector3(GateWidth, 0.3f, 0.02f), P.Hazard);
+        Strip("Hazard Band", gate, new Vector3(0f, low + 1.1f, 0.33f), new Vector2(GateWidth, 0.3f), P.Hazard);
         for (int side = -1; side <= 1; side += 2)
         {
             var post = Prim.Box("Gate Post", street, new Vector3(x + side * (GateWidth * 0.5f + 0.45f), 2.1f, WallZ + 0.2f), new Vector3(0.9f, 4.2f, 1.3f), P.ConcreteLight).Transform;
@@ -185,7 +183,7 @@ static class OutdoorSet
         var rnd = new Random(31);
         // Long dusk clouds low over the roofs.
         for (float x = from; x > to; x -= 9f + (float)rnd.NextDouble() * 8f)
-            Prim.Box("Cloud", beyond, new Vector3(x, 5.4f + (float)rnd.NextDouble() * 1.6f, -34f), new Vector3(8f + (float)rnd.NextDouble() * 10f, 0.35f + (float)rnd.NextDouble() * 0.3f, 0.2f), P.Cloud).Lit();
+            Strip("Cloud", beyond, new Vector3(x, 5.4f + (float)rnd.NextDouble() * 1.6f, -34f), new Vector2(8f + (float)rnd.NextDouble() * 10f, 0.35f + (float)rnd.NextDouble() * 0.3f), P.Cloud).Lit();
         for (float x = from; x > to; x -= 14f)
         {
             float h = 3.3f + (float)rnd.NextDouble() * 0.7f;
@@ -193,7 +191,7 @@ static class OutdoorSet
             for (float wx = -5.8f; wx < 6f; wx += 1.1f)
             {
                 bool lit = rnd.NextDouble() < 0.4;
-                var slit = Prim.Box("Slit", block, new Vector3(wx, h * 0.5f - 0.9f, 2.51f), new Vector3(0.22f, 0.55f, 0.02f), lit ? P.WindowLit : P.WindowDark).Flat();
+                var slit = Strip("Slit", block, new Vector3(wx, h * 0.5f - 0.9f, 2.51f), new Vector2(0.22f, 0.55f), lit ? P.WindowLit : P.WindowDark);
                 if (lit) slit.Lit();
             }
             Prim.Box("Roof Edge", block, new Vector3(0f, h * 0.5f, 0f), new Vector3(13.2f, 0.2f, 5.2f), P.BlockRoof).Flat();
@@ -208,14 +206,14 @@ static class OutdoorSet
         Prim.Box("Cabin Glass", cabin, new Vector3(0f, 0.05f, 1.31f), new Vector3(2.2f, 0.6f, 0.02f), P.WindowLit).Lit();
         Prim.Box("Roof", cabin, new Vector3(0f, 0.7f, 0f), new Vector3(3.1f, 0.2f, 3.1f), P.Iron);
         Prim.Box("Searchlight", cabin, new Vector3(1.1f, 0.85f, 1.1f), new Vector3(0.45f, 0.3f, 0.45f), P.Searchlight).Lit();
-        Prim.Box("Shaft Band", shaft, new Vector3(0f, 1.4f, 0.76f), new Vector3(1.5f, 0.14f, 0.02f), P.ConcreteDirty);
+        Strip("Shaft Band", shaft, new Vector3(0f, 1.4f, 0.76f), new Vector2(1.5f, 0.14f), P.ConcreteDirty);
     }
 
     /// <summary>An end wall: a block of the same concrete with a barred door and a "NO ENTRY" board.</summary>
     static void Block(Transform wall, int side)
     {
         float face = Face(side, 0.02f);
-        Prim.Box("Grime", wall, new Vector3(face, WallFoot + 0.35f, 0f), new Vector3(0.04f, 0.7f, EndWallDepth), P.ConcreteDirty);
+        Strip("Grime", wall, new Vector3(face, WallFoot + 0.35f, 0f), new Vector2(0.04f, 0.7f), P.ConcreteDirty);
         var door = Prim.Box("Door", wall, new Vector3(face, WallFoot + 1.15f, -3.4f), new Vector3(0.06f, 2.3f, 1.3f), P.GateSteel).Transform;
         for (int b = -2; b <= 2; b++) Prim.Box("Door Bar", door, new Vector3(-side * 0.04f, 0.3f, b * 0.22f), new Vector3(0.04f, 0.9f, 0.05f), P.GateBar);
         var board = Prim.Box("Warning", wall, new Vector3(face, WallFoot + 2.2f, -0.6f), new Vector3(0.05f, 1.1f, 1.6f), P.Hazard).Transform;

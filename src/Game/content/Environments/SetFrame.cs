@@ -70,6 +70,30 @@ static class SetFrame
     /// <summary>The height of an end wall's foot, in the wall's space.</summary>
     public const float WallFoot = -EndWallHeight * 0.5f;
 
+    /// <summary>Turns a quad from lying face up to standing face to the lane (+z).</summary>
+    static readonly Quaternion FacingLane = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
+
+    /// <summary>A flat mark on the floor (a line, a seam, a patch of light): one quad, face up, <paramref name="size"/> along x and z.</summary>
+    public static SceneObject Decal(string name, Transform parent, Vector3 at, Vector2 size, Color color, float turnDegrees = 0f)
+    {
+        var decal = Prim.Make(name, PrimitiveShape.Plane, parent, at, new Vector3(size.X, 1f, size.Y), color).Flat();
+        if (turnDegrees != 0f) decal.Transform.LocalRotation = MathEx.Euler(0f, turnDegrees, 0f);
+        return decal;
+    }
+
+    /// <summary>
+    /// Something thin seen face on from the lane (a bar, a wire, a stain on a wall): one quad
+    /// facing +z, <paramref name="size"/> along x and y, turned in its plane by <paramref name="tiltDegrees"/>.
+    /// A box would cost six times the corners for sides nobody sees.
+    /// </summary>
+    public static SceneObject Strip(string name, Transform parent, Vector3 at, Vector2 size, Color color, float tiltDegrees = 0f)
+    {
+        var strip = Prim.Make(name, PrimitiveShape.Plane, parent, at, new Vector3(size.X, 1f, size.Y), color).Flat();
+        strip.Transform.LocalRotation = tiltDegrees == 0f ? FacingLane
+            : Quaternion.Concatenate(FacingLane, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tiltDegrees * MathF.PI / 180f));
+        return strip;
+    }
+
     /// <summary>Laid on something else: casts no shadow.</summary>
     public static SceneObject Flat(this SceneObject obj)
     {

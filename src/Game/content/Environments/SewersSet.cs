@@ -45,11 +45,11 @@ static class SewersSet
     {
         float edge = LaneFront + 0.4f, back = LaneBack - 0.4f;
         Prim.Solid("Ground", sewer, new Vector3(middle, -0.5f, (edge + back) * 0.5f), new Vector3(length, 1f, edge - back), P.Stone);
-        Prim.Box("Kerb Back", sewer, new Vector3(middle, 0.01f, back + 0.15f), new Vector3(length, 0.02f, 0.3f), P.Kerb).Flat();
-        Prim.Box("Kerb Front", sewer, new Vector3(middle, 0.01f, edge - 0.15f), new Vector3(length, 0.02f, 0.3f), P.Kerb).Flat();
+        Decal("Kerb Back", sewer, new Vector3(middle, 0.01f, back + 0.15f), new Vector2(length, 0.3f), P.Kerb);
+        Decal("Kerb Front", sewer, new Vector3(middle, 0.01f, edge - 0.15f), new Vector2(length, 0.3f), P.Kerb);
         float from = middle + length * 0.5f, to = middle - length * 0.5f;
         for (float x = from; x > to; x -= 1.5f)
-            Prim.Box("Slab Joint", sewer, new Vector3(x, 0.004f, 0f), new Vector3(0.05f, 0.008f, edge - back - 0.6f), P.StoneJoint).Flat();
+            Decal("Slab Joint", sewer, new Vector3(x, 0.004f, 0f), new Vector2(0.05f, edge - back - 0.6f), P.StoneJoint);
         var rnd = new Random(13);
         for (float x = from - 3f; x > to; x -= 4f + (float)rnd.NextDouble() * 5f)
             Prim.Make("Wet Patch", PrimitiveShape.Cylinder, sewer, new Vector3(x, 0.006f, -2.2f + (float)rnd.NextDouble() * 4.4f),
@@ -60,10 +60,10 @@ static class SewersSet
     /// <summary>A drain grate in the walk, the green of the water below showing between its bars.</summary>
     static void Grate(Transform sewer, Vector3 at)
     {
-        Prim.Box("Grate Frame", sewer, at + new Vector3(0f, 0.005f, 0f), new Vector3(1.36f, 0.01f, 0.96f), P.Grate).Flat();
-        Prim.Box("Grate Glow", sewer, at + new Vector3(0f, 0.009f, 0f), new Vector3(1.2f, 0.008f, 0.8f), P.GrateGlow).Flat().Lit();
+        Decal("Grate Frame", sewer, at + new Vector3(0f, 0.005f, 0f), new Vector2(1.36f, 0.96f), P.Grate);
+        Decal("Grate Glow", sewer, at + new Vector3(0f, 0.009f, 0f), new Vector2(1.2f, 0.8f), P.GrateGlow).Lit();
         for (float x = -0.5f; x <= 0.51f; x += 0.2f)
-            Prim.Box("Grate Bar", sewer, at + new Vector3(x, 0.016f, 0f), new Vector3(0.08f, 0.01f, 0.8f), P.Grate).Flat();
+            Decal("Grate Bar", sewer, at + new Vector3(x, 0.016f, 0f), new Vector2(0.08f, 0.8f), P.Grate);
     }
 
     /// <summary>The two channels: beds that hold what falls in, the water over them, scum drifting on it.</summary>
@@ -74,8 +74,8 @@ static class SewersSet
         Channel(sewer, middle, length, edge, FrontChannel);
         Prim.Solid("Ledge", sewer, new Vector3(middle, -0.5f, (BackChannel + WallZ) * 0.5f), new Vector3(length, 1f, BackChannel - WallZ), P.Kerb);
         // The channels' walls: wet stone, moss at the water line.
-        Prim.Box("Channel Moss", sewer, new Vector3(middle, WaterY + 0.08f, edge + 0.01f), new Vector3(length, 0.16f, 0.02f), P.Moss);
-        Prim.Box("Channel Moss", sewer, new Vector3(middle, WaterY + 0.08f, BackChannel - 0.01f), new Vector3(length, 0.16f, 0.02f), P.Moss);
+        Strip("Channel Moss", sewer, new Vector3(middle, WaterY + 0.08f, edge + 0.01f), new Vector2(length, 0.16f), P.Moss);
+        Strip("Channel Moss", sewer, new Vector3(middle, WaterY + 0.08f, BackChannel - 0.01f), new Vector2(length, 0.16f), P.Moss);
         var rnd = new Random(29);
         float from = middle + length * 0.5f, to = middle - length * 0.5f;
         for (float x = from; x > to; x -= 3f + (float)rnd.NextDouble() * 4f)
@@ -93,8 +93,7 @@ static class SewersSet
         var shimmer = Color.Lerp(P.Water, P.Lamp, 0.35f);
         for (float x = from - 2f; x > to; x -= 6f)
             for (int k = 0; k < 3; k++)
-                Prim.Box("Shimmer", sewer, new Vector3(x + (float)rnd.NextDouble() * 0.6f - 0.3f, WaterY + 0.012f, edge + 0.6f + k * 0.9f + (float)rnd.NextDouble() * 0.3f),
-                    new Vector3(0.8f - k * 0.2f, 0.006f, 0.08f), shimmer).Flat().Lit();
+                Decal("Shimmer", sewer, new Vector3(x + (float)rnd.NextDouble() * 0.6f - 0.3f, WaterY + 0.012f, edge + 0.6f + k * 0.9f + (float)rnd.NextDouble() * 0.3f), new Vector2(0.8f - k * 0.2f, 0.08f), shimmer).Lit();
         for (float x = from - 8f; x > to; x -= 11f + (float)rnd.NextDouble() * 6f)
         {
             float z = edge + 1.2f + (float)rnd.NextDouble() * 2.4f;

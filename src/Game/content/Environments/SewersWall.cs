@@ -24,8 +24,8 @@ static class SewersWall
         float face = wallZ + 0.02f;
         Prim.Box("Brick Wall", wall, new Vector3(middle, Height * 0.5f - 0.5f, wallZ - 0.3f), new Vector3(length, Height + 1f, 0.6f), P.Brick);
         for (float y = 0.3f; y < Height; y += 0.42f)
-            Prim.Box("Course", wall, new Vector3(middle, y, face), new Vector3(length, 0.035f, 0.02f), P.BrickDark).Flat();
-        Prim.Box("Moss", wall, new Vector3(middle, 0.25f, face + 0.005f), new Vector3(length, 0.5f, 0.02f), P.Moss).Flat();
+            Strip("Course", wall, new Vector3(middle, y, face), new Vector2(length, 0.035f), P.BrickDark);
+        Strip("Moss", wall, new Vector3(middle, 0.25f, face + 0.005f), new Vector2(length, 0.5f), P.Moss);
         // The vault leaning out over the walk, seen along the top of the view.
         var vault = Prim.Box("Vault", wall, new Vector3(middle, Height - 0.6f, wallZ + 1.4f), new Vector3(length, 0.4f, 4f), P.Vault);
         vault.Transform.LocalRotation = MathEx.Euler(-28f, 0f, 0f);
@@ -49,10 +49,10 @@ static class SewersWall
     static void Rib(Transform wall, float x, float face)
     {
         var rib = Prim.Box("Rib", wall, new Vector3(x, Height * 0.5f - 0.5f, face + 0.2f), new Vector3(0.8f, Height + 1f, 0.4f), P.BrickLight).Transform;
-        Prim.Box("Rib Moss", rib, new Vector3(0f, -Height * 0.5f + 0.75f, 0.21f), new Vector3(0.82f, 0.5f, 0.02f), P.Moss);
+        Strip("Rib Moss", rib, new Vector3(0f, -Height * 0.5f + 0.75f, 0.21f), new Vector2(0.82f, 0.5f), P.Moss);
         var lamp = Prim.Box("Sewer Lamp", wall, new Vector3(x, 2.75f, face + 0.55f), new Vector3(0.4f, 0.5f, 0.3f), P.Lamp).Lit().Transform;
         for (int b = -1; b <= 1; b++) Prim.Box("Lamp Cage", lamp, new Vector3(b * 0.18f, 0f, 0.16f), new Vector3(0.04f, 0.56f, 0.04f), P.LampCage);
-        Prim.Box("Lamp Wash", wall, new Vector3(x, 2.2f, face + 0.41f), new Vector3(0.78f, 2.4f, 0.01f), Color.Lerp(P.BrickLight, P.Lamp, 0.4f)).Flat();
+        Strip("Lamp Wash", wall, new Vector3(x, 2.2f, face + 0.41f), new Vector2(0.78f, 2.4f), Color.Lerp(P.BrickLight, P.Lamp, 0.4f));
         LightPool(wall, new Vector3(x, 0.004f, -2.3f), new Vector2(3.6f, 1.6f), P.Stone, P.Lamp, 0.18f);
     }
 
@@ -95,15 +95,15 @@ static class SewersWall
         Prim.Make("Pipe Foot", PrimitiveShape.Cylinder, wall, new Vector3(x, bottom, face + 0.2f), new Vector3(0.34f, 0.14f, 0.34f), P.PipeClamp);
         var valve = Prim.Make("Valve Wheel", PrimitiveShape.Cylinder, wall, new Vector3(x, 1.2f, face + 0.42f), new Vector3(0.42f, 0.05f, 0.42f), P.Valve);
         valve.Transform.LocalRotation = MathEx.Euler(90f, 0f, 0f);
-        Prim.Box("Drip Stain", wall, new Vector3(x + 0.35f, 1.1f, face + 0.01f), new Vector3(0.3f, 2.2f, 0.01f), P.Moss).Flat();
+        Strip("Drip Stain", wall, new Vector3(x + 0.35f, 1.1f, face + 0.01f), new Vector2(0.3f, 2.2f), P.Moss);
     }
 
     static void Ladder(Transform wall, float x, float face)
     {
         for (int s = -1; s <= 1; s += 2)
-            Prim.Box("Ladder Rail", wall, new Vector3(x + s * 0.25f, Height * 0.5f, face + 0.22f), new Vector3(0.05f, Height, 0.05f), P.PipeRust);
+            Strip("Ladder Rail", wall, new Vector3(x + s * 0.25f, Height * 0.5f, face + 0.22f), new Vector2(0.05f, Height), P.PipeRust);
         for (float y = 0.35f; y < Height; y += 0.35f)
-            Prim.Box("Rung", wall, new Vector3(x, y, face + 0.22f), new Vector3(0.5f, 0.04f, 0.04f), P.PipeRust);
-        Prim.Box("Hazard Stripe", wall, new Vector3(x, 2.8f, face + 0.01f), new Vector3(0.9f, 0.25f, 0.01f), P.Hazard).Flat();
+            Strip("Rung", wall, new Vector3(x, y, face + 0.22f), new Vector2(0.5f, 0.04f), P.PipeRust);
+        Strip("Hazard Stripe", wall, new Vector3(x, 2.8f, face + 0.01f), new Vector2(0.9f, 0.25f), P.Hazard);
     }
 }

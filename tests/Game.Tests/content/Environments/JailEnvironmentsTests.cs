@@ -161,11 +161,13 @@ public class JailEnvironmentsTests
     static IEnumerable<MeshRenderer> Renderers() =>
         Runtime.Current.Scenes.ActiveScene!.RootObjects.SelectMany(static o => o.GetComponentsInChildren<MeshRenderer>());
 
-    /// <summary>The world box of what a renderer draws: its unit primitive, or its compound's parts, through its placement.</summary>
+    /// <summary>The world box of what a renderer draws: its unit primitive (a plane has no thickness), or its compound's parts, through its placement.</summary>
     static (Vector3 Min, Vector3 Max) WorldBox(MeshRenderer r)
     {
         var world = r.WorldMatrix;
-        var (lo, hi) = r.Compound is { } c ? (c.BoundsMin, c.BoundsMax) : (new Vector3(-0.5f), new Vector3(0.5f));
+        var (lo, hi) = r.Compound is { } c ? (c.BoundsMin, c.BoundsMax)
+            : r.Shape == PrimitiveShape.Plane ? (new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f))
+            : (new Vector3(-0.5f), new Vector3(0.5f));
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int corner = 0; corner < 8; corner++)
