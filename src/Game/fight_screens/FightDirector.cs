@@ -110,6 +110,12 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         if (phase == FightPhase.Outcome) phase = FightPhase.ReviveOffer;
     }
 
+    /// <summary>The revive offer went without a revive (no thanks, a full ring, no video): the loss stands and the fight is over.</summary>
+    public void ReviveDeclined()
+    {
+        if (phase == FightPhase.ReviveOffer) phase = FightPhase.Outcome;
+    }
+
     /// <summary>The fighter is back up: the fight goes on, and its outcome is open again.</summary>
     public void Revived()
     {

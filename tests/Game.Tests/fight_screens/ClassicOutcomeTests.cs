@@ -107,9 +107,12 @@ public class ClassicOutcomeTests
     public void The_first_fall_offers_a_revive_whose_full_ring_shows_the_loss_and_a_second_fall_shows_the_loss_at_once()
     {
         using var o = new Outcome();
+        var director = FightDirector.Find()!;
+        director.phase = FightPhase.Outcome; // as the fall leaves it
         o.Open(won: false, coins: 0);
         Assert.True(o.Active("Revive"));
         Assert.False(o.Active("Lose"));
+        Assert.Equal(FightPhase.ReviveOffer, director.phase);
         Assert.Equal(1, NinjaConstants.ReviveWatched);
         Assert.False(o.Active("Revive/NoThanks"));
         o.World.Host.StepSeconds(1.6f);
@@ -118,6 +121,7 @@ public class ClassicOutcomeTests
         o.World.Host.StepFrames(220); // the ring fills in 200 steps of at least a frame each
         Assert.True(o.Active("Lose"));
         Assert.False(o.Active("Revive"));
+        Assert.Equal(FightPhase.Outcome, director.phase); // the loss stands: the fight is over
 
         o.Menus.CloseMenu(ScreenNames.GameOver);
         o.Open(won: false, coins: 0);

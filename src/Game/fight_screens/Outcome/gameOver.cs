@@ -153,6 +153,7 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
     {
         StopAllRoutines();
         CancelScheduledCalls();
+        FightDirector.Find()?.ReviveDeclined();
         ShowLoss();
     }
 
