@@ -17,9 +17,9 @@ namespace Bench;
 /// bot with the stored (fresh) loadout, each seed on a runtime of its own, as
 /// <see cref="PlayedFight.Level"/> builds them. LEVELS is a list such as `1,15,16-30,free`
 /// (every classic level and free mode unless given), seeds 1 to 10 unless given. A line per
-/// fight (won, lost or not ended within 600 s of play, the time it took, the health left, and
-/// the bytes allocated after the first wave's start, and for one that did not end, where its
-/// wave stands), then the wins per level.
+/// fight (won, lost at the first fall, or not ended within 600 s of play; the time it took, the
+/// health left, the bytes allocated after the first wave's start, and for one that did not end,
+/// where its wave stands), then the wins per level.
 /// </summary>
 static class LevelsRun
 {

@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Enemies;
 using Game.Enemies.Waves;
+using Game.FightScreens;
 using Game.Progression.Levels;
 using K = Game.Content.Enemies.EnemyKinds;
 
@@ -134,8 +135,12 @@ public sealed class PlayedFight
     /// <summary>Whether the last wave of the level has fallen.</summary>
     public static bool LevelWon => Runtime.Current.FindObjectOfType<EnemyWaveSystem>()?.levelCompleted ?? false;
 
-    /// <summary>Whether the fighter has fallen with enemies still standing.</summary>
-    public static bool LevelLost => !LevelWon && (Runtime.Current.FindObjectOfType<PlayerCombat>()?.isDead ?? false);
+    /// <summary>
+    /// Whether the fighter has fallen with enemies still standing. A fight played here has no ad
+    /// layer to show the revive's video, so its first fall ends it; the real program's revive is
+    /// played by its own runs.
+    /// </summary>
+    public static bool LevelLost => !LevelWon && FightDirector.Find() is { phase: FightPhase.Dying or FightPhase.ReviveOffer or FightPhase.Outcome };
 
     /// <summary>Enemies fighting now (all eight once the fight is under way).</summary>
     public static int EnemiesAwake => EnemyManager.activeEnemies.Count;

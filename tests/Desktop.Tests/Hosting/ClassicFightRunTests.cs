@@ -9,8 +9,8 @@ public class ClassicFightRunTests
 {
     const int Seeds = 5;
 
-    // Line 1 holds once the outcome screen is open, line 2 only if the fight was won.
-    const string Script = "wait-until 400 expect-screen gameOver\nexpect-static ConstantsManager.LevelStatus 1\nquit\n";
+    // Line 1 holds once the fight is over (a fall whose revive the bot takes is not), line 2 only if it was won.
+    const string Script = "wait-until 400 expect-field FightDirector FightDirector.phase Outcome\nexpect-static ConstantsManager.LevelStatus 1\nquit\n";
 
     public static TheoryData<string> Fights => new() { "classic:1", "classic:15", "classic:16", "classic:30", "classic:31", "classic:45", "free" };
 
