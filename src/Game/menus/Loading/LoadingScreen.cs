@@ -79,7 +79,13 @@ public sealed class LoadingScreen : Component
     IEnumerator MenuRoutine()
     {
         yield return new WaitRealSeconds(startDelay);
-        var load = Runtime.Current.Scenes.LoadSceneAsync(scene);
+        yield return LoadAlone(scene);
+    }
+
+    /// <summary>One scene in place of every open one: the bar fills, the scene comes in, the screen goes a moment later.</summary>
+    IEnumerator LoadAlone(string name)
+    {
+        var load = Runtime.Current.Scenes.LoadSceneAsync(name);
         load.AllowSceneActivation = false;
         Show(load);
         Log.Info(Fill.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -141,23 +147,7 @@ public sealed class LoadingScreen : Component
     {
         ConstantsManager.iscutscene = true;
         yield return new WaitRealSeconds(startDelay);
-        var load = Runtime.Current.Scenes.LoadSceneAsync(EnvironmentTable.Outdoor);
-        load.AllowSceneActivation = false;
-        Show(load);
-        Log.Info(Fill.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        while (!load.IsDone)
-        {
-            Show(load);
-            if (load.Progress >= LoadingProgress.Held && !load.AllowSceneActivation)
-            {
-                load.AllowSceneActivation = true;
-                yield return new WaitRealSeconds(holdSeconds);
-                Finish();
-                yield break;
-            }
-            yield return null;
-        }
-        Finish();
+        yield return LoadAlone(EnvironmentTable.Outdoor);
     }
 
     /// <summary>The sky of <see cref="skyBoxIndex"/> over the assembled fight; an index past the list keeps the place's own sky.</summary>
