@@ -7,6 +7,7 @@ using Game.Content.Ads;
 using Game.UIKit;
 using Game.Services.Ads;
 using Game.Services.Startup;
+using Game.Services.Screens;
 
 namespace Game.Showcases;
 
@@ -43,6 +44,7 @@ public sealed class AdTestScene : IContentInstaller
 
     static void Build()
     {
+        QuitOnBack.Add();
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         cameraObj.AddComponent<Camera>();
         var look = new SceneObject("Look").AddComponent<SceneLook>();

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Content;
 using Game.Content.Figures;
 using Game.Content.VisualEffects;
+using Game.Services.Screens;
 
 namespace Game.Showcases;
 
@@ -30,6 +31,7 @@ public sealed class AnimationShowcaseInstaller : IContentInstaller
 
     static void Build(Scene scene)
     {
+        QuitOnBack.Add();
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 40f;

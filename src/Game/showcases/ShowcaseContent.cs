@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Content;
+using Game.Services.Screens;
 
 namespace Game.Showcases;
 
@@ -10,6 +11,7 @@ public sealed class ShowcaseContent : IContentInstaller
 
     public void Install(Runtime runtime) => runtime.Scenes.Register(SceneName, static _ =>
     {
+        QuitOnBack.Add();
         ShowcaseWorld.Build();
         ShowcaseUI.Build();
     });

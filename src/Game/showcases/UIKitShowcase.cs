@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content;
 using Game.UIKit;
+using Game.Services.Screens;
 
 namespace Game.Showcases;
 
@@ -50,6 +51,7 @@ public sealed class UIKitShowcase : IContentInstaller
 
     static void Build()
     {
+        QuitOnBack.Add();
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         cameraObj.AddComponent<Camera>();
         cameraObj.Transform.Position = new Vector3(0, 2, -10);

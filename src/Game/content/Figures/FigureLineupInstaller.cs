@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Game.Content.Animation;
+using Game.Services.Screens;
 
 namespace Game.Content.Figures;
 
@@ -29,6 +30,7 @@ public sealed class FigureLineupInstaller : IContentInstaller
 
     static void Build(Scene scene)
     {
+        QuitOnBack.Add();
         var looks = FigureLooks.All;
         float width = (looks.Length - 1) * Spacing;
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
