@@ -125,9 +125,21 @@ public static class GameHost
         try
         {
             // The window takes a good part of the start-up to open; the content installs beside
-            // it on a worker thread (the window's calls stay on this one).
-            var install = Task.Run(() => Game.Content.GameContent.Install(runtime));
+            // it on a worker thread, which then builds the first scene and works out its first
+            // frame's geometry, while this thread (the window's calls stay on it) makes the renderer.
+            string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
+            var install = Task.Run(() =>
+            {
+                var installed = Game.Content.GameContent.Install(runtime);
+                if (installed.Count > 0 || !runtime.Scenes.IsRegistered(sceneName)) return installed;
+                loop.BeforeFirstScene(runtime);
+                if (options.Fight is { } fight) Game.Menus.Loading.FightRequests.Ask(fight);
+                runtime.Scenes.LoadNow(sceneName);
+                loop.AfterFirstScene(runtime);
+                return installed;
+            });
             bool shown = loop.OpenDisplay(out string? displayError);
+            if (shown) loop.PrepareRenderer(runtime);
             var faults = install.GetAwaiter().GetResult();
             if (faults.Count > 0)
             {
@@ -142,7 +154,6 @@ public static class GameHost
 
             FpsCounter.Settings = runtime.Resources.Load<Game.Progression.GameSettings>(Game.Content.Roster.RosterInstaller.SettingsName);
 
-            string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
             if (!runtime.Scenes.IsRegistered(sceneName))
             {
                 stderr.WriteLine($"Unknown scene \"{LogText.Cut(sceneName)}\". Known scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)}");
@@ -154,8 +165,6 @@ public static class GameHost
                 stderr.WriteLine(openError);
                 return ExitCodes.Fault;
             }
-            if (options.Fight is { } fight) Game.Menus.Loading.FightRequests.Ask(fight);
-            runtime.Scenes.LoadNow(sceneName);
             if (options.Bot) Game.Autoplay.PlayerBot.Attach(seed);
 
             IUiTargets ui = new CanvasTargets(runtime);

@@ -20,9 +20,14 @@ public sealed class HeadlessLoop : IFrameLoop
         return true;
     }
 
+    public void PrepareRenderer(Runtime runtime) { }
+
+    public void AfterFirstScene(Runtime runtime) { }
+
+    public void BeforeFirstScene(Runtime runtime) => runtime.Input.ScreenSize = new Vector2(WindowLoop.StartWidth, WindowLoop.StartHeight);
+
     public bool Open(Runtime runtime, out string? error)
     {
-        runtime.Input.ScreenSize = new Vector2(WindowLoop.StartWidth, WindowLoop.StartHeight);
         error = null;
         return true;
     }

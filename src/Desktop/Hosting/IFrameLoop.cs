@@ -15,7 +15,19 @@ public interface IFrameLoop : IScriptHost, IDisposable
     /// </summary>
     bool OpenDisplay(out string? error);
 
-    /// <summary>Prepares devices and renderer before the first scene is built, once the display is open and the content installed.</summary>
+    /// <summary>
+    /// Once the display is open, while the content still installs on another thread: makes the
+    /// renderer and has it ready to draw. Touches nothing of the game.
+    /// </summary>
+    void PrepareRenderer(Runtime runtime);
+
+    /// <summary>On the thread that installed the content, before it builds the first scene there: what the build needs of the loop (the screen's size, the text measurer).</summary>
+    void BeforeFirstScene(Runtime runtime);
+
+    /// <summary>On the same thread, once the first scene is built: what the first frame would work out before drawing.</summary>
+    void AfterFirstScene(Runtime runtime);
+
+    /// <summary>Prepares the devices and hands the renderer the game, once the display is open and the first scene built.</summary>
     bool Open(Runtime runtime, out string? error);
 
     /// <summary>Runs frames until the driver stops; saves the last frame to <paramref name="screenshot"/> when given.</summary>

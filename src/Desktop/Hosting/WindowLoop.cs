@@ -26,6 +26,9 @@ public sealed class WindowLoop : IFrameLoop
     }
     public const string Title = "Street Brawl";
 
+    // Text is measured before the window is open: the first scene builds beside its opening.
+    readonly Fonts fonts = new(Fonts.DefaultFolder);
+    readonly TaskCompletionSource<FrameRenderer?> rendererMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
     RaylibInputDevice? device;
     FrameRenderer? renderer;
     RaylibAudioOutput? audio;
@@ -39,6 +42,7 @@ public sealed class WindowLoop : IFrameLoop
     {
         if (!DisplayProbe.TryOpen(out var display, out string problem))
         {
+            rendererMade.TrySetResult(null);
             error = problem;
             return false;
         }
@@ -51,6 +55,7 @@ public sealed class WindowLoop : IFrameLoop
         }
         if (!Raylib.IsWindowReady())
         {
+            rendererMade.TrySetResult(null);
             error = "Cannot open a window (is a display available? Use --headless to run without one).";
             return false;
         }
@@ -64,14 +69,35 @@ public sealed class WindowLoop : IFrameLoop
         return true;
     }
 
+    public void PrepareRenderer(Runtime runtime)
+    {
+        if (!open || renderer != null) return;
+        renderer = new FrameRenderer(runtime, fonts);
+        rendererMade.TrySetResult(renderer);
+        renderer.WarmUp();
+    }
+
+    public void BeforeFirstScene(Runtime runtime)
+    {
+        runtime.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        Engine.UI.UISystem.TextMeasurer = fonts.Measurer;
+    }
+
+    public void AfterFirstScene(Runtime runtime)
+    {
+        // The renderer is made once the window is open; a window that never opened has none.
+        rendererMade.Task.GetAwaiter().GetResult()?.Scene.PrepareFirstFrame(runtime);
+    }
+
     public bool Open(Runtime runtime, out string? error)
     {
         if (!open) throw new InvalidOperationException("The window opens first (OpenDisplay).");
         this.runtime = runtime;
         runtime.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Engine.UI.UISystem.TextMeasurer = fonts.Measurer;
         device = new RaylibInputDevice();
         Engine.Platform.Haptics.Device = new GamepadRumble();
-        renderer = new FrameRenderer(runtime);
+        PrepareRenderer(runtime);
         runtime.RenderHook = DrawFrame;
         // Without a sound card the mixer logs it once and runs silently, recording what played.
         audio = RaylibAudioOutput.Install(runtime.System<AudioSystem>());
@@ -130,6 +156,8 @@ public sealed class WindowLoop : IFrameLoop
         audio = null;
         renderer?.Dispose();
         renderer = null;
+        rendererMade.TrySetResult(null);
+        fonts.Dispose();
         if (open) Raylib.CloseWindow();
         open = false;
     }

@@ -32,18 +32,29 @@ sealed unsafe class Fonts : IDisposable
 
     readonly byte[] regular;
     readonly byte[] bold;
-    readonly UIAtlas atlas;
     readonly Dictionary<int, Face> faces = new();
     byte[] rgba = new byte[32 * 32 * 4];
 
-    public Fonts(string folder, UIAtlas atlas)
+    /// <summary>Reads the font files. Measuring needs no display, so text is measured before the window is open; drawing needs <see cref="Atlas"/>.</summary>
+    public Fonts(string folder)
     {
-        this.atlas = atlas;
+        Measurer = new FontMeasurer(this);
         string regularPath = Path.Combine(folder, RegularFile), boldPath = Path.Combine(folder, BoldFile);
         if (!File.Exists(regularPath) || !File.Exists(boldPath))
             throw new FileNotFoundException($"The bundled fonts are missing from {folder}.");
         regular = File.ReadAllBytes(regularPath);
         bold = File.ReadAllBytes(boldPath);
+    }
+
+    /// <summary>Where glyphs go when first drawn; set once the window is open.</summary>
+    public UIAtlas? Atlas { get; set; }
+
+    /// <summary>Text widths from the faces text is drawn with.</summary>
+    public Engine.UI.ITextMeasurer Measurer { get; }
+
+    sealed class FontMeasurer(Fonts fonts) : Engine.UI.ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => fonts.Measure(text, fontSize, bold);
     }
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
@@ -134,11 +145,11 @@ sealed unsafe class Fonts : IDisposable
                 rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255;
                 rgba[p * 4 + 3] = glyph.Coverage![p];
             }
-            glyph.Slot = atlas.Place(rgba.AsSpan(0, n * 4), glyph.Width, glyph.Height, extrude: false);
+            glyph.Slot = Atlas!.Place(rgba.AsSpan(0, n * 4), glyph.Width, glyph.Height, extrude: false);
             glyph.Placed = true;
             glyph.Coverage = null;
         }
-        return atlas.Page(glyph.Slot.Page);
+        return Atlas!.Page(glyph.Slot.Page);
     }
 
     /// <summary>

@@ -22,17 +22,38 @@ sealed class FrameRenderer : IDisposable
     string? pendingScreenshot;
     float smoothedFrame = 1f / 60f;
 
-    public FrameRenderer(Runtime runtime)
+    /// <summary>
+    /// Made once the window is open, while the content may still install on another thread: it
+    /// keeps <paramref name="runtime"/> for drawing and touches nothing of it here. Text is
+    /// measured with <paramref name="fonts"/> (see <see cref="Fonts.Measurer"/>), which the game
+    /// is given apart.
+    /// </summary>
+    public FrameRenderer(Runtime runtime, Fonts fonts)
     {
         this.runtime = runtime;
+        this.fonts = fonts;
         scene = new SceneRenderer();
         atlas = new UIAtlas();
-        fonts = new Fonts(Fonts.DefaultFolder, atlas);
+        fonts.Atlas = atlas;
         ui = new UIRenderer(fonts, atlas) { SceneDrawer = DrawSceneView };
-        UISystem.TextMeasurer = ui.Measurer;
     }
 
     public SceneRenderer Scene => scene;
+
+    /// <summary>
+    /// Builds the rasteriser's pipelines for the scene (<see cref="SceneRenderer.WarmUp"/>) and
+    /// for the UI's textured, blended quads, before the first frame needs them.
+    /// </summary>
+    public void WarmUp()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        scene.WarmUp(width, height);
+        var white = atlas.White;
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawTexturePro(atlas.Page(white.Page), new Rectangle(white.X, white.Y, white.Width, white.Height), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 128));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
     public Fonts Fonts => fonts;
 
     public void RequestScreenshot(string path) => pendingScreenshot = path;
@@ -144,10 +165,10 @@ sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
-        UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+        if (UISystem.TextMeasurer == fonts.Measurer) UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
         ui.Dispose();
         scene.Dispose();
-        fonts.Dispose();
+        fonts.Atlas = null;
         atlas.Dispose();
     }
 }

@@ -73,6 +73,61 @@ sealed unsafe class SceneRenderer : IDisposable
         cubeSink = new ParticleRenderer.CubeSink(AddParticleCube, DrawParticleCubes);
     }
 
+    /// <summary>
+    /// What the first frame would work out on the CPU before it draws: the geometry of every
+    /// renderer and the scenery's batches, baked but not uploaded. Runs on the thread that built
+    /// the scene while the window's thread does other work (<see cref="WarmUp"/>); the two share
+    /// nothing.
+    /// </summary>
+    public void PrepareFirstFrame(Runtime runtime)
+    {
+        meshes.PrepareNewObjects(runtime);
+        Collect(runtime, null);
+        batches.Bake(staticRenderers, meshes);
+    }
+
+    /// <summary>
+    /// Has the software rasteriser build, now, the pipelines the first frame would otherwise
+    /// build as it first draws with each: every scene shader in each state it is drawn in, and
+    /// the sky. Draws two specks (both windings) per pipeline into the back buffer, which the
+    /// first frame clears. Touches nothing of the scene.
+    /// </summary>
+    public void WarmUp(int renderWidth, int renderHeight)
+    {
+        var view = new SceneView(new Vector3(0f, 1f, 10f), -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, 30f, renderWidth, renderHeight, 0.1f, 100f);
+        var speck = new PrimitiveGeometry(
+            [new Vector3(0f, 1f, 0f), new Vector3(0.01f, 1f, 0f), new Vector3(0f, 1.01f, 0f)],
+            [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2, 0, 2, 1], null);
+        using var probe = new MeshStream();
+        probe.Append(speck, Matrix4x4.Identity, RayColor.White);
+        view.BeginMode3D();
+        shaders.SetScene(DefaultLook, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawProbe(probe, shaders.Lit[SceneShaders.ModeLit], material);
+        DrawProbe(probe, shaders.Lit[SceneShaders.ModeCel], material);
+        DrawProbe(probe, shaders.Lit[SceneShaders.ModeUnlit], material);
+        DrawProbe(probe, shaders.Scenery[SceneShaders.ModeLit], sceneryMaterial);
+        DrawProbe(probe, shaders.Scenery[SceneShaders.ModeUnlit], sceneryMaterial);
+        Rlgl.SetCullFace(0);
+        probe.Draw(inkMaterial);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawProbe(probe, shaders.Lit[SceneShaders.ModeLit], material);
+        DrawProbe(probe, shaders.Lit[SceneShaders.ModeDecal], shadowMaterial);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        shaders.DrawSky(DefaultLook, view, Vector2.Zero, new Vector2(renderWidth, renderHeight), [new Vector4(0f, 0f, 2f, 2f)]);
+    }
+
+    static void DrawProbe(MeshStream probe, SceneShaders.LightProgram program, Material material)
+    {
+        material.Shader = program.Shader;
+        program.SetFlash(0f);
+        probe.Draw(material);
+    }
+
     /// <summary>The main view: every open scene but those seen through a camera of their own.</summary>
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {

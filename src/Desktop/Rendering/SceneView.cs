@@ -14,17 +14,22 @@ readonly struct SceneView
     public readonly float FieldOfView, TanHalfHeight, Aspect, Near, Far;
 
     public SceneView(Engine.Rendering.Camera camera, int renderWidth, int renderHeight)
+        : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Transform.Right, camera.FieldOfView, renderWidth, renderHeight, camera.Near, camera.Far)
     {
-        var t = camera.Transform;
-        Position = t.Position;
-        Forward = t.Forward;
-        Up = t.Up;
-        Right = t.Right;
-        FieldOfView = camera.FieldOfView;
-        TanHalfHeight = MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad * 0.5f);
+    }
+
+    /// <summary>A view from a place and a facing alone, with no camera object behind it.</summary>
+    public SceneView(Vector3 position, Vector3 forward, Vector3 up, Vector3 right, float fieldOfView, int renderWidth, int renderHeight, float near, float far)
+    {
+        Position = position;
+        Forward = forward;
+        Up = up;
+        Right = right;
+        FieldOfView = fieldOfView;
+        TanHalfHeight = MathF.Tan(fieldOfView * MathEx.Deg2Rad * 0.5f);
         Aspect = renderWidth / (float)Math.Max(1, renderHeight);
-        Near = MathF.Max(0.01f, camera.Near);
-        Far = MathF.Max(camera.Far, Near + 1f);
+        Near = MathF.Max(0.01f, near);
+        Far = MathF.Max(far, Near + 1f);
     }
 
     public ViewVolume Volume => new(Position, Forward, Up, Right, TanHalfHeight, Aspect, Near, Far);

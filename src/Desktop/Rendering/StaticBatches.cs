@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The uploaded static batches of the scene and the renderers they were baked from. Baked again
-/// (and the old meshes freed) whenever the set of shown static renderers changes.
+/// (and the old meshes freed) whenever the set of shown static renderers changes; the baking
+/// itself needs no GPU, only the upload does.
 /// </summary>
 sealed class StaticBatches : IDisposable
 {
@@ -14,6 +15,7 @@ sealed class StaticBatches : IDisposable
     readonly List<StaticPart> parts = new(256);
     readonly List<Mesh> meshes = new();
     readonly List<BakedBatch> batches = new();
+    List<BakedBatch>? pending;
 
     public int Count => meshes.Count;
     /// <summary>What the baked scenery surely covers on screen, for the sky and for hiding batches behind others.</summary>
@@ -21,24 +23,15 @@ sealed class StaticBatches : IDisposable
     public Mesh Mesh(int i) => meshes[i];
     public BakedBatch Batch(int i) => batches[i];
 
-    /// <summary>Bakes again when <paramref name="seen"/> is not what the batches hold.</summary>
+    /// <summary>Bakes again when <paramref name="seen"/> is not what the batches hold, and uploads what was baked.</summary>
     public void Update(List<MeshRenderer> seen, PrimitiveMeshes primitives)
     {
-        if (membership.Matches(seen)) return;
+        if (!membership.Matches(seen)) Bake(seen, primitives);
+        if (pending == null) return;
         Release();
-        membership.Reset(seen);
-        parts.Clear();
-        for (int i = 0; i < seen.Count; i++)
+        for (int i = 0; i < pending.Count; i++)
         {
-            var mr = seen[i];
-            bool box = mr.Compound == null && mr.Shape == PrimitiveShape.Box;
-            parts.Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit, box));
-        }
-        Cover.Reset(parts);
-        var baked = StaticBatchBaker.Bake(parts);
-        for (int i = 0; i < baked.Count; i++)
-        {
-            var b = baked[i];
+            var b = pending[i];
             meshes.Add(PrimitiveMeshes.Upload(CollectionsMarshal.AsSpan(b.Positions), CollectionsMarshal.AsSpan(b.Normals),
                 CollectionsMarshal.AsSpan(b.Colors), CollectionsMarshal.AsSpan(b.Indices), b.VertexCount, b.Indices.Count));
             // The GPU has the data now; keep only what drawing needs.
@@ -48,15 +41,38 @@ sealed class StaticBatches : IDisposable
             b.Indices.Clear();
             batches.Add(b);
         }
+        pending = null;
+    }
+
+    /// <summary>
+    /// Bakes the batches of <paramref name="seen"/> without touching the GPU (so the first scene's
+    /// batches bake beside the window's opening); the next <see cref="Update"/> uploads them.
+    /// </summary>
+    public void Bake(List<MeshRenderer> seen, PrimitiveMeshes primitives)
+    {
+        membership.Reset(seen);
+        parts.Clear();
+        for (int i = 0; i < seen.Count; i++)
+        {
+            var mr = seen[i];
+            bool box = mr.Compound == null && mr.Shape == PrimitiveShape.Box;
+            parts.Add(new StaticPart(primitives.GeometryOf(mr), mr.WorldMatrix, SceneRenderer.ToRay(mr.Color), mr.Unlit, box));
+        }
+        Cover.Reset(parts);
+        pending = StaticBatchBaker.Bake(parts);
     }
 
     void Release()
     {
-        Cover.Reset([]);
         foreach (var m in meshes) Raylib.UnloadMesh(m);
         meshes.Clear();
         batches.Clear();
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        pending = null;
+        Cover.Reset([]);
+    }
 }

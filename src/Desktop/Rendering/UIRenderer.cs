@@ -27,7 +27,6 @@ sealed unsafe class UIRenderer : IDisposable
     {
         this.fonts = fonts;
         this.atlas = atlas;
-        Measurer = new FontMeasurer(fonts);
         // The middle of the white block: filtering there reads only white.
         var block = atlas.White;
         white = new AtlasSlot(block.Page, block.X + 1, block.Y + 1, block.Width - 2, block.Height - 2);
@@ -37,14 +36,6 @@ sealed unsafe class UIRenderer : IDisposable
     public delegate void SceneViewDrawer(Engine.Rendering.Camera camera, Engine.UI.Rect rect);
 
     public SceneViewDrawer? SceneDrawer { get; set; }
-
-    /// <summary>Text widths from the font the renderer draws with.</summary>
-    public ITextMeasurer Measurer { get; }
-
-    sealed class FontMeasurer(Fonts fonts) : ITextMeasurer
-    {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => fonts.Measure(text, fontSize, bold);
-    }
 
     public void Draw(UIDrawList list)
     {
