@@ -24,6 +24,7 @@ public static class AdPopups
         var dialog = popup.Root.AddComponent<NoVideoAlertDialogManager>();
         popup.Buttons[0].OnClick.AddListener(dialog.okButtonClicked);
         popup.Close?.OnClick.AddListener(dialog.okButtonClicked);
+        Focus(canvas, popup.Root, popup.Buttons);
         return canvas.SceneObject;
     }
 
@@ -39,6 +40,7 @@ public static class AdPopups
             closeButton: false, size: new Vector2(1180, 660));
         popup.Buttons[0].OnClick.AddListener(consent.OnConsentGiven);
         popup.Buttons[1].OnClick.AddListener(consent.OnConsentRefused);
+        Focus(canvas, popup.Root, popup.Buttons);
         popup.Root.SetActive(false);
         consent.consentDialog = popup.Root;
     }
@@ -99,6 +101,17 @@ public static class AdPopups
         panel.btn = rate.SceneObject;
         panel.btn1 = later.SceneObject;
         popup.Close?.OnClick.AddListener(panel.Wait);
+        var starButtons = new Button[5];
+        for (int i = 0; i < 5; i++) starButtons[i] = row.Transform.GetChild(i).SceneObject.GetComponent<Button>()!;
+        Focus(canvas, popup.Root, [.. starButtons, rate, later, .. popup.Close != null ? [popup.Close] : Array.Empty<Button>()]);
         return canvas.SceneObject;
+    }
+
+    // Keys and the pad play the popup too: the focus ring on its buttons, Enter or A to press.
+    static void Focus(Canvas canvas, SceneObject root, IReadOnlyList<Button> buttons)
+    {
+        var focus = root.AddComponent<ScreenFocus>();
+        focus.buttons = [.. buttons];
+        focus.ring = ScreenFocus.Ring(canvas.Transform);
     }
 }
