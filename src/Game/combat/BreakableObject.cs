@@ -16,6 +16,12 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
     public float spawnChance = 100f;
     public bool destroyOnHit;
 
+    /// <summary>Heard by the fight screen: something breakable broke at this place. Cleared with the scene.</summary>
+    public static event Action<Vector3>? onBroken;
+
+    /// <summary>Drops every listener; for tests and scene teardown.</summary>
+    internal static void ClearListeners() => onBroken = null;
+
     protected override void Start() => SceneObject.Layer = Layers.NameToLayer("DestroyableObject");
 
     public void Hit(AttackHit hit)
@@ -41,6 +47,7 @@ public sealed class BreakableObject : Component, IDamagable<AttackHit>
             var body = item.GetComponent<Rigidbody>();
             if (body != null) body.Velocity = Vector3.UnitY * 8f;
         }
+        onBroken?.Invoke(pos);
         if (destroyOnHit) ObjectPools.Release(SceneObject);
     }
 }

@@ -28,6 +28,7 @@ public static class PerSceneState
         EnemyManager.Clear();
         EnemyActions.ClearListeners();
         HealthSystem.ClearListeners();
+        BreakableObject.ClearListeners();
         InputManager.ResetStatics();
         UIButton.ResetStatics();
         GlobalAudioPlayer.audioPlayer = null;

@@ -72,6 +72,7 @@ public static class GameIcons
         [Icon.Vignette] = IconArt.Vignette,
         [Icon.FocusRing] = IconArt.FocusRing,
         [Icon.HurtEdges] = IconArt.HurtEdges,
+        [Icon.PortraitRim] = IconArt.PortraitRim,
         [Icon.Burst] = IconArt.Burst,
     };
 

@@ -75,6 +75,8 @@ public static class Icon
     public const string FocusRing = "focus_ring";
     /// <summary>Red screen edges: the fighter was hurt.</summary>
     public const string HurtEdges = "hurt_edges";
+    /// <summary>A white rounded rim, tinted, round a portrait.</summary>
+    public const string PortraitRim = "portrait_rim";
     /// <summary>A comic burst behind a heavy blow's number.</summary>
     public const string Burst = "burst";
 }

@@ -153,6 +153,18 @@ internal static partial class IconArt
 
 internal static partial class IconArt
 {
+    /// <summary>A white rim with a dark inner line, stretchable, to be tinted round a portrait.</summary>
+    public static Sprite PortraitRim()
+    {
+        const int size = 128, r = 40;
+        var p = SpritePainter.Create(Icon.PortraitRim, size, size);
+        p.StrokeRoundedRect(1, 1, size - 2, size - 2, r, 4, UITheme.Ink)
+            .StrokeRoundedRect(5, 5, size - 10, size - 10, r - 4, 7, Color.White)
+            .StrokeRoundedRect(12, 12, size - 24, size - 24, r - 11, 2, UITheme.Ink.WithAlpha(0.7f));
+        p.Sprite.Border = new Vector4(r + 4, r + 4, r + 4, r + 4);
+        return p.Sprite;
+    }
+
     /// <summary>The screen's edges in red, fading to clear well before the middle.</summary>
     public static Sprite HurtEdges()
     {

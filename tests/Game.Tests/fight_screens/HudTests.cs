@@ -171,6 +171,21 @@ public class HudTests
     }
 
     [Fact]
+    public void A_crate_broken_in_view_pops_its_word_where_it_stood()
+    {
+        using var w = new HudWorld();
+        var smashes = w.Find<ShowDestroyBox>("Popups");
+        var camera = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainTag };
+        camera.AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 2f, -10f);
+        var crate = new SceneObject("Crate").AddComponent<BreakableObject>();
+        w.Kit.Host.Step();
+        crate.Hit(new AttackHit(new DamageObject(1), null, DIRECTION.Left));
+        var popup = Assert.Single(smashes.popups, p => p.SceneObject.ActiveSelf);
+        Assert.Equal(smashes.word, popup.text!.Value);
+    }
+
+    [Fact]
     public void The_fight_start_text_pulses_for_2_s_then_goes()
     {
         using var w = new HudWorld();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Combat;
 using Game.UIKit;
@@ -57,7 +56,7 @@ public sealed class DamageNumbers : HealthWatcher
 
     void Pop(SceneObject unit, int lost)
     {
-        if (layer == null || !Where(unit, out var at)) return;
+        if (layer == null || !WorldOnScreen.In(layer, unit.Transform.Position + new Vector3(0f, headHeight, 0f), out var at)) return;
         bool heavy = lost >= heavyDamage && heavyBlows.Length > 0;
         var pool = heavy ? heavyBlows : blows;
         if (pool.Length == 0) return;
@@ -65,24 +64,13 @@ public sealed class DamageNumbers : HealthWatcher
         int i = next++ % pool.Length;
         var popup = pool[i];
         popup.SceneObject.SetActive(false);
+        // Blows in a row step left and right, so their numbers do not cover each other.
+        at.X += ((i % 3) - 1) * 46f;
         popup.Show(NumberText.Of(lost), at, heavy ? UITheme.Gold : Color.White);
         if (heavy && i < bursts.Length)
         {
             bursts[i].SceneObject.SetActive(false);
             bursts[i].SceneObject.SetActive(true);
         }
-    }
-
-    // Over the unit's head, in the layer's units; false when the unit is behind the camera.
-    bool Where(SceneObject unit, out Vector2 at)
-    {
-        at = default;
-        var camera = Camera.Main;
-        if (camera == null || layer == null) return false;
-        var size = Runtime.Current.Input.ScreenSize;
-        var p = camera.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, headHeight, 0f), size);
-        if (p.Z <= 0f) return false;
-        var screen = RectTransformUtility.WindowToScreen(new Vector2(p.X, p.Y), size);
-        return RectTransformUtility.ScreenPointToLocalPointInRectangle(layer, screen, out at);
     }
 }

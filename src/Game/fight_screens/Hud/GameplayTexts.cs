@@ -26,6 +26,13 @@ public sealed class GameplayTexts : Component, IGameplayTexts
     bool restKnown;
     float age = float.MaxValue;
 
+    // The fighter is built before the screens: it is told where its praise goes once they are up.
+    protected override void Start()
+    {
+        var combat = Runtime.Current.FindObjectOfType<PlayerCombat>();
+        if (combat != null && combat.gameplayTexts == null) combat.gameplayTexts = this;
+    }
+
     public void UpdatePunchTxt(int total) { }
     public void UpdateKickTxt(int total) { }
     public void UpdateComboTxt(int total) { }

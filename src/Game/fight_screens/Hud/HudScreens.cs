@@ -197,7 +197,7 @@ public static class HudScreens
         var frame = UIFactory.Panel(parent, "Portrait", new Vector2(Portrait), dark: true);
         frame.RectTransform.Place(anchor, new Vector2(Portrait), Vector2.Zero);
         frame.RaycastTarget = false;
-        var ring = UIFactory.Image(frame.Transform, "Rim", Icon.FocusRing, Portrait + 6f);
+        var ring = UIFactory.Image(frame.Transform, "Rim", Icon.PortraitRim, Portrait + 6f);
         ring.Type = ImageType.Sliced;
         ring.PreserveAspect = false;
         ring.Color = rim;
@@ -253,7 +253,7 @@ public static class HudScreens
         return texts;
     }
 
-    const int Blows = 10, HeavyBlows = 4;
+    const int Blows = 10, HeavyBlows = 4, Smashes = 2;
 
     static void Popups(Transform root)
     {
@@ -261,16 +261,23 @@ public static class HudScreens
         var numbers = layer.SceneObject.AddComponent<DamageNumbers>();
         numbers.layer = layer;
         numbers.blows = new Textpoup[Blows];
-        for (int i = 0; i < Blows; i++) numbers.blows[i] = Popup(layer.Transform, "Blow " + (i + 1), UITheme.HeadingSize, null);
+        for (int i = 0; i < Blows; i++) numbers.blows[i] = Popup(layer.Transform, "Blow " + (i + 1), UITheme.HeadingSize + 12f, null);
         numbers.heavyBlows = new Textpoup[HeavyBlows];
         numbers.bursts = new TimeToLive1[HeavyBlows];
         for (int i = 0; i < HeavyBlows; i++)
             numbers.heavyBlows[i] = Popup(layer.Transform, "Heavy blow " + (i + 1), UITheme.TitleSize, numbers.bursts, i);
+
+        var smashes = layer.SceneObject.AddComponent<ShowDestroyBox>();
+        smashes.layer = layer;
+        smashes.popups = new Textpoup[Smashes];
+        smashes.bursts = new TimeToLive1[Smashes];
+        for (int i = 0; i < Smashes; i++)
+            smashes.popups[i] = Popup(layer.Transform, "Smash " + (i + 1), UITheme.HeadingSize, smashes.bursts, i);
     }
 
     static Textpoup Popup(Transform layer, string name, float size, TimeToLive1[]? bursts, int index = 0)
     {
-        var rect = UIFactory.Rect(layer, name, new Vector2(260f, size * 1.3f));
+        var rect = UIFactory.Rect(layer, name, new Vector2(360f, size * 1.3f));
         if (bursts != null)
         {
             var burst = UIFactory.Image(rect.Transform, "Burst", Icon.Burst, size * 2f);

@@ -123,6 +123,7 @@ public class FightLoadoutTests
         var inHand = Assert.Single(shown, d => d.SceneObject.ActiveSelf);
         Assert.Equal(def.DisplayName, inHand.Name);
         Assert.Null(s.Combat.currentWeapon); // only shown: the fists fight until a copy is taken up
+        Assert.IsType<Game.FightScreens.Hud.GameplayTexts>(s.Combat.gameplayTexts); // built before the HUD, it praises through it
 
         var copies = new List<WeaponPickup>();
         foreach (var p in s.Host.Runtime.FindObjectsOfType<WeaponPickup>(includeInactive: true))
