@@ -31,6 +31,8 @@ public sealed class GameplayTexts : Component, IGameplayTexts
     {
         var combat = Runtime.Current.FindObjectOfType<PlayerCombat>();
         if (combat != null && combat.gameplayTexts == null) combat.gameplayTexts = this;
+        // The emptying is looked up by name now, not at the first praise in the middle of a fight.
+        Operations.Has(typeof(GameplayTexts), nameof(ClearHeavyTxt));
     }
 
     public void UpdatePunchTxt(int total) { }
