@@ -73,7 +73,7 @@ public sealed class Options
         Switch("--bot", o => o.Bot = true),
         Valued("--ads", "fill|nofill|fail", "fill, nofill or fail", static (o, v) =>
             AdNetworkSettings.TryParseMode(v, out o.Ads) ? null : $"--ads needs fill, nofill or fail, not \"{v}\""),
-        Valued("--fight", "classic:N|free", "a fight", static (o, v) =>
+        Valued("--fight", "classic:N|free|story:M:L|knockout:K", "a fight", static (o, v) =>
         {
             if (!Game.Menus.Loading.FightRequest.TryParse(v, out var fight, out string problem)) return "--fight: " + problem;
             o.Fight = fight;

@@ -1,3 +1,4 @@
+using Game.Progression.Levels;
 using Desktop.Hosting;
 
 namespace Desktop.Tests.Hosting;
@@ -19,10 +20,17 @@ public class OptionsTests
     [InlineData("--script /no/such/script.txt", "--script: no such file: /no/such/script.txt")]
     [InlineData("--ads sometimes", "--ads needs fill, nofill or fail, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs fill, nofill or fail")]
-    [InlineData("--fight classic:0", "--fight: \"classic:0\" is no fight: give classic:N with N from 1 to 45, or free")]
+    [InlineData("--fight classic:0", "--fight: \"classic:0\" is no fight: give classic:N (N 1 to 45), free, story:M:L (M 0 to 3, L from 1) or knockout:K (K 1 or 2)")]
     [InlineData("--fight classic:46", "--fight: \"classic:46\" is no fight")]
     [InlineData("--fight classic:+3", "--fight: \"classic:+3\" is no fight")]
     [InlineData("--fight story:1", "--fight: \"story:1\" is no fight")]
+    [InlineData("--fight story:4:1", "--fight: \"story:4:1\" is no fight")]
+    [InlineData("--fight story:0:5", "--fight: \"story:0:5\" is no fight: story mode 0 has levels 1 to 4")]
+    [InlineData("--fight story:2:16", "--fight: \"story:2:16\" is no fight: story mode 2 has levels 1 to 15")]
+    [InlineData("--fight story:1:0", "--fight: \"story:1:0\" is no fight")]
+    [InlineData("--fight story:1:x", "--fight: \"story:1:x\" is no fight")]
+    [InlineData("--fight knockout:3", "--fight: \"knockout:3\" is no fight")]
+    [InlineData("--fight knockout:0", "--fight: \"knockout:0\" is no fight")]
     [InlineData("--fight free --scene WaveStreet", "--fight starts from the first scene; leave out --scene")]
     [InlineData("--size 1920", "--size needs WIDTHxHEIGHT between 320x180 and 7680x4320, not \"1920\"")]
     [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT between 320x180 and 7680x4320")]
@@ -93,14 +101,18 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData("classic:1", 1, false)]
-    [InlineData("classic:45", 45, false)]
-    [InlineData("free", 0, true)]
-    public void A_fight_is_a_classic_level_or_the_free_mode(string value, int level, bool free)
+    [InlineData("classic:1", LevelMode.Classic, 1)]
+    [InlineData("classic:45", LevelMode.Classic, 45)]
+    [InlineData("free", LevelMode.Free, 0)]
+    [InlineData("story:0:1", LevelMode.Practice, 0)]
+    [InlineData("story:0:4", LevelMode.Practice, 3)]
+    [InlineData("story:3:15", LevelMode.Episode3, 14)]
+    [InlineData("knockout:2", LevelMode.Knockout, 2)]
+    public void A_fight_is_a_classic_story_knockout_or_free_fight(string value, LevelMode mode, int level)
     {
         var options = Options.Parse(["--fight", value, "--size", "1920x1080"], out string? error);
         Assert.True(options != null, error);
-        Assert.Equal(new Game.Menus.Loading.FightRequest(level, free), options.Fight);
+        Assert.Equal(new Game.Menus.Loading.FightRequest(mode, level), options.Fight);
         Assert.Equal((1920, 1080), (options.Width, options.Height));
     }
 }

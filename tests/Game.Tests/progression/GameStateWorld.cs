@@ -31,6 +31,7 @@ internal sealed class GameStateWorld : IDisposable
         ConstantsManager.ResetToInitialValues();
         NinjaConstants.ResetToInitialValues();
         GenericVariables.ResetToInitialValues();
+        Game.Progression.Levels.ChosenFight.Reset();
         PerSceneState.Reset();
     }
 

@@ -5,10 +5,13 @@ namespace Game.Content.Enemies;
 /// <summary>Registers a template per enemy kind ("EnemyBrawler", …) and checks every kind and clip when content loads.</summary>
 public sealed class EnemiesInstaller : IContentInstaller
 {
+    // The street's kinds and the fighters' rivals of the knockout fights.
+    static readonly EnemyKind[] Kinds = [.. EnemyKinds.All, .. RivalKinds.All];
+
     public void Install(Runtime runtime)
     {
         EnemyWeapons.Install(runtime);
-        foreach (var kind in EnemyKinds.All)
+        foreach (var kind in Kinds)
         {
             var k = kind;
             runtime.Resources.RegisterTemplate(k.TemplateName, () => EnemyTemplates.Build(k));
@@ -18,7 +21,7 @@ public sealed class EnemiesInstaller : IContentInstaller
     public void Validate(Runtime runtime, List<string> faults)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var kind in EnemyKinds.All)
+        foreach (var kind in Kinds)
         {
             if (!names.Add(kind.Name)) faults.Add($"Enemy kind \"{kind.Name}\" is defined twice");
             kind.Check(faults);

@@ -28,7 +28,7 @@ public sealed class FlowInstaller : IContentInstaller
         runtime.Scenes.Register(SceneNames.Startup, static _ => BuildStartup());
         runtime.Scenes.Register(SceneNames.Menus, static _ => BuildMenus());
         runtime.Scenes.Register(SceneNames.Gameplay, static _ => BuildFight());
-        foreach (var name in EnvironmentTable.All)
+        foreach (var name in EnvironmentTable.Places)
         {
             string place = name;
             runtime.Scenes.Register(place, _ => BuildEnvironment(place));
@@ -37,7 +37,7 @@ public sealed class FlowInstaller : IContentInstaller
 
     public void Validate(Runtime runtime, List<string> faults)
     {
-        foreach (var name in EnvironmentTable.All)
+        foreach (var name in EnvironmentTable.Places)
             if (LevelEnvironment.Find(runtime, name) == null) faults.Add($"The environment scene \"{name}\" has no environment to build");
         if (runtime.Resources.Load<Template>(AdLayerInstaller.StartupTemplate) == null) faults.Add("The first scene needs the start-up services' template");
     }

@@ -1,4 +1,5 @@
 using Game.Content.Levels.Classic;
+using Game.Content.Levels.Story;
 using Game.Content.Training;
 using Game.Progression.Levels;
 
@@ -30,7 +31,7 @@ public static class LevelCatalog
         Difficulty = new(Attackers: 2, Sight: 22f),
     };
 
-    public static readonly LevelRow[] Rows = [Training, WaveStreet, .. ClassicLevels.All];
+    public static readonly LevelRow[] Rows = [Training, WaveStreet, .. ClassicLevels.All, .. StoryLevels.All];
 
     /// <summary>The row of a key, or null when the catalog has none.</summary>
     public static LevelRow? Find(LevelKey key)

@@ -75,11 +75,12 @@ public static class LevelChecks
         if (row.Cutscene.Length > 0 && ScriptedScene.Find(runtime, row.Cutscene) == null) f.Add(nameof(LevelRow.Cutscene), $"names no scripted scene \"{row.Cutscene}\"");
     }
 
-    /// <summary>The environment the loading screen opens for a key: the table's for a classic level, the street for free mode.</summary>
+    /// <summary>The environment the loading screen opens for a key: the table's for a classic or story level, the street for free mode.</summary>
     static string? TableEnvironment(LevelKey key) => key.Mode switch
     {
         LevelMode.Classic when key.InRange => EnvironmentTable.For(key.Index).Environment,
         LevelMode.Free => EnvironmentTable.Outdoor,
+        LevelMode.Practice or LevelMode.Episode1 or LevelMode.Episode2 or LevelMode.Episode3 or LevelMode.Knockout when key.InRange => EnvironmentTable.ForStory(key).Environment,
         _ => null,
     };
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Content.Enemies;
 using Game.Content.FightRig;
 using Game.Content.Levels.Classic;
+using Game.Content.Levels.Story;
 using Game.Content.Fighters;
 using Game.Content.Sounds;
 using Game.Content.Training;
@@ -27,11 +28,12 @@ public sealed class LevelsInstaller : IContentInstaller
             foreach (var recipe in mode.Recipes) WaveRecipe.Register(runtime, recipe);
             foreach (var set in mode.Weapons) PickupSet.Register(runtime, set);
         }
+        foreach (var recipe in KnockoutFights.Recipes) WaveRecipe.Register(runtime, recipe);
         foreach (var row in LevelCatalog.Rows)
             if (row.Scene.Length > 0) LevelBuilder.Register(runtime, row);
     }
 
-    static readonly ClassicMode[] ClassicModes = [.. ClassicLevels.Modes, FreeMode.Mode];
+    static readonly ClassicMode[] ClassicModes = [.. ClassicLevels.Modes, FreeMode.Mode, .. StoryWaves.Modes];
 
     public void Validate(Runtime runtime, List<string> faults)
     {
@@ -44,6 +46,7 @@ public sealed class LevelsInstaller : IContentInstaller
             foreach (var recipe in mode.Recipes) LevelChecks.Recipe(runtime, recipe, faults);
             foreach (var set in mode.Weapons) LevelChecks.Pickups(runtime, set, faults);
         }
+        foreach (var recipe in KnockoutFights.Recipes) LevelChecks.Recipe(runtime, recipe, faults);
         LevelChecks.Catalog(runtime, LevelCatalog.Rows, faults);
     }
 }

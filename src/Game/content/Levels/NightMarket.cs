@@ -9,7 +9,7 @@ namespace Game.Content.Levels;
 /// </summary>
 public static class NightMarket
 {
-    public const string Name = "NightMarket";
+    public const string Name = Game.Progression.Levels.EnvironmentTable.NightMarket;
     public const float LaneBack = -3f, LaneFront = 3f;
 
     public static readonly LevelEnvironment Environment = new()

@@ -41,8 +41,10 @@ public sealed class LoadingScreen : Component
     public void LoadGamePlay()
     {
         int level = NinjaConstants.GameplayLevel;
-        Analytics()?.LevelStatus(level <= 10 ? levelState.LEVEL_STARTED : levelState.HIGH_LEVEL_STARTED, level);
         var (environment, sky) = EnvironmentTable.For(level);
+        // A story fight's start is reported by the list it was chosen in; its place is its mode's.
+        if (ChosenFight.Story) (environment, sky) = EnvironmentTable.ForStory(ChosenFight.StoryKey);
+        else Analytics()?.LevelStatus(level <= 10 ? levelState.LEVEL_STARTED : levelState.HIGH_LEVEL_STARTED, level);
         envrriomentname = environment;
         if (sky is int index) skyBoxIndex = index;
         scene = SceneNames.Gameplay;

@@ -98,18 +98,9 @@ public sealed partial class UIMenusManager
     }
 
     /// <summary>Keeps the best star count of a story level.</summary>
-    public void SaveStars(int modeNum, int LevelNum, int stars)
-    {
-        string key = PrefKeys.Stars(modeNum, LevelNum);
-        if (Prefs.GetInt(key, 0) >= stars)
-        {
-            Log.Info("Stars already achieved are greater then achieved now");
-            return;
-        }
-        Prefs.SetInt(key, stars);
-    }
+    public void SaveStars(int modeNum, int LevelNum, int stars) => Game.Progression.Story.StarStore.Save(modeNum, LevelNum, stars);
 
-    public int GetStars(int modeNum, int LevelNum) => Prefs.GetInt(PrefKeys.Stars(modeNum, LevelNum), 0);
+    public int GetStars(int modeNum, int LevelNum) => Game.Progression.Story.StarStore.Get(modeNum, LevelNum);
 
     /// <summary>
     /// A stored choice that points past the lists (a damaged file, or a list that shrank) would
