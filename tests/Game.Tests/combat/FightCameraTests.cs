@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat;
 using Game.Combat.FightCamera;
 using Game.Content.Roster;
 using Game.Progression;
@@ -164,5 +165,75 @@ public class FightCameraTests
         rig.Camera.SetActive(false); // its routine stops and will never reach the end
         rig.World.StepFrames(1);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    /// <summary>The fight's enemies as the camera reads them, for one test.</summary>
+    sealed class Enemies : IEnemyRoster, IDisposable
+    {
+        readonly IEnemyRoster? before = EnemyRoster.Current;
+        public readonly List<SceneObject> List = new();
+
+        public Enemies() => EnemyRoster.Current = this;
+
+        public IReadOnlyList<SceneObject> ActiveEnemies => List;
+        public void PlayerHasDied() { }
+        public void PlayerHasRevived() { }
+
+        public SceneObject Add(float x, int hp = 20)
+        {
+            var e = new SceneObject("Enemy " + List.Count) { Tag = "Enemy" };
+            e.Transform.Position = new Vector3(x, 0f, 0f);
+            e.AddComponent<HealthSystem>().CurrentHp = hp;
+            List.Add(e);
+            return e;
+        }
+
+        public void Dispose() => EnemyRoster.Current = before;
+    }
+
+    // The test camera's view (50° high, 16:9, 10 in front of the lane) is 8.29 wide each side of its middle.
+    static readonly float HalfView = 10f * MathF.Tan(25f * MathF.PI / 180f) * 16f / 9f;
+
+    public static TheoryData<float[], float> EnemiesToFrame => new()
+    {
+        // None, or one already in view: the camera stays on the player.
+        { [], 0f },
+        { [-3f], 0f },
+        // One walking in past the right edge: the camera leans just enough to have it whole.
+        { [-9f], -9f + 0.8f * HalfView },
+        // One nearly as far in as can be seen with the player: the player is near the edge of the middle of the view.
+        { [-9.3f], -9.3f + 0.8f * HalfView },
+        // One farther off cannot be seen with the player yet: nothing leans.
+        { [-20f], 0f },
+        // One each side too far apart for both: the nearer is framed, the other waits.
+        { [-9f, 12f], -9f + 0.8f * HalfView },
+        { [9.5f, -12f], 9.5f - 0.8f * HalfView },
+    };
+
+    [Theory]
+    [MemberData(nameof(EnemiesToFrame))]
+    public void An_enemy_walking_in_at_an_edge_is_kept_in_view_as_far_as_the_player_stays_framed(float[] enemies, float cameraX)
+    {
+        using var rig = new Rig(Vector3.Zero);
+        using var roster = new Enemies();
+        Player(Vector3.Zero);
+        foreach (float x in enemies) roster.Add(x);
+        rig.World.StepSeconds(6f);
+        Assert.Equal(cameraX, rig.At.X, 2);
+    }
+
+    [Fact]
+    public void A_fallen_enemy_and_the_lane_limits_are_not_framed_past()
+    {
+        using var rig = new Rig(Vector3.Zero, minLeft: 100f, maxRight: -1f);
+        using var roster = new Enemies();
+        Player(Vector3.Zero);
+        roster.Add(9f, hp: 0);
+        rig.World.StepSeconds(6f);
+        Assert.Equal(0f, rig.At.X, 2);
+
+        roster.Add(-9f);
+        rig.World.StepSeconds(6f);
+        Assert.Equal(-1f, rig.At.X, 2); // the right limit still holds
     }
 }
