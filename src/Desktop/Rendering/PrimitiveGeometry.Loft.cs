@@ -8,17 +8,17 @@ sealed partial class PrimitiveGeometry
     /// <summary>Rings added between two stations of a loft, and rings of each rounded end.</summary>
     const int LoftSteps = 2, LoftCapSteps = 2;
     /// <summary>
-    /// A smoothing ring this close (metres) to the straight line between its neighbours adds no
+    /// A smoothing ring this close (metres; a fifth of a pixel where figures are seen) to the straight line between its neighbours adds no
     /// shape and is left out: a loft of two stations is a straight band, whatever its steps.
     /// </summary>
-    const float StraightTolerance = 0.0005f;
+    const float StraightTolerance = 0.0015f;
     /// <summary>
     /// An ink hull is made of the stations alone, and of only those its outline needs: a station
-    /// within this distance (metres, a quarter of the outline's width) of the line between the
+    /// within this distance (metres, under two fifths of the outline's width) of the line between the
     /// stations kept around it is left out. The outline is a couple of pixels wide, so the
     /// smoothing rings and the slight bends do not show in it.
     /// </summary>
-    public const float OutlineStationTolerance = 0.005f;
+    public const float OutlineStationTolerance = 0.008f;
     /// <summary>Corners around a loft: figures are made of a few dozen, and their outline hides the facets.</summary>
     public const int LoftSlices = 6;
 
