@@ -18,7 +18,7 @@ for scene in "${scenes[@]}"; do
     rm -f "shots/env-$scene-$size-"*.png
     {
         echo "press Right 0.01"
-        echo "wait 1"
+        echo "wait 2.5"
         echo "screenshot shots/env-$scene-$size-1-start.png"
         echo "key LeftShift down"
         echo "key Right down"

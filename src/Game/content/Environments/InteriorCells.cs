@@ -10,7 +10,7 @@ namespace Game.Content.Environments;
 /// <summary>
 /// The two tiers of cells behind the lane, bay after bay, the walkway in front of the upper
 /// tier with its railing and tube lights, and every seventh pair of bays a tall barred window
-/// onto the sunlit yard, its light laid across the floor in barred stripes.
+/// onto the floodlit yard, its glare laid across the floor in barred stripes.
 /// </summary>
 static class InteriorCells
 {
@@ -90,7 +90,7 @@ static class InteriorCells
         }
     }
 
-    /// <summary>A barred window two tiers tall onto the sunlit yard, from <paramref name="right"/> (its smaller x) two bays wide.</summary>
+    /// <summary>A barred window two tiers tall onto the floodlit yard, from <paramref name="right"/> (its smaller x) two bays wide.</summary>
     static void YardWindow(Transform cells, float right)
     {
         float width = BayWidth * 2f, x = right + BayWidth, top = Tier * 2f - 0.4f, sill = 0.8f;
@@ -101,15 +101,18 @@ static class InteriorCells
             Strip("Window Bar", yard, new Vector3(bx, (sill + top) * 0.5f, CellFront - 0.25f), new Vector2(0.08f, top - sill), P.Bars);
         for (int r = 1; r <= 3; r++)
             Prim.Box("Window Rail", yard, new Vector3(x, sill + (top - sill) * r / 4f, CellFront - 0.2f), new Vector3(width, 0.08f, 0.08f), P.Bars);
-        // The yard beyond, in full sun: its ground, its far wall and fence, a hoop.
+        // The yard beyond in the floodlights' glare: its ground, its far wall and fence, a hoop.
         Prim.Box("Yard Ground", yard, new Vector3(x, 0.02f, -17.5f), new Vector3(width + 10f, 0.04f, 18f), P.YardGround).Lit();
         Prim.Box("Yard Wall", yard, new Vector3(x, 2.2f, -25f), new Vector3(width + 16f, 4.4f, 0.5f), P.YardWall).Lit();
         for (float fx = x - width; fx < x + width; fx += 1.8f)
             Strip("Fence Post", yard, new Vector3(fx, 1.8f, -14f), new Vector2(0.08f, 3.6f), P.Steel);
         Strip("Fence Top", yard, new Vector3(x, 3.55f, -14f), new Vector2(width * 2f, 0.06f), P.Steel);
+        // The yard's floodlight mast, whose glare comes in through the bars.
+        var mast = Prim.Box("Floodlight Mast", yard, new Vector3(x - 1.6f, 2.6f, -12f), new Vector3(0.18f, 5.2f, 0.18f), P.Steel).Transform;
+        Prim.Box("Floodlight", mast, new Vector3(0.3f, 2.1f, 0.25f), new Vector3(0.9f, 0.5f, 0.2f), P.Floodlight).Lit();
         var hoop = Prim.Box("Hoop Pole", yard, new Vector3(x + 1.4f, 1.7f, -19f), new Vector3(0.14f, 3.4f, 0.14f), P.Steel).Transform;
         Prim.Box("Backboard", hoop, new Vector3(0f, 1.4f, 0.3f), new Vector3(1.2f, 0.8f, 0.05f), P.Stencil).Lit();
-        // The daylight through the bars, on the floor of the block: bright stripes between the bars' shadows.
+        // The glare through the bars, on the floor of the block: bright stripes between the bars' shadows.
         var floorLight = Color.Lerp(P.Floor, P.Daylight, 0.7f);
         var barShadow = Color.Lerp(P.Floor, P.Daylight, 0.3f);
         Decal("Window Light", cells, new Vector3(x, 0.006f, (CellFront + CellBack) * 0.5f), new Vector2(width, CellBack - CellFront), floorLight);
@@ -119,7 +122,7 @@ static class InteriorCells
             Decal("Bar Shadow", cells, new Vector3(bx, 0.0105f, -2.6f), new Vector2(0.12f, 5.2f), barShadow);
         for (int s = 0; s < 2; s++)
         {
-            var shaft = Prim.Box("Sunbeam", cells, new Vector3(x - 1f + s * 2.4f, 2.6f, -3.9f), new Vector3(2.2f, 6f, 0.04f), P.Daylight.WithAlpha(0.16f)).Lit();
+            var shaft = Prim.Box("Light Shaft", cells, new Vector3(x - 1f + s * 2.4f, 2.6f, -3.9f), new Vector3(2.2f, 6f, 0.04f), P.Daylight.WithAlpha(0.16f)).Lit();
             shaft.Transform.LocalRotation = MathEx.Euler(-36f, 0f, 0f);
         }
     }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Game.Content.Environments;
 
-/// <summary>The cell block: green-and-cream painted walls, grey-green floor, dark steel bars, tube lights, and the warm daylight of the yard.</summary>
+/// <summary>The cell block: green-and-cream painted walls, grey-green floor, dark steel bars, tube lights, and the warm glare of the yard's floodlights.</summary>
 static class InteriorPalette
 {
     public static readonly Color Floor = Color.FromHex("#58625d");
@@ -30,10 +30,10 @@ static class InteriorPalette
     public static readonly Color Stencil = Color.FromHex("#efe6c8");
     public static readonly Color PlateDark = Color.FromHex("#23302a");
 
-    public static readonly Color Yard = Color.FromHex("#f2dfa6");
-    public static readonly Color YardGround = Color.FromHex("#d9c48e");
-    public static readonly Color YardWall = Color.FromHex("#e8d7a8");
-    public static readonly Color Daylight = Color.FromHex("#fff1c4");
+    public static readonly Color Floodlight = Color.FromHex("#fff4d0");
+    public static readonly Color YardGround = Color.FromHex("#dcb487");
+    public static readonly Color YardWall = Color.FromHex("#e9c49a");
+    public static readonly Color Daylight = Color.FromHex("#ffe6b8");
 
     public static readonly Color Orange = Color.FromHex("#e0762c");
     public static readonly Color Laundry = Color.FromHex("#c8c2b0");

@@ -10,13 +10,13 @@ namespace Game.Content.Environments;
 
 /// <summary>
 /// The cell block: the lane runs along the block's floor in front of two tiers of barred cells,
-/// the upper reached by a railed walkway; now and then a tall barred window lets the yard's
-/// daylight fall across the floor. Sally ports close both ends.
+/// the upper reached by a railed walkway; now and then a tall barred window lets the glare of
+/// the yard's floodlights fall across the floor. Sally ports close both ends.
 /// </summary>
 static class InteriorSet
 {
     public static readonly SetLook Look = new(
-        SkyTop: Color.FromHex("#9cc3e0"), SkyHorizon: Color.FromHex("#f4ead0"),
+        SkyTop: Color.FromHex("#2a2450"), SkyHorizon: Color.FromHex("#d9886a"),
         Ambient: new Color(0.38f, 0.42f, 0.46f), Sun: Color.FromHex("#d4e2d3"), SunDirection: new Vector3(0.2f, -0.85f, -0.45f),
         Fog: Color.FromHex("#33403d"), FogStart: 26f, FogEnd: 75f);
 
@@ -26,6 +26,8 @@ static class InteriorSet
         var block = Prim.Group("Cell Block").Transform;
         var (middle, length) = Span(lane);
         Floor(block, middle, length);
+        for (float x = lane.Start - 8f; x > lane.End + 3f; x -= 24f)
+            FloorText(block, new Vector3(x, 0.002f, LaneFront + 2.6f), "C BLOCK", 0.9f, P.WalkLine, P.Floor);
         Barriers(block, lane);
         EndWalls(block, lane, P.WallGreen, SallyPort);
         InteriorCells.Build(block, middle + length * 0.5f, middle - length * 0.5f);

@@ -65,6 +65,8 @@ static class OutdoorSet
             crack.Transform.LocalRotation = MathEx.Euler(0f, -40f + (float)rnd.NextDouble() * 80f, 0f);
         }
         Gutter(street, from, to);
+        for (float x = from - 20f; x > to + 14f; x -= 30f)
+            FloorText(street, new Vector3(x, 0.002f, LaneFront + 2.4f), "SLOW", 0.8f, P.LineWhite, P.Asphalt);
         for (float x = from - 9f; x > to; x -= 17f)
         {
             var cover = Prim.Make("Manhole", PrimitiveShape.Cylinder, street, new Vector3(x, 0.006f, 1.1f), new Vector3(0.9f, 0.012f, 0.9f), P.Iron).Flat();

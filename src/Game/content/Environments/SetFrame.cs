@@ -94,6 +94,23 @@ static class SetFrame
         return strip;
     }
 
+    /// <summary>
+    /// Letters painted on the floor, <paramref name="height"/> high, reading left to right from
+    /// the fight camera: the neon lettering's strokes laid flat, lit as paint and kept thin.
+    /// </summary>
+    public static SceneObject FloorText(Transform parent, Vector3 at, string text, float height, Color paint, Color floor)
+    {
+        var obj = new SceneObject("Floor Text " + text);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Compound = NeonSign.Lettering(text, height, paint, floor);
+        r.Size = new Vector3(1f, 1f, 0.4f);
+        r.CastShadow = false;
+        return obj;
+    }
+
     /// <summary>Laid on something else: casts no shadow.</summary>
     public static SceneObject Flat(this SceneObject obj)
     {
