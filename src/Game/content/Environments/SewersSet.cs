@@ -106,6 +106,10 @@ static class SewersSet
                 case 1:
                     var drum = Prim.Make("Drum", PrimitiveShape.Cylinder, sewer, new Vector3(x, WaterY + 0.02f, z), new Vector3(0.6f, 0.9f, 0.6f), P.PipeRust).Flat();
                     drum.Transform.LocalRotation = MathEx.Euler(90f, (float)rnd.NextDouble() * 90f, 0f);
+                    // Along its axis (the object's y): two rims and a hazard band.
+                    for (int rim = -1; rim <= 1; rim += 2)
+                        Prim.Part(drum, PrimitiveShape.Cylinder, new Vector3(0f, rim * 0.3f, 0f), new Vector3(0.64f, 0.06f, 0.64f), P.PipeClamp).CastShadow = false;
+                    Prim.Part(drum, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.61f, 0.18f, 0.61f), P.Hazard).CastShadow = false;
                     break;
                 default:
                     Prim.Make("Tyre", PrimitiveShape.Cylinder, sewer, new Vector3(x, WaterY + 0.02f, z), new Vector3(0.8f, 0.12f, 0.8f), P.Grate).Flat();
