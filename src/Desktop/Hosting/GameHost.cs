@@ -180,6 +180,8 @@ public static class GameHost
 
             var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals);
             loop.Run(driver, options.Screenshot);
+            // However the run ended, the game has its last word before the final save.
+            runtime.NotifyApplicationQuit();
             int exit = driver.Finish(stderr);
             if (exit == ExitCodes.Ok && options.Screenshot != null && loop.ScreenshotFailure(options.Screenshot) is { } failure)
             {

@@ -8,7 +8,7 @@ namespace Engine.Core;
 /// Life cycle: created → <see cref="Awake"/> (once, when its object is first active) →
 /// <see cref="OnEnable"/> → <see cref="Start"/> (once, before its first frame or physics
 /// callback) → <see cref="FixedUpdate"/> / <see cref="Update"/> / <see cref="LateUpdate"/> …
-/// → <see cref="OnDisable"/> → <see cref="OnDestroy"/>. Disabling the component or
+/// → <see cref="OnDisable"/> → <see cref="OnDestroy"/>; when the program ends, <see cref="OnApplicationQuit"/> on those still on. Disabling the component or
 /// deactivating its object calls OnDisable and ends its routines. Only overridden callbacks
 /// cost anything per frame. An object made asleep for later may have <see cref="PrepareToWake"/>
 /// called on its components first.
@@ -57,6 +57,8 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>The program is ending (the game quit, the window closed, a script ended, a signal came): the last word before the final save. Called once, on components that are on.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -69,7 +69,7 @@ internal sealed class ComponentList(ComponentList.Slot slot)
 internal static class CallbackTable
 {
     [Flags]
-    public enum Callbacks { None = 0, Update = 1, Physics = 2, Late = 4 }
+    public enum Callbacks { None = 0, Update = 1, Physics = 2, Late = 4, Quit = 8 }
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Callbacks> table = new();
 
@@ -79,6 +79,7 @@ internal static class CallbackTable
         if (Overrides(t, nameof(Component.Update))) c |= Callbacks.Update;
         if (Overrides(t, nameof(Component.FixedUpdate))) c |= Callbacks.Physics;
         if (Overrides(t, nameof(Component.LateUpdate))) c |= Callbacks.Late;
+        if (Overrides(t, nameof(Component.OnApplicationQuit))) c |= Callbacks.Quit;
         return c;
     });
 
