@@ -6,8 +6,8 @@ using Engine.Platform.Analytics;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The desktop's platform services for one run: links through xdg-open (logged instead in
-/// headless runs), the analytics file and the notification schedule in the data folder, and
+/// The desktop's platform services for one run: links through xdg-open and shared text on the
+/// clipboard (both logged instead in headless runs), the analytics file and the notification schedule in the data folder, and
 /// the ad network's behaviour from --ads, seeded with the run's seed.
 /// </summary>
 public static class PlatformServices
@@ -16,6 +16,7 @@ public static class PlatformServices
     public static void Open(Options options, string dataFolder, bool ownsFolder, Runtime runtime, int seed)
     {
         Links.Opener = options.Headless ? new LoggingLinkOpener() : new XdgOpenLinkOpener();
+        Share.Sheet = options.Headless ? new LoggingShareSheet() : new ClipboardShareSheet();
         AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName), runtime.WallClock);
         LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, runtime.WallClock);
         runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);

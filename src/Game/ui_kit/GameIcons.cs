@@ -46,6 +46,7 @@ public static class GameIcons
         [Icon.Back] = IconArt.Back,
         [Icon.Close] = IconArt.Close,
         [Icon.Plus] = IconArt.Plus,
+        [Icon.Share] = IconArt.Share,
         [Icon.Bat] = IconArt.Bat,
         [Icon.Hammer] = IconArt.Hammer,
         [Icon.Chain] = IconArt.Chain,

@@ -43,6 +43,7 @@ public static class Icon
     public const string Back = "back";
     public const string Close = "close";
     public const string Plus = "plus";
+    public const string Share = "share";
 
     // Weapons
     public const string Bat = "bat";

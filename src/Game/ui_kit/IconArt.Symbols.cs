@@ -98,6 +98,12 @@ internal static partial class IconArt
         .Polyline(22, Glyph, V(16, 50), V(84, 50)).Flush()
         .Shine(50, 24, 4, 5, 0.6f).Sprite;
 
+    /// <summary>Three dots joined: one on the left passing to two on the right.</summary>
+    public static Sprite Share() => New(Icon.Share)
+        .Polyline(9, Glyph, V(74, 22), V(28, 50), V(74, 78))
+        .Circle(74, 22, 15, Glyph).Circle(28, 50, 15, Glyph).Circle(74, 78, 15, Glyph).Flush()
+        .Shine(70, 17, 4, 3, 0.6f).Shine(24, 45, 4, 3, 0.6f).Sprite;
+
     public static Sprite Check() => New(Icon.Check)
         .Polyline(20, UITheme.Success, V(16, 52), V(40, 76), V(84, 26)).Flush()
         .Shine(70, 36, 5, 3, 0.6f).Sprite;

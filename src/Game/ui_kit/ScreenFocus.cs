@@ -9,7 +9,9 @@ namespace Game.UIKit;
 /// Keyboard and pad play of a screen: the arrows, the pad's d-pad or left stick move a visible
 /// focus over its buttons (in the order given), Enter or the pad's A presses the focused one,
 /// and the mouse moves the focus to the button it hovers. Only the screen on top of the scene's
-/// window stack takes the keys, so an overlay never presses what lies under it.
+/// window stack takes the keys, so an overlay never presses what lies under it; a popup of its
+/// own (<see cref="overlay"/>, such as the exit question) takes them from every screen while it
+/// shows.
 /// </summary>
 public sealed class ScreenFocus : Component
 {
@@ -21,8 +23,18 @@ public sealed class ScreenFocus : Component
     public int first;
     /// <summary>Buttons laid out in rows of this many: up and down move a row, left and right one button. 1 for a column or a row of buttons, where every arrow steps one.</summary>
     public int columns = 1;
+    /// <summary>A popup outside the window stack: while it shows, the screens under it leave the keys to it.</summary>
+    public bool overlay;
+
+    // The popups shown now, of every runtime (each screen looks only at its own runtime's).
+    static readonly List<ScreenFocus> shownOverlays = new(8);
 
     int focused = -1;
+    // The button the pointer was over last frame (-2 before the first look), so the focus
+    // follows the mouse onto a button but the keys can still move it while the mouse rests.
+    int hovered = -2;
+    bool settled;
+    int openedOnFrame = -1;
     bool stickHeld;
 
     public Button? Focused => focused >= 0 && focused < buttons.Length ? buttons[focused] : null;
@@ -36,16 +48,37 @@ public sealed class ScreenFocus : Component
     protected override void OnEnable()
     {
         focused = -1;
+        hovered = -2;
         FocusAt(first, 1);
+        // The screen's own buttons may not count as shown yet while it is being switched on
+        // (the focus went to a button elsewhere): it looks again on its first frame.
+        settled = Focused == null || Focused.Transform.IsChildOf(Transform);
+        openedOnFrame = Time.frameCount;
+        if (overlay && !shownOverlays.Contains(this)) shownOverlays.Add(this);
     }
 
-    protected override void OnDisable() => SetFocus(-1);
+    protected override void OnDisable()
+    {
+        SetFocus(-1);
+        shownOverlays.Remove(this);
+    }
 
     protected override void Update()
     {
+        if (!settled)
+        {
+            settled = true;
+            focused = -1;
+            FocusAt(first, 1);
+        }
+        // A key that opened this screen was meant for the one before it.
+        if (Time.frameCount == openedOnFrame) return;
         if (!OnTop()) return;
+        int over = -1;
         for (int i = 0; i < buttons.Length; i++)
-            if (buttons[i] is { IsPointerInside: true } hovered && Usable(hovered) && i != focused) SetFocus(i);
+            if (buttons[i] is { IsPointerInside: true } b && Usable(b)) over = i;
+        if (over != hovered && hovered != -2 && over >= 0 && over != focused) SetFocus(over);
+        hovered = over;
 
         int step = Step();
         if (step != 0) FocusAt(focused < 0 ? first : focused + step, step);
@@ -116,6 +149,13 @@ public sealed class ScreenFocus : Component
 
     bool OnTop()
     {
+        if (overlay) return true;
+        for (int i = shownOverlays.Count - 1; i >= 0; i--)
+        {
+            var popup = shownOverlays[i];
+            if (popup.IsDestroyed || !popup.IsActiveAndEnabled) shownOverlays.RemoveAt(i);
+            else if (popup.SceneObject.Runtime == SceneObject.Runtime) return false;
+        }
         var menus = UIMenusManager.instance;
         if (menus == null || menus.IsDestroyed) return true;
         var open = menus.OpenScreens;

@@ -8,8 +8,8 @@ public class FlowRunTests
     {
         using var run = new ProgramRun();
         string script = run.WriteScript("""
-            wait-until 20 expect-screen mm
-            expect-field ClassicMenu/Coins/Value Text.Value 0
+            wait-until 20 expect-screen MainMenu
+            expect-field Heading/Bar/Eggs/Value Text.Value 0
             tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
             quit
             """);
@@ -45,5 +45,39 @@ public class FlowRunTests
             """);
         var (code, _, error) = run.Run("--headless", "--fight", "classic:1", "--script", script);
         Assert.True(code == 0, $"exit {code}: {error}");
+
+    [Fact]
+    public void The_menus_walked_with_the_keys_store_what_they_change_and_the_exit_popup_saves_before_quitting()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--script", ProgramRun.RepositoryFile("scripts/menus-walk.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+        var stored = File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json"));
+        Assert.Matches("\"isMusicOn\"\\s*:\\s*0", stored);
+        Assert.Matches("\"isfirst\"\\s*:\\s*1", stored);
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("")]
+    public void A_setting_changed_on_a_main_menu_is_saved_when_the_run_ends_there(string end)
+    {
+        using var run = new ProgramRun();
+        string script = run.WriteScript($"""
+            wait-until 20 expect-screen MainMenu
+            tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
+            wait 1
+            tap MainMenu/Screen/Right/Settings
+            wait 0.8
+            tap Settings/Screen/Panel/Sound
+            expect-static ConstantsManager.isSoundOn false
+            press Escape 0.05
+            wait 0.6
+            expect-screen MainMenu
+            {end}
+            """);
+        var (code, _, error) = run.Run("--headless", "--script", script);
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Matches("\"isSoundOn\"\\s*:\\s*0", File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));
     }
 }

@@ -8,6 +8,8 @@ using Game.Content.Sounds;
 using Game.FightScreens;
 using Game.Menus;
 using Game.Menus.ClassicMenu;
+using Game.Menus.Hub;
+using Game.Menus.Hub.Screens;
 using Game.Menus.Loading;
 using Game.Progression.Levels;
 using Game.Services.Screens;
@@ -50,18 +52,42 @@ public sealed class FlowInstaller : IContentInstaller
         LoadingViews.FirstSceneBar();
     }
 
+    /// <summary>
+    /// "Menus": the menu stage with the city behind, and the screens of both flows over it, the
+    /// story's main menu and the classic one, each with what it opens. The screens of other parts
+    /// of the menus are added to <see cref="MenuScreenList"/> as they are built.
+    /// </summary>
     static void BuildMenus()
     {
-        Camera();
+        var stage = MenuStage.Build();
         Resources.LoadTemplate("AudioPlayer")?.Instantiate();
         var ui = new SceneObject("UI") { Tag = "UI" };
         var manager = ui.AddComponent<UIMenusManager>();
         manager.playerInfoList = ShippedRoster.Fighters();
         manager.weaponsInfoList = ShippedRoster.Weapons();
-        var classic = ClassicMenuScreen.Build(static level => LevelCatalog.Find(level == 0 ? LevelKey.Free : LevelKey.Classic(level)) != null);
-        manager.UIMenus = [new UI_Screens { UI_Name = ScreenNames.ClassicMainMenu, UI_Gameobject = classic.SceneObject }];
+
+        var heading = SharedBars.BuildHeading();
+        manager.playerDataHeading = heading.SceneObject;
+        manager.popup = SharedBars.BuildExitPopup().SceneObject;
+        manager.AlertFreeMode = ClassicMenuScreens.BuildFreeModeAlert();
+
+        var main = MainMenuScreen.Build(heading);
+        main.Cam = stage.Camera;
+        main.characters = stage.Fighters;
+        main.camPoints = stage.CameraPoints;
+        var classic = ClassicMenuScreens.Build(ClassicMenuScreens.BuildSettingsPanel());
+        var screens = new MenuScreenList();
+        screens.Add(ScreenNames.MainMenu, main.SceneObject);
+        screens.Add(ScreenNames.FeaturesMenu, FeaturesMenuScreen.Build().SceneObject);
+        screens.Add(ScreenNames.Settings, SettingsScreen.Build().SceneObject);
+        screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);
+        // The plain grid of the classic levels stands in for the choice of mode and level until those screens are in.
+        screens.Add(ScreenNames.Modes, ClassicMenuScreen.Build(static level => LevelCatalog.Find(level == 0 ? LevelKey.Free : LevelKey.Classic(level)) != null).SceneObject);
+        manager.UIMenus = screens.ToArray();
         manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
-        ui.AddComponent<OpenAtStart>().screen = ScreenNames.ClassicMainMenu;
+        ui.AddComponent<OpenAtStart>().screen = MenuHubs.Last;
+        ui.AddComponent<MenuMusic>();
+        ui.AddComponent<FightRequestPickup>();
     }
 
     static void BuildFight()

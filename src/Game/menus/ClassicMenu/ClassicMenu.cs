@@ -8,12 +8,12 @@ using Game.Services.Screens;
 namespace Game.Menus.ClassicMenu;
 
 /// <summary>
-/// The classic flow's menu: the coins in hand, the 45 levels (played in order: a level opens
-/// once the one before it is won) and the free mode, which opens once five levels are won.
-/// Choosing a level stores it as the level to play and starts its fight through the loading
-/// screen.
+/// The classic flow's levels on one screen: the coins in hand, the 45 levels (played in order: a
+/// level opens once the one before it is won) and the free mode, which opens once five levels
+/// are won. Choosing a level stores it as the level to play and starts its fight through the
+/// loading screen; back returns to the classic main menu.
 /// </summary>
-public sealed class ClassicMenu : Component
+public sealed class ClassicMenu : Component, IScreenBack
 {
     public const int Levels = 45;
     /// <summary>Levels won before the free mode opens.</summary>
@@ -31,8 +31,12 @@ public sealed class ClassicMenu : Component
     {
         // The manager reloads the store when it wakes; a menu opened later shows what it holds now.
         Refresh();
-        // A fight asked for on the command line starts as soon as the menu is up.
-        if (FightRequests.Take() is { } request) Start(request);
+    }
+
+    public void OnBack()
+    {
+        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
+        UIMenusManager.instance?.ShowMenu(ScreenNames.ClassicMainMenu);
     }
 
     public void Refresh()
@@ -67,19 +71,7 @@ public sealed class ClassicMenu : Component
         Start(FightRequest.FreeMode);
     }
 
-    /// <summary>Stores the fight as the menus store it, then starts its load.</summary>
-    void Start(FightRequest request)
-    {
-        var menus = UIMenusManager.instance;
-        if (menus == null || menus.IsDestroyed)
-        {
-            Log.Error("The classic menu has no screen manager to start a fight through");
-            return;
-        }
-        request.Store();
-        if (request.IsFreeMode) menus.playFreeMode();
-        else menus.ShowGamePlay();
-    }
+    static void Start(FightRequest request) => Hub.FightStart.Begin(request);
 
     void Say(string text)
     {

@@ -26,7 +26,10 @@ public static class ClassicMenuScreen
         UIFactory.Vignette(root);
         var menu = canvas.SceneObject.AddComponent<ClassicMenu>();
 
-        var title = UIFactory.Label(root, "Title", "STREET BRAWL", UITheme.TitleSize, color: UITheme.AccentBright, box: new Vector2(1100f, 130f));
+        var back = UIFactory.Button(root, "Back", "", Icon.Back, ButtonStyle.Round, new Vector2(112f));
+        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        back.OnClick.AddListener(menu.OnBack);
+        var title = UIFactory.Label(root, "Title", "CLASSIC LEVELS", UITheme.TitleSize, color: UITheme.AccentBright, box: new Vector2(1100f, 130f));
         title.RectTransform.Place(Anchor.Top, new Vector2(1100f, 130f), new Vector2(0f, -70f));
         var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(320f, 90f));
         coins.Root.Place(Anchor.TopRight, new Vector2(320f, 90f), new Vector2(-50f, -50f));
@@ -75,9 +78,10 @@ public static class ClassicMenuScreen
         menu.levelButtons = [.. buttons];
         menu.locks = [.. locks];
         var focus = canvas.SceneObject.AddComponent<ScreenFocus>();
-        focus.buttons = [.. buttons, free];
+        focus.buttons = [.. buttons, free, back];
         focus.columns = PerMode;
         focus.ring = ScreenFocus.Ring(root);
+        canvas.SceneObject.SetActive(false);
         canvas.SceneObject.PrepareToWake();
         return menu;
     }

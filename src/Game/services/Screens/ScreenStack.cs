@@ -41,6 +41,9 @@ public sealed class ScreenStack
     /// <summary>Opens the last screen of this name at scale 1 on top, after closing all when asked. Returns it, or null when no entry of the name has an object.</summary>
     public SceneObject? Show(string name, bool closeOthers)
     {
+        // A name this scene does not list is a screen not built here (yet): nothing happens,
+        // rather than every screen closing onto none.
+        if (!Lists(name)) return null;
         if (closeOthers) CloseAll(logMissing: true);
         SceneObject? found = null;
         foreach (var screen in Entries)
@@ -75,6 +78,14 @@ public sealed class ScreenStack
             else if (logMissing) Log.Warning(ScreenList.MissingObjectLog + screen.UI_Name);
         }
         open.Clear();
+    }
+
+    /// <summary>Whether any entry carries this name, with its object or without.</summary>
+    public bool Lists(string name)
+    {
+        foreach (var screen in Entries)
+            if (screen != null && screen.UI_Name == name) return true;
+        return false;
     }
 
     /// <summary>The first entry's object of this name, or null.</summary>

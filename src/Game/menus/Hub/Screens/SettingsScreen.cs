@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Game.Services.Screens;
+using Game.UIKit;
+using Game.UIKit.Animations;
+using static Game.Menus.Hub.Screens.HubParts;
+
+namespace Game.Menus.Hub.Screens;
+
+/// <summary>
+/// The story settings' layout: a panel sliding down from the top with the sound and music
+/// switches, then the community, videos, share and more-games buttons, and back.
+/// </summary>
+public static class SettingsScreen
+{
+    static readonly Vector2 PanelSize = new(1000f, 800f);
+    static readonly Vector2 LinkSize = new(420f, 100f);
+
+    public static SettingsManager Build()
+    {
+        var (_, screen) = Frame(ScreenNames.Settings, sortOrder: 5);
+        var settings = screen.SceneObject.AddComponent<SettingsManager>();
+        var root = screen.Transform;
+        UIFactory.Fill(root, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.55f), blocksTouches: true);
+
+        var card = UIFactory.Panel(root, "Panel", PanelSize);
+        card.RectTransform.Place(Anchor.Center, PanelSize, new Vector2(0f, -20f));
+        Slide(card.SceneObject, TransitionType.SlideFromTop, 0.45f).openEasingType = EaseType.OutBack;
+        var panel = card.Transform;
+        Ribbon(panel, "SETTINGS");
+
+        var sound = Round(panel, "Sound", "SOUND", Icon.SoundOn, settings.onClickSoundBtn, 160f);
+        sound.RectTransform.Place(Anchor.Top, new Vector2(160f), new Vector2(-150f, -150f));
+        var music = Round(panel, "Music", "MUSIC", Icon.MusicOn, settings.onClickMusicBtn, 160f);
+        music.RectTransform.Place(Anchor.Top, new Vector2(160f), new Vector2(150f, -150f));
+        settings.OnImg = GameIcons.Get(Icon.SoundOn);
+        settings.OffImg = GameIcons.Get(Icon.SoundOff);
+        settings.OnMusicImg = GameIcons.Get(Icon.MusicOn);
+        settings.OffMusicImg = GameIcons.Get(Icon.MusicOff);
+        settings.soundImage = IconOf(sound);
+        settings.MusicImage = IconOf(music);
+
+        var community = Link(panel, "Community", "COMMUNITY", Icon.Heart, 0, 0, settings.OnClickFb);
+        var videos = Link(panel, "Videos", "VIDEOS", Icon.Video, 1, 0, settings.OnClickYoutube);
+        var share = Link(panel, "Share", "SHARE", Icon.Share, 0, 1, settings.OnClickShare);
+        var more = Link(panel, "MoreGames", "MORE GAMES", Icon.Plus, 1, 1, settings.OnClickMoreGames);
+
+        var back = Round(root, "Back", "", Icon.Back, settings.OnClickNext, 112f);
+        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        settings.note = Note(panel, Anchor.Bottom, new Vector2(0f, 30f), PanelSize.X - 80f);
+
+        KeyHelp(root, "Arrows  choose     Enter  switch     Esc  back");
+        Focus(screen.SceneObject, 2, false, sound, music, community, videos, share, more, back);
+        screen.SceneObject.PrepareToWake();
+        return settings;
+    }
+
+    static Button Link(Transform panel, string name, string label, string icon, int column, int row, Action click)
+    {
+        var b = Wide(panel, name, label, icon, ButtonStyle.Secondary, LinkSize, click);
+        b.RectTransform.Place(Anchor.Top, LinkSize, new Vector2((column == 0 ? -1f : 1f) * (LinkSize.X / 2f + 16f), -440f - row * (LinkSize.Y + 24f)));
+        return b;
+    }
+}
