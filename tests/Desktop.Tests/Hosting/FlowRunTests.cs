@@ -45,6 +45,7 @@ public class FlowRunTests
             """);
         var (code, _, error) = run.Run("--headless", "--fight", "classic:1", "--script", script);
         Assert.True(code == 0, $"exit {code}: {error}");
+    }
 
     [Fact]
     public void The_menus_walked_with_the_keys_store_what_they_change_and_the_exit_popup_saves_before_quitting()

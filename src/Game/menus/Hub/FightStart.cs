@@ -16,8 +16,8 @@ public static class FightStart
             return false;
         }
         request.Store();
-        // Home from a classic fight is the classic menu.
-        MenuHubs.Last = ScreenNames.ClassicMainMenu;
+        // Home from a fight is the main menu of its flow.
+        MenuHubs.Last = request.IsStory ? ScreenNames.MainMenu : ScreenNames.ClassicMainMenu;
         if (request.IsFreeMode) menus.playFreeMode();
         else menus.ShowGamePlay();
         return true;
