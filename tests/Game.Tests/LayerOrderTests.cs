@@ -79,6 +79,7 @@ public class LayerOrderTests
         [
             typeof(Game.Progression.ConstantsManager).GetField(nameof(Game.Progression.ConstantsManager.LevelStatus))!,
             typeof(Game.Progression.NinjaConstants).GetField(nameof(Game.Progression.NinjaConstants.gotCoins))!,
+            typeof(Game.Progression.ConstantsManager).GetField(nameof(Game.Progression.ConstantsManager.totalStarsInLevel))!,
         ];
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var t in assembly.GetTypes())

@@ -5,6 +5,7 @@ using Game.Combat.Player;
 using Game.Enemies.Waves;
 using Game.Progression;
 using Game.Progression.Levels;
+using Game.Progression.Story;
 using Game.Services.Screens;
 
 namespace Game.FightScreens;
@@ -13,8 +14,11 @@ namespace Game.FightScreens;
 /// Owns one fight, from its start to its outcome: the level fought, the phase, the revives used
 /// and the outcome. Fighters and waves only report what happened; the director decides what
 /// follows and is the one writer of the outcome the outcome screens read (<see
-/// cref="ConstantsManager.LevelStatus"/>, <see cref="NinjaConstants.gotCoins"/>). The first
-/// outcome reported holds: a fighter who falls after the last wave is cleared has still won.
+/// cref="ConstantsManager.LevelStatus"/>, <see cref="NinjaConstants.gotCoins"/>, and a story
+/// fight's <see cref="ConstantsManager.totalStarsInLevel"/> with the level's best stars). The
+/// first outcome reported holds: a fighter who falls after the last wave is cleared has still
+/// won. A story fight's outcome opens the story screens (the reward of a win, the level-over
+/// screen of a loss); the rest open "gameOver".
 /// </summary>
 public sealed class FightDirector : Component, IFightReports, IWaveReports
 {
@@ -31,6 +35,8 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     public FightPhase phase = FightPhase.Intro;
     public int revivesUsed;
     public FightOutcome outcome;
+    /// <summary>Game seconds of fighting so far: the intro, pauses and what follows the outcome do not count.</summary>
+    public float fightSeconds;
 
     // The win comes in the middle of a fight: its routine is made with the director.
     readonly WinRoutine win = new();
@@ -46,11 +52,21 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         phase = FightPhase.Play;
         // One revive offer per fight: a new fight may offer it again.
         NinjaConstants.ReviveWatched = 0;
+        // The story's level-over screen says whether this was a knockout.
+        if (IsStory) ConstantsManager.ShowKnockockoutTxt = level!.Key.Mode == LevelMode.Knockout ? 1 : 0;
         // The controls open over whatever the scene shows, at the bottom of the window stack, the HUD over them.
         var menus = Menus();
         menus?.ShowMenu(ScreenNames.TouchControls, false);
         menus?.ShowMenu(ScreenNames.Hud, false);
     }
+
+    protected override void Update()
+    {
+        if (phase == FightPhase.Play) fightSeconds += Time.deltaTime;
+    }
+
+    /// <summary>A story level or knockout fight, which closes on the story screens.</summary>
+    public bool IsStory => level != null && (level.Key.HasStars || level.Key.Mode == LevelMode.Knockout);
 
     bool Decided => phase is FightPhase.Dying or FightPhase.ReviveOffer or FightPhase.Winning or FightPhase.Outcome;
 
@@ -67,7 +83,13 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         var menus = Menus();
         if (menus == null) return;
         Finish(new FightOutcome(Won: false, Coins: 0, Stars: 0));
-        menus.ShowMenu(ScreenNames.GameOver, false);
+        if (IsStory)
+        {
+            // The story has no revive: the level-over screen says so at once, alone.
+            menus.DisableAllScreens();
+            menus.ShowMenu(ScreenNames.GameOverMenu, true);
+        }
+        else menus.ShowMenu(ScreenNames.GameOver, false);
     }
 
     public void AllWavesCleared(EnemyWaveSystem waves)
@@ -85,8 +107,20 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         if (menus == null) return;
         menus.DisableAllScreens();
         var health = player?.GetComponent<HealthSystem>();
-        Finish(new FightOutcome(Won: true, CoinsFor(health), StarsFor(health)));
-        menus.ShowMenu(ScreenNames.GameOver, true);
+        Finish(new FightOutcome(Won: true, CoinsFor(health), StarsFor(health, fightSeconds, level?.Waves.Length ?? 1)));
+        if (IsStory)
+        {
+            AwardStars(outcome.Stars);
+            menus.ShowMenu(ScreenNames.GameOverReward, true);
+        }
+        else menus.ShowMenu(ScreenNames.GameOver, true);
+    }
+
+    /// <summary>The reward screens show the stars just won; a story level keeps its best.</summary>
+    void AwardStars(int stars)
+    {
+        ConstantsManager.totalStarsInLevel = stars;
+        if (level!.Key.HasStars) StarStore.Save((int)level.Key.Mode, level.Key.Index, stars);
     }
 
     void Finish(FightOutcome result)
@@ -137,8 +171,9 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     /// <summary>The coins of a won level by the health left: more than half 100, more than a third 90, else 80.</summary>
     public static int CoinsFor(HealthSystem? health) => HealthShare(health) switch { <= 1 => 100, 2 => 90, _ => 80 };
 
-    /// <summary>The stars of a won level by the same shares of health left: 3, 2, else 1.</summary>
-    public static int StarsFor(HealthSystem? health) => HealthShare(health) switch { <= 1 => 3, 2 => 2, _ => 1 };
+    /// <summary>The stars of a won level (see <see cref="StarRule"/>): by the health left, one fewer past the par time.</summary>
+    public static int StarsFor(HealthSystem? health, float fightSeconds, int waves) =>
+        health == null ? 3 : StarRule.Stars(health.CurrentHp, health.MaxHp, fightSeconds, waves);
 
     // Whole times the health left goes into the full health; a health of exactly 0 counts as 0.
     static int HealthShare(HealthSystem? health)

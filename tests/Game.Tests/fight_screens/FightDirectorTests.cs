@@ -17,14 +17,15 @@ public class FightDirectorTests
     [InlineData(100, 34, 90, 2)]
     [InlineData(100, 33, 80, 1)]
     [InlineData(100, 1, 80, 1)]
-    [InlineData(100, 0, 100, 3)]
+    // A fall after the last wave still wins: its coins keep the classic rule, its stars are the fewest.
+    [InlineData(100, 0, 100, 1)]
     public void A_won_fight_pays_coins_and_stars_by_the_health_left(int max, int current, int coins, int stars)
     {
         using var world = new FightWorld();
         world.Health.MaxHp = max;
         world.Health.CurrentHp = current;
         Assert.Equal(coins, FightDirector.CoinsFor(world.Health));
-        Assert.Equal(stars, FightDirector.StarsFor(world.Health));
+        Assert.Equal(stars, FightDirector.StarsFor(world.Health, fightSeconds: 10f, waves: 1));
     }
 
     // The phases a fight goes through as its director hears it: a fall, then a win that comes

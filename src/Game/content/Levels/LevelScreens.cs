@@ -4,6 +4,7 @@ using Game.Content.Ads;
 using Game.FightScreens;
 using Game.FightScreens.Hud;
 using Game.FightScreens.Outcome;
+using Game.FightScreens.Story;
 using Game.Services.Audio;
 using Game.Progression.Levels;
 using Game.Services.Screens;
@@ -13,7 +14,7 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// The fight's screens: the on-screen controls, the HUD with its pause (the story flow's or the
-/// classic one), for a level of waves the outcome screen in the fight's screen manager; then what
+/// classic one), for a level of waves its flow's outcome screens in the fight's screen manager; then what
 /// the environment hangs over the controls.
 /// </summary>
 public static class LevelScreens
@@ -31,6 +32,7 @@ public static class LevelScreens
         if (row.Waves.Length > 0)
         {
             if (row.Key.Mode is LevelMode.Classic or LevelMode.Free) ClassicScreens(manager);
+            else if (StoryFlow(row.Key)) manager.UIMenus = [.. manager.UIMenus, .. StoryOutcomeScreens.Build()];
             else manager.UIMenus = [.. manager.UIMenus, new UI_Screens { UI_Name = OutcomeScreen.ScreenName, UI_Gameobject = OutcomeScreen.Build() }];
         }
         environment.Furnish?.Invoke(built, controls.Transform);
