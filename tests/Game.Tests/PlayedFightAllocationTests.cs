@@ -4,15 +4,17 @@ using Game.Enemies;
 using Game.Progression;
 using Game.Tests.Combat;
 using Game.Content;
+using Game.Content.Levels;
+using Game.Progression.Levels;
 
 namespace Game.Tests;
 
-/// <summary>A played fight, once warm, allocates nothing at all from one frame to the next; the wave level from its first wave's start to its win.</summary>
+/// <summary>A played fight, once warm, allocates nothing at all from one frame to the next; the wave levels from their first wave's start to their win.</summary>
 public class PlayedFightAllocationTests
 {
     const int MeasuredFrames = 1800;
-    // Three minutes of game time; the bot wins the wave level in under two.
-    const int LevelFrameCap = 60 * 180;
+    // Five minutes of game time; the bot wins the wave level in under two, the boss levels of the classic modes in under four.
+    const int LevelFrameCap = 60 * 300;
     // After the win: the last blow's slow motion, the pause and the outcome screen, with a second to spare.
     const int OutcomeFrames = 60 * 5;
 
@@ -27,6 +29,10 @@ public class PlayedFightAllocationTests
     [InlineData("wave street", 3)]
     [InlineData("wave street", 4)]
     [InlineData("wave street", 5)]
+    // Crowded waves: guards blocking two at once, a combo landing on three, knives and boxes in the air.
+    [InlineData("classic 30", 2)]
+    [InlineData("classic 30", 4)]
+    [InlineData("classic 45", 4)]
     public void A_played_fight_allocates_no_byte_per_frame_once_warm(string name, int seed)
     {
         FightWorld.ResetStatics();
@@ -38,17 +44,21 @@ public class PlayedFightAllocationTests
             {
                 "training" => PlayedFight.Training(runtime, seed),
                 "wave street" => PlayedFight.WaveStreetLevel(runtime, seed),
+                _ when name.StartsWith("classic ", StringComparison.Ordinal) =>
+                    PlayedFight.Level(runtime, LevelCatalog.Find(LevelKey.Classic(int.Parse(name[8..])))!, seed, invulnerable: true),
                 _ => PlayedFight.EightEnemies(runtime, seed),
             };
             for (int i = 0; i < fight.WarmUpFrames; i++) fight.Step();
 
             // The wave level is played to its win and its outcome screen: every later wave waking,
             // every death, the last blow's slow motion and the screen opening are measured.
-            bool wholeLevel = name == "wave street";
+            bool wholeLevel = name != "training" && name != "eight enemies";
+            // The classic levels are measured to their last blow; their outcome screen is the classic one, with pay-outs, analytics and ads of its own.
+            int outcomeFrames = name.StartsWith("classic ", StringComparison.Ordinal) ? 0 : OutcomeFrames;
             int frames = wholeLevel ? LevelFrameCap : MeasuredFrames;
             long total = 0, worst = 0;
             int worstAt = -1, measured = 0, afterWin = 0;
-            for (int i = 0; i < frames && !(wholeLevel && afterWin > OutcomeFrames); i++, measured++)
+            for (int i = 0; i < frames && !(wholeLevel && afterWin > outcomeFrames); i++, measured++)
             {
                 if (wholeLevel && PlayedFight.LevelWon) afterWin++;
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -63,7 +73,7 @@ public class PlayedFightAllocationTests
             if (wholeLevel)
             {
                 Assert.True(PlayedFight.LevelWon, $"seed {seed}: the level was not won within {LevelFrameCap} frames");
-                Assert.Equal(1, ConstantsManager.LevelStatus); // the outcome screen opened, won
+                if (outcomeFrames > 0) Assert.Equal(1, ConstantsManager.LevelStatus); // the outcome screen opened, won
             }
         }
         finally

@@ -29,16 +29,18 @@ public static class HitImpact
 
     /// <summary>
     /// Makes the bursts of a fight of <paramref name="fighters"/> ready (one of each kind for
-    /// each of them: a quick combo on one while others strike the fighter can have a burst of
-    /// one kind going for every fighter at once), so its blows build nothing.
+    /// each of them, and two more: a quick combo on one while others strike the fighter can have
+    /// a burst of one kind going for every fighter at once, and new ones starting as the oldest
+    /// fade), so its blows build nothing. Blocks are rarer, but a wave of guards who block a lot
+    /// can spark two at once and a third as they fade.
     /// </summary>
     public static void Prewarm(int fighters)
     {
-        int each = fighters;
+        int each = fighters + 2;
         Effects.Library.Prewarm(LightBurst, each);
         Effects.Library.Prewarm(MediumBurst, each);
         Effects.Library.Prewarm(HeavyBurst, each);
-        Effects.Library.Prewarm(BlockBurst, fighters / 4 + 1);
+        Effects.Library.Prewarm(BlockBurst, fighters / 4 + 2);
     }
 
     /// <summary>A blow that landed on <paramref name="target"/>.</summary>

@@ -14,8 +14,9 @@ public sealed class CamShake : Component
     public bool randomize;
     public float time = 0.5f;
 
-    // Shakes begin with nearly every blow; their bodies are kept and reused, room for them made ahead.
-    const int UsualOverlap = 8;
+    // Shakes begin with nearly every blow (twice for each enemy a combo lands on, so three at once
+    // start six); their bodies are kept and reused, room for them made ahead.
+    const int UsualOverlap = 16;
     readonly KeptRoutinePool<ShakeRoutine> shakes = new(UsualOverlap);
 
     protected override void Awake() => ReserveRoutines(UsualOverlap);

@@ -40,7 +40,8 @@ static class WeaponPickups
         var pools = Runtime.Current.System<ObjectPools>();
         pools.Prewarm(w.HandTemplate, 1);
         if (w.Remains != null) pools.Prewarm(w.RemainsTemplate, 1);
-        if (w.Projectile != null) pools.Prewarm(w.Projectile, 1);
+        // Two in the air at once: a bundle's knives thrown one after another, or a box thrown as the last one lands.
+        if (w.Projectile != null) pools.Prewarm(w.Projectile, 2);
 
         var show = Prim.Group("Show", root.Transform);
         var model = w.Model();

@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Physics;
+using Game.Combat.Weapons;
 using Game.Content.Roster;
 using Game.Content.Sounds;
 
@@ -20,10 +22,25 @@ public sealed class WeaponsInstaller : IContentInstaller
         foreach (var w in WeaponDefinitions.All)
         {
             var weapon = w;
-            pools.Register(w.HandTemplate, w.Model);
+            pools.Register(w.HandTemplate, w.Overhead ? () => ReadyToFlyLoose(weapon.Model()) : w.Model);
             if (w.Remains != null) pools.Register(w.RemainsTemplate, w.Remains);
             runtime.Resources.RegisterTemplate(w.PickupTemplate, () => WeaponPickups.Build(weapon));
         }
+    }
+
+    /// <summary>
+    /// A box carried overhead flies loose when its carrier is hit: its hand model comes with the
+    /// body and the landing test that flight needs, switched off, and its shape (off until then)
+    /// knows its receivers already, so a knock in the middle of a fight makes nothing.
+    /// </summary>
+    static SceneObject ReadyToFlyLoose(SceneObject model)
+    {
+        var body = model.GetComponent<Rigidbody>() ?? model.AddComponent<Rigidbody>();
+        body.Enabled = false;
+        var landing = model.GetComponent<DestroyOnGroundHit>() ?? model.AddComponent<DestroyOnGroundHit>();
+        landing.Enabled = false;
+        model.PrepareToWake();
+        return model;
     }
 
     public void Validate(Runtime runtime, List<string> faults)
