@@ -433,17 +433,23 @@ public sealed class ScriptChecks
         return slash < 0 ? FindAt(runtime, path, null) : FindAt(runtime, path.Substring(0, slash), path.Substring(slash + 1));
     }
 
-    /// <summary>The object at <paramref name="rest"/> (a path of names, or null for the root itself) under the root named <paramref name="rootName"/>.</summary>
+    /// <summary>
+    /// The object at <paramref name="rest"/> (a path of names, or null for the root itself) under
+    /// the root named <paramref name="rootName"/>; of several, an active one before one that waits
+    /// inactive (a pooled copy of a thrown box, say).
+    /// </summary>
     static SceneObject? FindAt(Runtime runtime, string rootName, string? rest)
     {
+        SceneObject? inactive = null;
         foreach (var root in runtime.OpenRoots)
         {
             if (root.Name != rootName || !root.IsAlive) continue;
-            if (rest == null) return root;
-            var found = root.Transform.Find(rest);
-            if (found != null && found.SceneObject.IsAlive) return found.SceneObject;
+            var found = rest == null ? root : root.Transform.Find(rest)?.SceneObject;
+            if (found == null || !found.IsAlive) continue;
+            if (found.ActiveInHierarchy) return found;
+            inactive ??= found;
         }
-        return null;
+        return inactive;
     }
 
     static string RootNames(Runtime runtime)

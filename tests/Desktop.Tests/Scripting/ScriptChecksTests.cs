@@ -118,6 +118,25 @@ public class ScriptChecksTests
     }
 
     [Fact]
+    public void Of_objects_of_one_name_a_path_finds_the_active_one_and_an_inactive_one_only_when_alone()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        // A pool's waiting copy first, then the one in play.
+        var waiting = new SceneObject("Thrown Box");
+        waiting.AddComponent<Image>().FillAmount = 0f;
+        waiting.SetActive(false);
+        new SceneObject("Thrown Box").AddComponent<Image>().FillAmount = 1f;
+        var hidden = new SceneObject("Panel");
+        hidden.AddComponent<Image>().FillAmount = 0.5f;
+        hidden.SetActive(false);
+        var checks = new ScriptChecks(host.Runtime, host.LogLines, null, _ => null);
+
+        Assert.True(checks.Check(Parse("expect-field \"Thrown Box\" Image.FillAmount 1"), out string found), found);
+        Assert.True(checks.Check(Parse("expect-field Panel Image.FillAmount 0.5"), out found), found);
+    }
+
+    [Fact]
     public void A_sound_counts_as_played_when_any_of_its_takes_played()
     {
         using var host = new HeadlessHost();
