@@ -31,6 +31,14 @@ sealed class ProgramRun : IDisposable
     /// <summary>The data folder every run of this fixture uses.</summary>
     public string DataFolder => Path.Combine(Folder, "data");
 
+    /// <summary>A player who has been here before: the first start's consent question is answered, so nothing waits on it.</summary>
+    public ProgramRun Returning()
+    {
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"), "{\"userConsent\": 1}");
+        return this;
+    }
+
     /// <summary>Environment variables set for the runs (null: removed).</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 

@@ -20,7 +20,7 @@ public class ClassicFightRunTests
     {
         var runs = Enumerable.Range(1, Seeds).Select(seed => Task.Run(() =>
         {
-            using var run = new ProgramRun();
+            using var run = new ProgramRun().Returning();
             string script = run.WriteScript(Script);
             var (code, _, error) = run.Run("--headless", "--fight", fight, "--bot", "--seed", seed.ToString(), "--script", script);
             string ending = code == 0 ? "won"

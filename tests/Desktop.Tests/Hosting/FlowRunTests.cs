@@ -26,6 +26,11 @@ public class FlowRunTests
         using var run = new ProgramRun();
         string script = run.WriteScript("""
             wait-until 30 expect-screen TouchControls
+            expect-static NinjaConstants.GameplayLevel 1
+            # The first start's consent question is modal: the fight under it waits for the answer.
+            wait 8
+            expect-field tag:Player HealthSystem.CurrentHp 40
+            expect-static ConstantsManager.LevelStatus 0
             tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
             wait-until 200 expect-screen gameOver
             expect-static ConstantsManager.LevelStatus 0

@@ -25,6 +25,10 @@ public sealed class AppTrackingTransparencyExample : Component
     /// <summary>Whether the player has answered (on any earlier start).</summary>
     public static bool HasAnswered => Prefs.HasKey(PrefKeys.userConsent);
 
+    // The question is modal: a fight already under it (a fight asked for on the command line)
+    // waits for the answer instead of being played by nobody.
+    TimeScaleHandle waiting;
+
     protected override void Start()
     {
         if (HasAnswered)
@@ -35,6 +39,7 @@ public sealed class AppTrackingTransparencyExample : Component
         else
         {
             consentDialog?.SetActive(true);
+            waiting = GameSpeed.Request(this, GameSpeed.Pause, 0f);
         }
     }
 
@@ -49,6 +54,7 @@ public sealed class AppTrackingTransparencyExample : Component
         Prefs.SetInt(PrefKeys.userConsent, consent ? 1 : 0);
         Prefs.Save();
         consentDialog?.SetActive(false);
+        waiting.Release();
         appTracking(consent ? Authorized : Denied);
     }
 
