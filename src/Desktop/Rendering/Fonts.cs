@@ -133,6 +133,18 @@ sealed unsafe class Fonts : IDisposable
         return width;
     }
 
+    /// <summary>Rasterises and places every character of <paramref name="characters"/> at a pixel size, as drawing them would.</summary>
+    public void Prepare(ReadOnlySpan<char> characters, float pixelSize, bool bold)
+    {
+        var face = Get(pixelSize, bold);
+        for (int i = 0; i < characters.Length; i++)
+        {
+            char c = characters[i];
+            ref var glyph = ref GlyphOf(face, c);
+            if (c != ' ' && c != '\t' && glyph.Width > 0 && glyph.Height > 0) Place(ref glyph);
+        }
+    }
+
     /// <summary>The page the glyphs are drawn from (the atlas's first; fonts are placed before it fills).</summary>
     Texture2D Place(ref Glyph glyph)
     {

@@ -36,6 +36,7 @@ sealed class FrameRenderer : IDisposable
         atlas = new UIAtlas();
         fonts.Atlas = atlas;
         ui = new UIRenderer(fonts, atlas) { SceneDrawer = DrawSceneView };
+        UISystem.Preparer = ui;
     }
 
     public SceneRenderer Scene => scene;
@@ -166,6 +167,7 @@ sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         if (UISystem.TextMeasurer == fonts.Measurer) UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
+        if (UISystem.Preparer == ui) UISystem.Preparer = NoUIPreparation.Instance;
         ui.Dispose();
         scene.Dispose();
         fonts.Atlas = null;

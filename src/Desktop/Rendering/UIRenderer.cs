@@ -13,7 +13,7 @@ namespace Desktop.Rendering;
 /// <see cref="SceneDrawer"/>). Everything samples the one atlas, so the list goes out in one draw
 /// unless it clips or shows a scene.
 /// </summary>
-sealed unsafe class UIRenderer : IDisposable
+sealed unsafe class UIRenderer : IDisposable, IUIPreparer
 {
     const float DegreesToRadians = MathF.PI / 180f;
 
@@ -37,8 +37,35 @@ sealed unsafe class UIRenderer : IDisposable
 
     public SceneViewDrawer? SceneDrawer { get; set; }
 
+    // What screens asked to have ready, done at the next draw, on the thread that owns the atlas.
+    readonly List<Sprite> spritesToPrepare = new();
+    readonly List<(string Characters, float Size, bool Bold)> textToPrepare = new();
+    readonly object preparing = new();
+
+    public void Prepare(Sprite sprite)
+    {
+        lock (preparing) spritesToPrepare.Add(sprite);
+    }
+
+    public void Prepare(string characters, float fontSizePx, bool bold)
+    {
+        lock (preparing) textToPrepare.Add((characters, fontSizePx, bold));
+    }
+
+    void PrepareAsked()
+    {
+        lock (preparing)
+        {
+            for (int i = 0; i < spritesToPrepare.Count; i++) SlotOf(spritesToPrepare[i]);
+            for (int i = 0; i < textToPrepare.Count; i++) fonts.Prepare(textToPrepare[i].Characters, textToPrepare[i].Size, textToPrepare[i].Bold);
+            spritesToPrepare.Clear();
+            textToPrepare.Clear();
+        }
+    }
+
     public void Draw(UIDrawList list)
     {
+        if (spritesToPrepare.Count > 0 || textToPrepare.Count > 0) PrepareAsked();
         var commands = list.Commands;
         if (commands.Length == 0) return;
         var runs = list.Runs;

@@ -40,6 +40,15 @@ public sealed partial class UISystem : RuntimeSystem
         set => textMeasurer = value ?? ApproximateTextMeasurer.Instance;
     }
 
+    /// <summary>Makes pictures and characters ready in the host's renderer before they show; the host installs one. Defaults to nothing to do.</summary>
+    public static IUIPreparer Preparer
+    {
+        get => preparer;
+        set => preparer = value ?? NoUIPreparation.Instance;
+    }
+
+    static IUIPreparer preparer = NoUIPreparation.Instance;
+
     /// <summary>Pixels a pointer must move from its press before a drag begins (and the press stops being a click for a drag handler).</summary>
     public static float DragThreshold { get; set; } = 10f;
 

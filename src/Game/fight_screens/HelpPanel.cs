@@ -81,6 +81,7 @@ public sealed class HelpPanel : Component
         help.panel = panel.SceneObject;
         help.folded = note.SceneObject;
         note.SceneObject.PrepareToWake();
+        holder.SceneObject.AddComponent<ReadyToShow>();
         help.Show(true);
         return help;
     }

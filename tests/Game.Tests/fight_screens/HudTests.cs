@@ -185,6 +185,38 @@ public class HudTests
         Assert.Equal(smashes.word, popup.text!.Value);
     }
 
+    sealed class Recorder : IUIPreparer
+    {
+        public readonly List<Sprite> Sprites = new();
+        public readonly List<(string Characters, float Size, bool Bold)> Texts = new();
+        public void Prepare(Sprite sprite) => Sprites.Add(sprite);
+        public void Prepare(string characters, float fontSizePx, bool bold) => Texts.Add((characters, fontSizePx, bold));
+    }
+
+    [Fact]
+    public void What_the_HUD_shows_later_is_made_ready_when_it_opens_and_again_at_a_new_window_size()
+    {
+        var recorder = new Recorder();
+        UISystem.Preparer = recorder;
+        try
+        {
+            using var w = new HudWorld();
+            Assert.Contains(Game.UIKit.GameIcons.Get(Game.UIKit.Icon.Bottle), recorder.Sprites);
+            var praise = w.Find<GameplayTexts>("Praise").txt[2]!;
+            Assert.Contains(recorder.Texts, t => t.Characters.Contains("Massive Attack") && t.Size == praise.FontSize * w.Kit.Canvas.ScaleFactor && t.Bold);
+            Assert.Contains(recorder.Texts, t => t.Characters.Contains("SMASH!"));
+
+            recorder.Texts.Clear();
+            UISystem.ScreenSize = new System.Numerics.Vector2(1280, 720);
+            w.Kit.Host.StepFrames(2);
+            Assert.Contains(recorder.Texts, t => t.Characters.Contains("Massive Attack") && MathF.Abs(t.Size - praise.FontSize * 2f / 3f) < 0.01f);
+        }
+        finally
+        {
+            UISystem.Preparer = NoUIPreparation.Instance;
+        }
+    }
+
     [Fact]
     public void The_fight_start_text_pulses_for_2_s_then_goes()
     {

@@ -43,7 +43,7 @@ public static class HudScreens
         Popups(root.Transform);
         StartText(root.Transform);
         GoHand(root.Transform);
-        root.SceneObject.AddComponent<TextSizes>();
+        Ready(root.SceneObject.AddComponent<ReadyToShow>(), root.Transform, texts);
 
         manager.gamePlayTxt = texts.SceneObject;
         manager.UIMenus =
@@ -56,6 +56,19 @@ public static class HudScreens
         root.SceneObject.PrepareToWake();
         return hud;
     }
+
+    /// <summary>What the HUD shows later: every weapon's icon, the praise, names of anyone, the smash.</summary>
+    static void Ready(ReadyToShow ready, Transform root, GameplayTexts praise)
+    {
+        foreach (var icon in WeaponIcons) ready.Add(GameIcons.Get(icon));
+        const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz '-.";
+        foreach (var path in (string[])["Player/Name", "Enemy/Shown/Name", "Player/Weapon/Name"])
+            if (root.Find(path)?.SceneObject.GetComponent<Text>() is { } t) ready.Add(t, Letters);
+        if (praise.txt[2] is { } slot) ready.Add(slot, string.Concat(praise.Heavytexts));
+        if (root.Find("Popups/Smash 1/Text")?.SceneObject.GetComponent<Text>() is { } smash) ready.Add(smash, "SMASH!");
+    }
+
+    static readonly string[] WeaponIcons = [Icon.Bat, Icon.Hammer, Icon.Chain, Icon.Pistol, Icon.Cannon, Icon.Knife, Icon.Box, Icon.Bottle, Icon.Pipe];
 
     // The player ---------------------------------------------------------------------------
 

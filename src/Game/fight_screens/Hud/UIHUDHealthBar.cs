@@ -41,11 +41,21 @@ public sealed class UIHUDHealthBar : HealthWatcher
         {
             // One frame later: the units starting with the scene report full health first.
             ScheduleCall(nameof(HideOnDestroy), 0f);
+            ReadyPortraits();
             return;
         }
         SetPlayerPortraitAndName();
         // The fighter may be placed after the screen wakes.
         ScheduleCall(nameof(SetPlayerPortraitAndName), 1f);
+    }
+
+    // Every enemy of the fight may be the one hit last: their portraits are made ready now.
+    void ReadyPortraits()
+    {
+        var ready = GetComponentInParent<Game.UIKit.ReadyToShow>();
+        if (ready == null) return;
+        foreach (var unit in Runtime.Current.FindObjectsOfType<HealthSystem>(includeInactive: true))
+            if (unit.HUDPortrait != null) ready.Add(unit.HUDPortrait);
     }
 
     public void SetPlayerPortraitAndName()
