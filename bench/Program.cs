@@ -6,7 +6,8 @@ using Bench;
 // checks the store after each kill, `-- soak [N]` N bot fights of the wave level (and every
 // fighter and weapon pair) through the real program, `-- levels [LIST]` the catalog's levels played by
 // the bot on seeds 1 to 10 with the wins per level, `-- frame` the window frame against a bare
-// reference, `-- sounds DIR` writes every sound clip as WAV with its levels; anything else goes to BenchmarkDotNet.
+// reference, `-- sounds DIR` writes every sound clip as WAV with its levels, `-- menus` the bytes per frame of each
+// menu screen held open after its first opening; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "alloc") return AllocationRun.Run();
 if (args.Length > 0 && args[0] == "training") return TrainingFightRun.Run();
 if (args.Length > 0 && args[0] == "waves") return WaveFightRun.Run();
@@ -17,5 +18,6 @@ if (args.Length > 0 && args[0] == "replays") return ReplaysRun.Run(args);
 if (args.Length > 0 && args[0] == "levels") return LevelsRun.Run(args);
 if (args.Length > 0 && args[0] == "frame") return Bench.Frame.FrameRun.Run();
 if (args.Length > 0 && args[0] == "sounds") return SoundExportRun.Run(args);
+if (args.Length > 0 && args[0] == "menus") return MenuScreensRun.Run();
 BenchmarkSwitcher.FromAssembly(typeof(AllocationRun).Assembly).Run(args);
 return 0;

@@ -75,6 +75,19 @@ public class PauseScreenTests
     }
 
     [Fact]
+    public void The_pause_panel_drops_in_from_the_top_while_the_fight_is_stopped()
+    {
+        using var w = new PauseWorld();
+        var panel = w.Pause.Transform.Find("Panel")!;
+        w.Hud.onClickPause();
+        w.Kit.Host.Step();
+        float above = panel.LocalPosition.Y;
+        w.Kit.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(above > panel.LocalPosition.Y + 300f, $"the panel started at {above} and came to {panel.LocalPosition.Y}");
+    }
+
+    [Fact]
     public void A_pause_during_slow_motion_resumes_into_the_slow_motion_still_running()
     {
         using var w = new PauseWorld();

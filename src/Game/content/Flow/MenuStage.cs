@@ -20,8 +20,8 @@ public static class MenuStage
     /// <summary>Metres between two stages: wide enough that the camera shows one at a time.</summary>
     public const float Spacing = 7f;
     public const float TurnSeconds = 24f;
-    static readonly Vector3 CameraOffset = new(0f, 1.45f, -5.4f);
-    const float CameraPitch = 5f;
+    static readonly Vector3 CameraOffset = new(0f, 1.75f, -7.4f);
+    const float CameraPitch = 6f;
 
     static readonly Color Roof = Color.FromHex("#1B1830");
     static readonly Color Plinth = Color.FromHex("#2A2540");
@@ -70,7 +70,7 @@ public static class MenuStage
 
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObj.AddComponent<Camera>();
-        camera.FieldOfView = 36f;
+        camera.FieldOfView = 34f;
         camera.Far = 160f;
         cameraObj.Transform.Position = points[0].Position;
         cameraObj.Transform.Rotation = points[0].Rotation;
@@ -143,7 +143,7 @@ public static class MenuStage
 
     static void Windows(Transform tower, float width, float height, Color[] colours, Func<float> next)
     {
-        const float Cell = 1.6f;
+        const float Cell = 1.1f;
         int columns = Math.Max(1, (int)((width - 1f) / Cell));
         int rows = Math.Max(1, (int)((height - 8f) / Cell));
         float left = -(columns - 1) * Cell * 0.5f;
@@ -152,7 +152,7 @@ public static class MenuStage
             {
                 if (next() < 0.45f) continue;
                 var colour = colours[(int)(next() * colours.Length) % colours.Length];
-                var pane = Prim.Box("Window", tower, new Vector3(left + c * Cell, height * 0.5f - 1.5f - r * Cell, -3.02f), new Vector3(0.8f, 0.9f, 0.04f), colour);
+                var pane = Prim.Box("Window", tower, new Vector3(left + c * Cell, height * 0.5f - 1.5f - r * Cell, -3.02f), new Vector3(0.55f, 0.65f, 0.04f), colour);
                 pane.GetComponent<MeshRenderer>()!.Glow();
             }
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Game.Services.Screens;
 using Game.UIKit;
+using Game.UIKit.Animations;
 
 namespace Game.FightScreens.Pause;
 
@@ -52,6 +53,12 @@ public static class PauseScreens
         UIFactory.Fill(screen.Transform, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.66f), blocksTouches: true);
         var card = UIFactory.Panel(screen.Transform, "Panel", PanelSize);
         card.RectTransform.Place(Anchor.Center, PanelSize, new Vector2(0f, 10f));
+        // Drops in from the top on real time, over the stopped fight.
+        var slide = card.SceneObject.AddComponent<TweenPosition>();
+        slide.transitionInType = TransitionType.SlideFromTop;
+        slide.transitionOutType = TransitionTypeOut.SlideOutToTop;
+        slide.speed = 0.35f;
+        slide.openEasingType = EaseType.OutBack;
 
         var ribbon = UIFactory.Rect(card.Transform, "Header", new Vector2(520f, 124f));
         var face = ribbon.SceneObject.AddComponent<Image>();

@@ -47,17 +47,33 @@ public sealed class MainMenuManager : Component, IScreenBack
     {
         ShowFighterName();
         if (Cam == null || camPoints.Length == 0) return;
-        var point = camPoints[Math.Clamp(ConstantsManager.characterSelected, 0, camPoints.Length - 1)];
+        int chosen = Math.Clamp(ConstantsManager.characterSelected, 0, camPoints.Length - 1);
+        // Only the stage in view is on: the others wait, switched off, out of sight.
+        for (int i = 0; i < characters.Length; i++) StageOf(characters[i])?.SetActive(i == chosen);
+        var point = camPoints[chosen];
         if (point == null) return;
         Cam.Transform.Position = point.Position;
         Cam.Transform.Rotation = point.Rotation;
     }
 
+    /// <summary>A fighter's stage: the root above it (the turntable's holder), or none.</summary>
+    static SceneObject? StageOf(SceneObject? fighter)
+    {
+        var t = fighter?.Transform;
+        while (t?.Parent != null) t = t.Parent;
+        return t?.SceneObject;
+    }
+
+    // The names as the stage shows them, made once per name.
+    readonly Dictionary<string, string> shownNames = new(StringComparer.Ordinal);
+
     void ShowFighterName()
     {
         var fighters = (uiMenusManager ?? UIMenusManager.instance)?.playerInfoList;
         if (fighterName == null || fighters == null || fighters.Count == 0) return;
-        fighterName.Value = fighters[Math.Clamp(ConstantsManager.characterSelected, 0, fighters.Count - 1)].name.ToUpperInvariant();
+        string name = fighters[Math.Clamp(ConstantsManager.characterSelected, 0, fighters.Count - 1)].name;
+        if (!shownNames.TryGetValue(name, out var shown)) shownNames[name] = shown = name.ToUpperInvariant();
+        fighterName.Value = shown;
     }
 
     public void showad()

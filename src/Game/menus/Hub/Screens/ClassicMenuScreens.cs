@@ -16,7 +16,7 @@ namespace Game.Menus.Hub.Screens;
 /// </summary>
 public static class ClassicMenuScreens
 {
-    static readonly Vector2 MainSize = new(470f, 120f);
+    static readonly Vector2 MainSize = new(540f, 120f);
     static readonly Vector2 SideSize = new(400f, 100f);
     static readonly string[] WeaponIcons = [Icon.Bat, Icon.Hammer, Icon.Chain, Icon.Pistol, Icon.Cannon];
 
@@ -40,8 +40,9 @@ public static class ClassicMenuScreens
         var play = Stack(left.Transform, 0, MainSize, 30f, Wide(left.Transform, "Play", "PLAY", Icon.Play, ButtonStyle.Primary, MainSize, menu.onClickPlay));
         var free = Stack(left.Transform, 1, MainSize, 30f, Wide(left.Transform, "FreeMode", "FREE MODE", Icon.Skull, ButtonStyle.Danger, MainSize, menu.onClickFreeMode));
         var daily = Stack(left.Transform, 2, MainSize, 30f, Wide(left.Transform, "DailyReward", "DAILY REWARD", Icon.Gift, ButtonStyle.Success, MainSize, menu.onClickDailyReward));
-        var padlock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 76f);
-        padlock.RectTransform.Place(Anchor.Right, new Vector2(76f), new Vector2(-16f, 0f));
+        // A badge on the corner, clear of the words.
+        var padlock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 70f);
+        padlock.RectTransform.Place(Anchor.TopRight, new Vector2(70f), new Vector2(22f, 22f));
         menu.frreModeLock = padlock.SceneObject;
 
         var right = UIFactory.Rect(root, "Right", new Vector2(SideSize.X, 4 * SideSize.Y + 3 * 24f));
