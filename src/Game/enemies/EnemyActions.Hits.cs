@@ -20,7 +20,7 @@ public abstract partial class EnemyActions
         if (knockingDown || EnemyknockingDown) return;
         itsCombo = false;
         DropBoxOnHit();
-        EndEntrancePose();
+        bool caughtWaiting = EndEntrancePose();
         if (stop2DDir) ReleaseModel();
         if (!HitableStates.Contains(enemyState)) return;
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
@@ -31,7 +31,9 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         lastAttackTime = Time.time;
 
-        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > RandomStreams.Enemies.Range(0, 100))
+        // An enemy standing or sitting about is caught off guard: the blow that ends its wait always
+        // lands, so the player sees it take the hit (burst, health bar, damage) and join the fight.
+        if (!caughtWaiting && !d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > RandomStreams.Enemies.Range(0, 100))
         {
             Defend();
             HitImpact.Blocked(SceneObject, hit, sparks: false);
@@ -129,8 +131,8 @@ public abstract partial class EnemyActions
         ScheduleCall(nameof(Ready), hitRecoveryTime);
     }
 
-    /// <summary>A hit ends a standing or sitting entrance (the first that applies).</summary>
-    void EndEntrancePose()
+    /// <summary>A hit ends an entrance (the first that applies); true when it ended a wait standing or sitting about.</summary>
+    bool EndEntrancePose()
     {
         if (startWithRunnig)
         {
@@ -152,13 +154,16 @@ public abstract partial class EnemyActions
             animator?.SetAnimatorBool("StandIdle", false);
             aiFuncHandler = true;
             startWithStandIdle = false;
+            return true;
         }
         else if (startWithSitIdle)
         {
             animator?.SetAnimatorBool("SitIdle", false);
             aiFuncHandler = true;
             startWithSitIdle = false;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Blocks the blow; the defend animation's end calls <see cref="Ready"/>.</summary>

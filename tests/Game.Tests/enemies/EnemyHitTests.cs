@@ -108,6 +108,30 @@ public class EnemyHitTests
         Assert.Equal(state == UNITSTATE.DEFEND, Fired(ai, "Defend"));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_blow_that_ends_a_wait_always_lands_and_the_next_may_be_blocked(bool standing, bool sitting)
+    {
+        var world = new EnemyWorld();
+        using var _ = world;
+        var ai = world.Enemy(Vector3.Zero);
+        ai.startWithStandIdle = standing;
+        ai.startWithSitIdle = sitting;
+        ai.defendChance = 100f;
+        world.StepSeconds(0.3f);
+        Assert.False(ai.aiFuncHandler); // waiting for the first blow
+
+        ai.Hit(From(1f, damage: 3));
+        Assert.Equal((UNITSTATE.HIT, 17), (ai.enemyState, Hp(ai)));
+        Assert.True(ai.aiFuncHandler);
+        Assert.False(ai.startWithStandIdle || ai.startWithSitIdle);
+
+        ai.Ready();
+        ai.Hit(From(1f, damage: 3));
+        Assert.Equal((UNITSTATE.DEFEND, 17), (ai.enemyState, Hp(ai)));
+    }
+
     [Fact]
     public void Attacks_run_in_turn_from_the_first_unless_picked_at_random()
     {
