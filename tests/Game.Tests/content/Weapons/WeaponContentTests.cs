@@ -55,4 +55,18 @@ public class WeaponContentTests
             combat.currentWeapon.RemoveHandModel();
         }
     }
+
+    [Fact]
+    public void A_box_let_go_on_a_hit_makes_nothing_its_flight_was_made_with_its_model()
+    {
+        using var arena = new ArenaWorld();
+        var box = WeaponDefinitions.Box.NewWeapon();
+        box.PutInHand(arena.Player.Transform);
+        var model = box.handModel!;
+        int parts = model.Components.Count;
+        box.ThrowProjectile();
+        Assert.Equal(parts, model.Components.Count);
+        Assert.True(model.GetComponent<Engine.Physics.Rigidbody>()!.Enabled);
+        Assert.True(model.GetComponent<DestroyOnGroundHit>()!.Enabled);
+    }
 }
