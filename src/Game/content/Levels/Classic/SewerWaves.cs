@@ -5,7 +5,7 @@ namespace Game.Content.Levels.Classic;
 /// <summary>
 /// The sewers under the jail, levels 31 to 45: kickers rolling out of the dark and bikers
 /// throwing what floats by, heavies in the pump rooms from level 33, brawlers from level 37,
-/// and the boss in the cistern with the toughest crew of all.
+/// and the boss in the cistern with a crew of the quickest.
 /// </summary>
 public static class SewerWaves
 {
@@ -60,12 +60,11 @@ public static class SewerWaves
         new(K.Brawler.Name, -5f, -0.6f, Entrance.RunIn),
     ]);
 
-    /// <summary>The boss in the cistern with a heavy, two kickers and two bikers, one from behind.</summary>
+    /// <summary>The boss in the cistern with two kickers and two bikers, one from behind.</summary>
     public static readonly WaveRecipe Boss = new("CisternBoss",
     [
         new(K.Kicker.Name, 7f, 1.2f, Entrance.Roll),
         new(K.Thrower.Name, 9f, -1.6f),
-        new(K.Heavy.Name, 11f, 0.6f),
         new(K.Kicker.Name, 12f, -0.8f, Entrance.Crouch),
         new(K.Boss.Name, 15f, 0f),
         new(K.Thrower.Name, -6f, 0.4f, Entrance.RunIn),
