@@ -86,7 +86,8 @@ static class InteriorCells
             var column = Prim.Box("Column", cells, new Vector3(x, Tier * 0.5f - 0.1f, edge - 0.2f), new Vector3(0.3f, Tier - 0.2f, 0.12f), P.Steel).Transform;
             Prim.Box("Column Flange", column, new Vector3(0f, 0f, -0.08f), new Vector3(0.08f, Tier - 0.2f, 0.25f), P.Steel);
             Prim.Box("Tube Light", cells, new Vector3(x - BayWidth, Tier - 0.28f, edge - 0.5f), new Vector3(1.3f, 0.06f, 0.12f), P.Tube).Lit();
-            LightPool(cells, new Vector3(x - BayWidth, 0.003f, edge + 0.4f), new Vector2(3.2f, 2f), P.Floor, P.Tube, 0.1f);
+            // The tube's sheen on the polished floor below it.
+            Decal("Tube Sheen", cells, new Vector3(x - BayWidth, 0.004f, edge + 0.5f), new Vector2(2.6f, 0.7f), Color.Lerp(P.Floor, P.Tube, 0.14f));
         }
     }
 

@@ -39,7 +39,7 @@ static class InteriorProps
         Prim.Box("Laundry", cart, new Vector3(0f, 0.4f, 0f), new Vector3(1.1f, 0.2f, 0.6f), P.Laundry);
         Prim.Box("Orange Shirt", cart, new Vector3(0.25f, 0.52f, 0.05f), new Vector3(0.45f, 0.1f, 0.35f), P.Orange);
         for (int w = -1; w <= 1; w += 2)
-            Prim.Make("Caster", PrimitiveShape.Sphere, cart, new Vector3(w * 0.5f, -0.45f, 0.25f), new Vector3(0.18f, 0.18f, 0.18f), P.Bars);
+            Prim.Box("Caster", cart, new Vector3(w * 0.5f, -0.45f, 0.25f), new Vector3(0.16f, 0.18f, 0.1f), P.Bars);
     }
 
     static void MopBucket(Transform props, Vector3 at)

@@ -26,7 +26,7 @@ static class InteriorSet
         var block = Prim.Group("Cell Block").Transform;
         var (middle, length) = Span(lane);
         Floor(block, middle, length);
-        for (float x = lane.Start - 8f; x > lane.End + 3f; x -= 24f)
+        for (float x = lane.Start - 8f; x > lane.End + 3f; x -= 30f)
             FloorText(block, new Vector3(x, 0.002f, LaneFront + 2.6f), "C BLOCK", 0.9f, P.WalkLine, P.Floor);
         Barriers(block, lane);
         EndWalls(block, lane, P.WallGreen, SallyPort);

@@ -51,7 +51,7 @@ static class SewersSet
         for (float x = from; x > to; x -= 1.5f)
             Decal("Slab Joint", sewer, new Vector3(x, 0.004f, 0f), new Vector2(0.05f, edge - back - 0.6f), P.StoneJoint);
         var rnd = new Random(13);
-        for (float x = from - 3f; x > to; x -= 4f + (float)rnd.NextDouble() * 5f)
+        for (float x = from - 3f; x > to; x -= 6f + (float)rnd.NextDouble() * 6f)
             Prim.Make("Wet Patch", PrimitiveShape.Cylinder, sewer, new Vector3(x, 0.006f, -2.2f + (float)rnd.NextDouble() * 4.4f),
                 new Vector3(1.4f + (float)rnd.NextDouble() * 1.8f, 0.006f, 0.6f + (float)rnd.NextDouble() * 0.6f), P.Wet).Flat();
         for (float x = from - 7f; x > to; x -= 9.5f) Grate(sewer, new Vector3(x, 0f, 1.2f));
@@ -78,7 +78,7 @@ static class SewersSet
         Strip("Channel Moss", sewer, new Vector3(middle, WaterY + 0.08f, BackChannel - 0.01f), new Vector2(length, 0.16f), P.Moss);
         var rnd = new Random(29);
         float from = middle + length * 0.5f, to = middle - length * 0.5f;
-        for (float x = from; x > to; x -= 3f + (float)rnd.NextDouble() * 4f)
+        for (float x = from; x > to; x -= 4.5f + (float)rnd.NextDouble() * 5f)
         {
             bool front = rnd.NextDouble() < 0.5;
             float z = front ? edge + 0.8f + (float)rnd.NextDouble() * 2.5f : (back + BackChannel) * 0.5f;
@@ -104,12 +104,12 @@ static class SewersSet
                     plank.Transform.LocalRotation = MathEx.Euler(0f, (float)rnd.NextDouble() * 60f - 30f, 0f);
                     break;
                 case 1:
-                    var drum = Prim.Make("Drum", PrimitiveShape.Cylinder, sewer, new Vector3(x, WaterY + 0.02f, z), new Vector3(0.6f, 0.9f, 0.6f), P.PipeRust).Flat();
+                    var drum = Prim.Make("Drum", PrimitiveShape.Cylinder, sewer, new Vector3(x, WaterY + 0.02f, z), new Vector3(0.54f, 0.9f, 0.54f), P.PipeRust).Flat();
                     drum.Transform.LocalRotation = MathEx.Euler(90f, (float)rnd.NextDouble() * 90f, 0f);
                     // Along its axis (the object's y): two rims and a hazard band.
                     for (int rim = -1; rim <= 1; rim += 2)
-                        Prim.Part(drum, PrimitiveShape.Cylinder, new Vector3(0f, rim * 0.3f, 0f), new Vector3(0.64f, 0.06f, 0.64f), P.PipeClamp).CastShadow = false;
-                    Prim.Part(drum, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.61f, 0.18f, 0.61f), P.Hazard).CastShadow = false;
+                        Prim.Part(drum, PrimitiveShape.Cylinder, new Vector3(0f, rim * 0.3f, 0f), new Vector3(0.58f, 0.06f, 0.58f), P.PipeClamp).CastShadow = false;
+                    Prim.Part(drum, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.55f, 0.18f, 0.55f), P.Hazard).CastShadow = false;
                     break;
                 default:
                     Prim.Make("Tyre", PrimitiveShape.Cylinder, sewer, new Vector3(x, WaterY + 0.02f, z), new Vector3(0.8f, 0.12f, 0.8f), P.Grate).Flat();

@@ -64,7 +64,7 @@ static class SewersWall
         Prim.Make("Main", PrimitiveShape.Cylinder, wall, new Vector3(middle, MainLowY, face + 0.45f), new Vector3(0.7f, length, 0.7f), P.Pipe).Transform.LocalRotation = turn;
         Prim.Make("Main", PrimitiveShape.Cylinder, wall, new Vector3(middle, MainHighY, face + 0.3f), new Vector3(0.4f, length, 0.4f), P.PipeRust).Transform.LocalRotation = turn;
         var rnd = new Random(3);
-        for (float x = from - 0.5f; x > to; x -= 3f)
+        for (float x = from - 0.5f; x > to; x -= 4.5f)
         {
             Prim.Make("Clamp", PrimitiveShape.Cylinder, wall, new Vector3(x, MainLowY, face + 0.45f), new Vector3(0.78f, 0.12f, 0.78f), P.PipeClamp).Transform.LocalRotation = turn;
             Prim.Box("Bracket", wall, new Vector3(x, MainLowY - 0.45f, face + 0.3f), new Vector3(0.1f, 0.12f, 0.6f), P.PipeClamp);
