@@ -57,7 +57,7 @@ public sealed class FrameDriver
         }
         Stats.BeginFrame();
         runtime.Step(dt);
-        Stats.EndFrame();
+        Stats.EndFrame(runtime.Scenes.BuiltCount, runtime.Scenes.LastBuilt);
         storage?.AfterFrame(dt);
         FramesRun++;
         if (runtime.QuitRequested)

@@ -24,6 +24,12 @@ public sealed class FrameTimeHistogram
         Count++;
     }
 
+    public void Clear()
+    {
+        Array.Clear(buckets);
+        Count = 0;
+    }
+
     /// <summary>The time (ms) that a fraction <paramref name="q"/> of the frames did not exceed, as a sorted list's element at ⌈q·n⌉; 0 without frames.</summary>
     public double PercentileMs(double q)
     {

@@ -34,6 +34,10 @@ public sealed class SceneManager
     public bool IsRegistered(string name) => builders.ContainsKey(name);
     public bool IsLoading => pending.Count > 0;
 
+    /// <summary>Scenes built so far in this runtime (each <see cref="LoadNow"/>, async loads included), and the last one's name.</summary>
+    public int BuiltCount { get; private set; }
+    public string? LastBuilt { get; private set; }
+
     /// <summary>Registers a scene by name; the builder creates its objects.</summary>
     public void Register(string name, Action<Scene> build)
     {
@@ -98,6 +102,8 @@ public sealed class SceneManager
         finally
         {
             building = previous;
+            BuiltCount++;
+            LastBuilt = name;
         }
         return scene;
     }
