@@ -101,6 +101,13 @@ public sealed class LocalNotifications
         Save();
     }
 
+    /// <summary>Whether a notification is due at <paramref name="now"/>; asked every second of a run, so it makes nothing.</summary>
+    public bool AnyDue(DateTime now)
+    {
+        foreach (var n in scheduled) if (n.FireAt <= now) return true;
+        return false;
+    }
+
     /// <summary>Takes out (and forgets) every notification due at <paramref name="now"/>, earliest first.</summary>
     public List<LocalNotification> TakeDue(DateTime now)
     {

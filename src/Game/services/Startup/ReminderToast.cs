@@ -37,8 +37,9 @@ public sealed class ReminderToast : Component
         {
             nextPoll = now + 1f;
             var notifications = LocalNotifications.Current;
-            if (notifications.Scheduled.Count > 0)
-                foreach (var n in notifications.TakeDue(notifications.Now)) waiting.Enqueue(n);
+            var at = notifications.Now;
+            if (notifications.AnyDue(at))
+                foreach (var n in notifications.TakeDue(at)) waiting.Enqueue(n);
         }
         if (showingOne && now >= hideAt)
         {

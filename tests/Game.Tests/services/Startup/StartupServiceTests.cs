@@ -148,6 +148,24 @@ public class StartupServiceTests
     }
 
     [Fact]
+    public void Waiting_for_a_reminder_due_later_costs_the_frames_nothing()
+    {
+        using var world = new AdWorld();
+        using (world.Host.Runtime.BeginBuild())
+        {
+            var toast = new SceneObject("Toast").AddComponent<ReminderToast>();
+            toast.toast = new SceneObject("Panel");
+        }
+        LocalNotifications.Current.Schedule(new LocalNotification { Text = "later", FireAt = LocalNotifications.Current.Now.AddDays(1) });
+        world.Host.StepSeconds(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.StepSeconds(5f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_consent_dialog_shows_on_the_first_start_only_and_its_answer_is_stored_and_reported()
     {
         using var world = new AdWorld();
