@@ -95,11 +95,13 @@ public class TrainingDemoRunTests
     }
 
     [Fact]
-    public void The_window_losing_the_focus_pauses_the_fight_and_the_pad_resumes_it()
+    public void The_fight_starts_with_its_sound_and_the_window_losing_the_focus_pauses_it_and_the_pad_resumes_it()
     {
         using var run = new ProgramRun();
         string script = run.WriteScript("""
             wait 0.5
+            expect-sound BeginFight
+            expect-screen hud
             focus lost
             wait 0.2
             expect-field pauseMenu/Screen pauseManager.isPaused true

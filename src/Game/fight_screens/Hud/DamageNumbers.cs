@@ -17,7 +17,7 @@ public sealed class DamageNumbers : HealthWatcher
     /// <summary>A blow taking at least this many hit points is a heavy one.</summary>
     public int heavyDamage = 5;
     /// <summary>How high over the unit's feet the number appears, in metres.</summary>
-    public float headHeight = 2.1f;
+    public float headHeight = 1.9f;
     public Textpoup[] blows = [];
     public Textpoup[] heavyBlows = [];
     /// <summary>The burst behind each heavy pop-up, one per entry of <see cref="heavyBlows"/>.</summary>

@@ -35,12 +35,13 @@ public static class HudScreens
         hud.pause = pause;
 
         var hurt = HurtEdges(root.Transform);
+        // What pops up over the fight is drawn under the bars, so a number never hides one.
+        Popups(root.Transform);
+        var texts = Praise(root.Transform);
         PlayerPanel(root.Transform, hurt);
         EnemyPanel(root.Transform);
         hud.pauseBtn = PauseButton(root.Transform, hud);
         WaveInfo(root.Transform);
-        var texts = Praise(root.Transform);
-        Popups(root.Transform);
         StartText(root.Transform);
         GoHand(root.Transform);
         Ready(root.SceneObject.AddComponent<ReadyToShow>(), root.Transform, texts);
@@ -253,7 +254,7 @@ public static class HudScreens
     static GameplayTexts Praise(Transform root)
     {
         var holder = UIFactory.Rect(root, "Praise", new Vector2(1200f, 200f));
-        holder.Place(Anchor.Center, holder.SizeDelta, new Vector2(0f, 250f));
+        holder.Place(Anchor.Center, holder.SizeDelta, new Vector2(0f, 205f));
         var burst = UIFactory.Image(holder.Transform, "Burst", Icon.Burst, 300f);
         burst.Color = Color.White.WithAlpha(0.9f);
         var life = burst.SceneObject.AddComponent<TimeToLive1>();
