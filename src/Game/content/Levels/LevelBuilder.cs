@@ -7,6 +7,7 @@ using Game.Content.Fighters;
 using Game.Content.Training;
 using Game.Enemies.Waves;
 using Game.FightScreens;
+using Game.Menus.Loading;
 using Game.Progression.Levels;
 
 namespace Game.Content.Levels;
@@ -57,6 +58,14 @@ public static class LevelBuilder
         var lane = environment.LaneFor(row.Waves);
         if (surroundings) environment.Build(lane);
 
+        // The fight's start-up wakes after the build: the settings' speed and frame rate, an audio
+        // player, input hub and camera rig should the level have none, the music a second in.
+        using (runtime.BeginBuild())
+        {
+            var init = new SceneObject("LevelInit").AddComponent<LevelInit>();
+            init.createAudioPlayer = init.createInputManager = init.createGameCamera = true;
+            init.LevelMusic = environment.Music;
+        }
         Spawn(row, "AudioPlayer", Vector3.Zero);
         Spawn(row, "InputManager", Vector3.Zero);
         StoredLoadout.Apply(loadout);
@@ -79,21 +88,24 @@ public static class LevelBuilder
         var start = new SceneObject("Level Start").AddComponent<TrainingArenaStart>();
         start.player = built.Player;
         start.startDirection = environment.PlayerFacing;
-        start.LevelMusic = environment.Music;
 
         LevelReadiness.MakeEffectsReady(environment, row, LevelWaves.LargestWave(row));
         LevelScreens.Build(row, built, environment);
         return built;
     }
 
-    /// <summary>The loadout's fighter, with its ratings, standing at <paramref name="at"/>.</summary>
-    static SceneObject Fighter(FightLoadout loadout, Vector3 at)
+    /// <summary>
+    /// The fighter, made by the spawn point at <paramref name="at"/>: the loadout's, with its
+    /// ratings, unless the menus chose another. Made now, as the rest of the level is built around it.
+    /// </summary>
+    static SceneObject? Fighter(FightLoadout loadout, Vector3 at)
     {
-        using var _ = Runtime.Current.BeginBuild();
-        var player = FighterTemplates.Build(loadout.Fighter, loadout.Ratings);
-        player.Transform.Position = at;
-        player.Transform.Rotation = Quaternion.Identity;
-        return player;
+        var spawn = new SceneObject("PlayerSpawnPoint").AddComponent<PlayerSpawnPoint>();
+        spawn.Transform.Position = at;
+        spawn.defaultPlayerTemplate = new Template(FighterTemplates.PlayerTemplate, () => FighterTemplates.Build(loadout.Fighter, loadout.Ratings));
+        spawn.Spawn();
+        if (spawn.player != null) spawn.player.Transform.Rotation = Quaternion.Identity;
+        return spawn.player;
     }
 
     internal static Vector3 At(LevelPlacement p) => new(p.X, p.Y, p.Z);

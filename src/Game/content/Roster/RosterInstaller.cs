@@ -7,7 +7,7 @@ namespace Game.Content.Roster;
 /// <summary>Registers the settings record and checks the fighter definitions and the weapon list.</summary>
 public sealed class RosterInstaller : IContentInstaller
 {
-    public const string SettingsName = "GameSettings";
+    public const string SettingsName = GameSettings.ResourceName;
 
     /// <summary>The fighter screen prices six fighters.</summary>
     public const int MinFighters = 6;
@@ -18,15 +18,8 @@ public sealed class RosterInstaller : IContentInstaller
         Apply(runtime.Resources.Load<GameSettings>(SettingsName)!, runtime);
     }
 
-    /// <summary>
-    /// The game runs at the settings' frame rate, and their speed is its normal speed (what it
-    /// runs at when nothing pauses or slows it); values out of range fall back to sane ones.
-    /// </summary>
-    internal static void Apply(GameSettings settings, Runtime runtime)
-    {
-        runtime.Clock.TargetFrameRate = settings.framerate is >= 15 and <= 240 ? settings.framerate : 60;
-        runtime.TimeScale.NormalScale = float.IsFinite(settings.timeScale) && settings.timeScale > 0f ? settings.timeScale : 1f;
-    }
+    /// <summary>The settings' frame rate and normal speed for the run.</summary>
+    internal static void Apply(GameSettings settings, Runtime runtime) => settings.Apply(runtime);
 
     public void Validate(Runtime runtime, List<string> faults)
     {

@@ -1,31 +1,19 @@
 using Engine.Core;
 using Game.Combat;
 using Game.Combat.Player;
-using Game.Services.Audio;
 
 namespace Game.Content.Training;
 
 /// <summary>
-/// The arena's start: turns the fighter to its starting side once every unit has woken, and
-/// starts the fight music one second in (the loop renders meanwhile).
+/// The level's start: turns the fighter to its starting side once every unit has woken (the
+/// music is the fight's start-up's).
 /// </summary>
 public sealed class TrainingArenaStart : Component
 {
-    public string LevelMusic = "Music";
-    public bool playMusic = true;
-    public float musicDelay = 1f;
     public SceneObject? player;
     public DIRECTION startDirection = DIRECTION.Left;
 
-    protected override void Start()
-    {
-        FacePlayer();
-        if (!playMusic) return;
-        GlobalAudioPlayer.PrepareMusic(LevelMusic);
-        ScheduleCall(nameof(PlayMusic), musicDelay);
-    }
-
-    public void PlayMusic() => GlobalAudioPlayer.PlayMusic(LevelMusic);
+    protected override void Start() => FacePlayer();
 
     void FacePlayer()
     {
