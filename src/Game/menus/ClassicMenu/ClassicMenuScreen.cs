@@ -26,12 +26,16 @@ public static class ClassicMenuScreen
         UIFactory.Vignette(root);
         var menu = canvas.SceneObject.AddComponent<ClassicMenu>();
 
-        var back = UIFactory.Button(root, "Back", "", Icon.Back, ButtonStyle.Round, new Vector2(112f));
+        var screen = root;
+        // The levels, their labels and the free mode shrink together to fit a tall window.
+        root = UIFactory.Rect(screen, "Grid", UITheme.ReferenceResolution).Transform;
+        root.SceneObject.AddComponent<FitToWidth>().width = PerMode * Cell + (PerMode - 1) * Gap + 120f;
+        var back = UIFactory.Button(screen, "Back", "", Icon.Back, ButtonStyle.Round, new Vector2(112f));
         back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
         back.OnClick.AddListener(menu.OnBack);
         var title = UIFactory.Label(root, "Title", "CLASSIC LEVELS", UITheme.TitleSize, color: UITheme.AccentBright, box: new Vector2(1100f, 130f));
         title.RectTransform.Place(Anchor.Top, new Vector2(1100f, 130f), new Vector2(0f, -70f));
-        var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(320f, 90f));
+        var coins = UIFactory.IconLabel(screen, "Coins", Icon.Coin, "0", new Vector2(320f, 90f));
         coins.Root.Place(Anchor.TopRight, new Vector2(320f, 90f), new Vector2(-50f, -50f));
         menu.coins = coins.Value;
 
@@ -66,8 +70,8 @@ public static class ClassicMenuScreen
         free.RectTransform.Place(Anchor.Center, new Vector2(480f, 112f), new Vector2(0f, -330f));
         free.OnClick.AddListener(menu.OnClickFreeMode);
         free.Interactable = written(0);
-        var freeLock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 64f);
-        freeLock.RectTransform.Place(Anchor.Right, new Vector2(64f), new Vector2(-20f, 0f));
+        var freeLock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 60f);
+        freeLock.RectTransform.Place(Anchor.TopRight, new Vector2(60f), new Vector2(18f, 18f));
         freeLock.RaycastTarget = false;
         menu.freeModeLock = freeLock.SceneObject;
 
@@ -80,7 +84,7 @@ public static class ClassicMenuScreen
         var focus = canvas.SceneObject.AddComponent<ScreenFocus>();
         focus.buttons = [.. buttons, free, back];
         focus.columns = PerMode;
-        focus.ring = ScreenFocus.Ring(root);
+        focus.ring = ScreenFocus.Ring(screen);
         canvas.SceneObject.SetActive(false);
         canvas.SceneObject.PrepareToWake();
         return menu;
