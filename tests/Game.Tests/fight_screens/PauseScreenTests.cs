@@ -23,6 +23,8 @@ public class PauseScreenTests
 
         public PauseWorld(bool story = false)
         {
+            // The settings start from an empty store: what another test stored does not count here.
+            Engine.Storage.Prefs.Current = new Engine.Storage.PreferenceStore(null);
             var menus = new SceneObject("Menus") { Tag = "UI" };
             Menus = menus.AddComponent<UIMenusManager>();
             Hud = HudScreens.Build(Menus, story);
