@@ -11,6 +11,9 @@ using Game.Menus.ClassicMenu;
 using Game.Menus.Hub;
 using Game.Menus.Hub.Screens;
 using Game.Menus.Loading;
+using Game.Menus.Story;
+using Game.Content.Fighters;
+using Game.Content.Figures;
 using Game.Progression.Levels;
 using Game.Services.Screens;
 
@@ -81,6 +84,8 @@ public sealed class FlowInstaller : IContentInstaller
         screens.Add(ScreenNames.FeaturesMenu, FeaturesMenuScreen.Build().SceneObject);
         screens.Add(ScreenNames.Settings, SettingsScreen.Build().SceneObject);
         screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);
+        screens.Add(ScreenNames.StoryModeEpisode, StoryMenuScreens.Episodes().SceneObject);
+        screens.Add(ScreenNames.LevelSelection, StoryLevelScreen.Build(Array.ConvertAll(FighterDefinitions.All, static f => (FigurePortraits.Of(f.Look), f.Name))).SceneObject);
         // The plain grid of the classic levels stands in for the choice of mode and level until those screens are in.
         screens.Add(ScreenNames.Modes, ClassicMenuScreen.Build(static level => LevelCatalog.Find(level == 0 ? LevelKey.Free : LevelKey.Classic(level)) != null).SceneObject);
         manager.UIMenus = screens.ToArray();

@@ -10,7 +10,7 @@ namespace Game.Menus.Loading;
 /// A fight to start: a classic level (1 to 45), the free mode, a story level (mode 0 to 3,
 /// level 0-based) or a knockout fight (1 or 2).
 /// </summary>
-public readonly record struct FightRequest(LevelMode Mode, int Level)
+public readonly record struct FightRequest(LevelMode Mode, int Level, int Rival = -1)
 {
     public static FightRequest Classic(int level) => new(LevelMode.Classic, level);
 
@@ -18,7 +18,8 @@ public readonly record struct FightRequest(LevelMode Mode, int Level)
 
     public static FightRequest Story(int mode, int level) => new((LevelMode)mode, level);
 
-    public static FightRequest Knockout(int fight) => new(LevelMode.Knockout, fight);
+    /// <summary>Knockout <paramref name="fight"/> against <paramref name="rival"/> (0 to 5), or a rival drawn now (−1), as its level list draws one.</summary>
+    public static FightRequest Knockout(int fight, int rival = -1) => new(LevelMode.Knockout, fight, rival);
 
     public bool IsFreeMode => Mode == LevelMode.Free;
 
@@ -27,7 +28,7 @@ public readonly record struct FightRequest(LevelMode Mode, int Level)
     /// <summary>
     /// What choosing it in the menus stores: no menu ad on the way in, and the fight to play. A
     /// story level is selected as its card and level button select it, a knockout as its card
-    /// does, with the rival drawn as its level list draws one; both are saved as the list saves them.
+    /// does, facing the rival its level list drew (or one drawn now); both are saved as the list saves them.
     /// </summary>
     public void Store()
     {
@@ -37,7 +38,7 @@ public readonly record struct FightRequest(LevelMode Mode, int Level)
         {
             ConstantsManager.IsKnockout = 1;
             ConstantsManager.SelectedKnockout = Level;
-            ConstantsManager.EnemyInKnouckout = DrawRival();
+            ConstantsManager.EnemyInKnouckout = Rival is >= 0 and <= 5 ? Rival : DrawRival();
             ConstantsManager.saveData();
             return;
         }
