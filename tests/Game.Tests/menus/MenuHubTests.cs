@@ -90,8 +90,7 @@ public class MenuHubTests
         var features = w.Menus.GetMenu(ScreenNames.FeaturesMenu)!.GetComponent<FeaturesMenuManager>()!;
         features.OnClickNext();
         Assert.Equal(1, ConstantsManager.FeatureMenuClicked);
-        // No episode screen in this scene yet: the manager opens nothing, and the menu stays.
-        Assert.True(w.Menus.IsScreenOpen(ScreenNames.FeaturesMenu));
+        Assert.Equal(ScreenNames.StoryModeEpisode, w.Top);
     }
 
     [Theory]
