@@ -24,8 +24,8 @@ public static class LevelReadiness
         // The first hits, landings and blocks of the fight find their effects ready.
         int fighters = Math.Max(2, 1 + largestWave); // the player and a dummy, at least
         HitImpact.Prewarm(fighters);
-        // Landings, falls and knockdowns raise dust, everyone's at once and one more as the first settles.
-        Effects.Library.Prewarm("DustEffect", Math.Max(2, fighters + 1));
+        // Landings, falls and knockdowns raise dust: a sweep can floor a whole wave as the fighter lands, and the fallen raise more as they hit the ground.
+        Effects.Library.Prewarm("DustEffect", Math.Max(2, fighters + 3));
         // The fighter's combo pull and deadly combos raise dark dust, one soon after another.
         Effects.Library.Prewarm(FighterEffects.BlackDust, 3);
         // Every crate may break at once, and each comes back with a puff; a box thrown in a fight of waves breaks the same way.
