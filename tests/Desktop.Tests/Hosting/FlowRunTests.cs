@@ -86,4 +86,34 @@ public class FlowRunTests
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.Matches("\"isSoundOn\"\\s*:\\s*0", File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));
     }
+
+    [Fact]
+    public void A_stop_signal_on_a_main_menu_saves_the_setting_changed_there()
+    {
+        using var run = new ProgramRun();
+        // The classic menu's first visit stores "isfirst" (with the classic holder only), which says the script got there.
+        string script = run.WriteScript("""
+            wait-until 20 expect-screen MainMenu
+            tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
+            wait 1
+            tap MainMenu/Screen/Right/Settings
+            wait 0.8
+            tap Settings/Screen/Panel/Sound
+            press Escape 0.05
+            wait 0.6
+            tap MainMenu/Screen/Right/Classic
+            wait 0.8
+            tap mm/Screen/Right/Story
+            wait 500
+            """);
+        using var game = run.Start("--headless", "--script", script);
+        string store = Path.Combine(run.DataFolder, "preferences.json");
+        game.WaitUntil(() => File.Exists(store) && File.ReadAllText(store).Contains("\"isfirst\""), "the classic menu's first visit stored");
+        Assert.DoesNotContain("\"isSoundOn\"", File.ReadAllText(store));
+
+        game.Signal("TERM");
+        var (exit, _, error) = game.WaitForExit();
+        Assert.True(exit == 143, $"exit {exit}: {error}");
+        Assert.Matches("\"isSoundOn\"\\s*:\\s*0", File.ReadAllText(store));
+    }
 }
