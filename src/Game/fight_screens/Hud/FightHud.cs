@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Combat.Player;
 using Game.FightScreens.Pause;
 using Game.Progression;
+using Game.Services.Ads;
 using Game.Services.Audio;
 using Game.Services.Screens;
 
@@ -75,6 +76,8 @@ public abstract class FightHud : Component, IPauseButtonHolder, IScreenBack
 /// <summary>
 /// The classic flow's fight HUD ("hud"): it shuts the menus' effect canvas while it is up, and
 /// 0.8 s in shows the banner ad through the ad controller on the object tagged "UI", if any.
+/// The banner is the fight's: it goes when the HUD does (the outcome, home, a replay), so it
+/// never stays over a loading screen or a screen that did not ask for it.
 /// </summary>
 #pragma warning disable CS8981 // the classic HUD keeps the name the screens and saves know it by
 public sealed class hud : FightHud
@@ -89,21 +92,28 @@ public sealed class hud : FightHud
         ScheduleCall(nameof(hideBanner), 0.8f);
     }
 
-    protected override void OnDisable() => Menus()?.OpenEffectCanvas();
+    protected override void OnDisable()
+    {
+        Menus()?.OpenEffectCanvas();
+        CancelScheduledCall(nameof(hideBanner));
+        AdController.OnTaggedObject()?.HideBannerAd();
+    }
 
     public void hideBanner()
     {
-        adController = SceneObject.FindWithTag("UI");
-        adController?.GetComponent<Game.Services.Ads.AdController>()?.ShowBannerAd();
+        var controller = AdController.OnTaggedObject();
+        adController = controller?.SceneObject;
+        controller?.ShowBannerAd();
     }
 }
 
-/// <summary>The story flow's fight HUD: it hides the menus' player-data heading; no banner.</summary>
+/// <summary>The story flow's fight HUD: it hides the menus' player-data heading; no banner (one left up by the menus goes).</summary>
 public sealed class HUDManager : FightHud
 {
     protected override void OnEnable()
     {
         Menus()?.CloseHeadingData();
+        AdController.OnTaggedObject()?.HideBannerAd();
         base.OnEnable();
     }
 }

@@ -41,6 +41,24 @@ public sealed class AdController : Component
 
     internal static bool IsLive => instance != null && !instance.IsDestroyed;
 
+    // Kept: the search below runs in a fight and makes nothing.
+    static readonly List<SceneObject> tagged = new(8);
+
+    /// <summary>
+    /// The controller on the object tagged "UI", as screens find it. A fight's screen manager
+    /// carries the tag as well, so every tagged object is looked at, not only the first.
+    /// </summary>
+    public static AdController? OnTaggedObject()
+    {
+        tagged.Clear();
+        Runtime.Current.FindAllWithTag(ControllerTag, tagged);
+        AdController? found = null;
+        foreach (var obj in tagged)
+            if (obj.GetComponent<AdController>() is { IsDestroyed: false } c) { found = c; break; }
+        tagged.Clear();
+        return found;
+    }
+
     /// <summary>Drops every subscriber of every hook (tests start from a fresh run).</summary>
     internal static void ClearHooks()
     {
