@@ -83,6 +83,8 @@ public class ClassicOutcomeTests
         o.Open(won: true, coins: 100);
         Assert.Equal(next, NinjaConstants.GameplayLevel);
         Assert.Equal(unlockedAfter, NinjaConstants.levelsUnlocked);
+        // Stored at once: a game closed on the outcome screen keeps the level it opened.
+        Assert.Equal(unlockedAfter, o.World.Store.GetInt(Game.Progression.PrefKeys.levelsUnlocked, -1));
     }
 
     [Theory]

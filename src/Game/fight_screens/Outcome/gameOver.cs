@@ -107,6 +107,8 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
             Panels(won: true);
             NinjaConstants.GameplayLevel = level + 1;
             if (NinjaConstants.levelsUnlocked < NinjaConstants.GameplayLevel) NinjaConstants.levelsUnlocked++;
+            // Stored now, not at the next button: a game closed on this screen keeps the level it opened.
+            NinjaConstants.saveData();
             ScheduleCall(nameof(showAd), adafterTime);
             return;
         }
