@@ -197,4 +197,37 @@ public class MenuHubTests
         Assert.True(w.Menus.LoadingScreen!.GetComponent<LoadingScreen>()!.IsLoading);
         Assert.Null(FightRequests.Take());
     }
+
+    [Fact]
+    public void Buttons_for_screens_this_scene_does_not_hold_yet_leave_the_menus_as_they_are()
+    {
+        using var w = new MenusWorld();
+        var main = w.Menus.GetMenu(ScreenNames.MainMenu)!.GetComponent<MainMenuManager>()!;
+        var heading = w.Menus.playerDataHeading!.GetComponent<HeadingPlayerData>()!;
+        main.OnClickSpin();
+        main.OnClickStore();
+        heading.OnClickAddEggs();
+        heading.OnClickSaleBTN();
+        w.Host.StepSeconds(0.3f);
+        Assert.Equal(ScreenNames.MainMenu, w.Top);
+        Assert.True(w.Menus.playerDataHeading.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_heading_shows_the_eggs_and_coins_held_and_leaving_it_stops_the_match_banner()
+    {
+        using var w = new MenusWorld(() =>
+        {
+            Prefs.SetInt(PrefKeys.totalEggs, 1250);
+            Prefs.SetInt(PrefKeys.totalCoins, 30);
+        });
+        var heading = w.Menus.playerDataHeading!.GetComponent<HeadingPlayerData>()!;
+        Assert.Equal(Engine.UI.NumberText.Of(1250), heading.totalEggs!.Value);
+        Assert.Equal("30", heading.totalCoins!.Value);
+        w.Menus.ShowMenu(ScreenNames.ClassicMainMenu);
+        w.Host.Step();
+        // The classic menu shows its own coins: the heading goes, and with it the banner's match flag.
+        Assert.False(w.Menus.playerDataHeading.ActiveSelf);
+        Assert.Equal(0, AdConstants.shouldBannerShowInMatch);
+    }
 }
