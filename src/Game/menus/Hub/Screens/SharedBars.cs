@@ -16,6 +16,8 @@ public static class SharedBars
         var bar = UIFactory.Rect(canvas.Transform, "Bar", new Vector2(980f, 120f));
         bar.Place(Anchor.TopRight, bar.SizeDelta, new Vector2(-36f, -20f));
         bar.SceneObject.SetActive(false);
+        // In a narrow window it shrinks toward its corner, leaving the top left to the screens' back buttons.
+        bar.SceneObject.AddComponent<FitToWidth>().width = bar.SizeDelta.X + 36f + 200f;
         var heading = bar.SceneObject.AddComponent<HeadingPlayerData>();
 
         var sale = Wide(bar.Transform, "Sale", "SALE", Icon.Gift, ButtonStyle.Danger, new Vector2(230f, 92f), heading.OnClickSaleBTN);
