@@ -7,11 +7,12 @@ using Game.Content.Roster;
 using Game.Content.Sounds;
 using Game.FightScreens;
 using Game.Menus;
-using Game.Menus.ClassicMenu;
 using Game.Menus.Hub;
 using Game.Menus.Hub.Screens;
 using Game.Menus.Loading;
 using Game.Menus.Story;
+using Game.Menus.Levels;
+using Game.UIKit;
 using Game.Content.Fighters;
 using Game.Content.Figures;
 using Game.Progression.Levels;
@@ -86,8 +87,11 @@ public sealed class FlowInstaller : IContentInstaller
         screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);
         screens.Add(ScreenNames.StoryModeEpisode, StoryMenuScreens.Episodes().SceneObject);
         screens.Add(ScreenNames.LevelSelection, StoryLevelScreen.Build(Array.ConvertAll(FighterDefinitions.All, static f => (FigurePortraits.Of(f.Look), f.Name))).SceneObject);
-        // The plain grid of the classic levels stands in for the choice of mode and level until those screens are in.
-        screens.Add(ScreenNames.Modes, ClassicMenuScreen.Build(static level => LevelCatalog.Find(level == 0 ? LevelKey.Free : LevelKey.Classic(level)) != null).SceneObject);
+        screens.Add(ScreenNames.Modes, ClassicLevelScreens.Modes().SceneObject);
+        screens.Add(ScreenNames.ClassicLevelSelection, ClassicLevelScreens.Levels().SceneObject);
+        (manager.AlertModesLocked, manager.AlertLockedLevel) = ClassicLevelScreens.Alerts();
+        // The classic level buttons' faces: the level to play now, a won level, the next one a video opens.
+        (manager.sp1, manager.sp2, manager.sp3) = (GameIcons.ButtonFace(ButtonStyle.Primary), GameIcons.ButtonFace(ButtonStyle.Secondary), GameIcons.ButtonFace(ButtonStyle.Success));
         manager.UIMenus = screens.ToArray();
         manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
         ui.AddComponent<OpenAtStart>().screen = MenuHubs.Last;
