@@ -141,8 +141,22 @@ public sealed class HouseAdPresenter : Component, IAdPresenter
             if (b.Size == AdSize.MediumRectangle) box = b;
             else strip = b;
         }
+        if (strip != null) FitStrip();
         Show(bannerStrip, bannerText, strip);
         Show(bannerBox, boxText, box);
+    }
+
+    // The strip takes the scene's banner slot, else the whole bottom edge; its line fits between its icon and its tag.
+    void FitStrip()
+    {
+        var rect = bannerStrip != null ? Engine.UI.RectTransform.Of(bannerStrip) : null;
+        if (rect == null) return;
+        var slot = Runtime.Current.FindObjectOfType<BannerSlot>();
+        float left = slot?.left ?? 0f, right = slot?.right ?? 0f;
+        var size = rect.SizeDelta;
+        rect.SizeDelta = new System.Numerics.Vector2(-(left + right), size.Y);
+        rect.AnchoredPosition = new System.Numerics.Vector2((left - right) * 0.5f, rect.AnchoredPosition.Y);
+        if (bannerText != null) bannerText.RectTransform.SizeDelta = new System.Numerics.Vector2(System.MathF.Max(200f, 1920f - left - right - 260f), bannerText.RectTransform.SizeDelta.Y);
     }
 
     void Show(SceneObject? view, Text? text, BannerView? banner)
