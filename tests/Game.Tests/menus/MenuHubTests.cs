@@ -13,7 +13,7 @@ namespace Game.Tests.Menus;
 /// <summary>The menus as the game builds them ("Menus"), played with the keys.</summary>
 public class MenuHubTests
 {
-    sealed class MenusWorld : IDisposable
+    internal sealed class MenusWorld : IDisposable
     {
         public readonly HeadlessHost Host;
 

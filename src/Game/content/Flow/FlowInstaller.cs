@@ -10,6 +10,7 @@ using Game.Menus;
 using Game.Menus.Hub;
 using Game.Menus.Hub.Screens;
 using Game.Menus.Loading;
+using Game.Menus.Selection;
 using Game.Menus.Story;
 using Game.Menus.Levels;
 using Game.UIKit;
@@ -92,11 +93,32 @@ public sealed class FlowInstaller : IContentInstaller
         (manager.AlertModesLocked, manager.AlertLockedLevel) = ClassicLevelScreens.Alerts();
         // The classic level buttons' faces: the level to play now, a won level, the next one a video opens.
         (manager.sp1, manager.sp2, manager.sp3) = (GameIcons.ButtonFace(ButtonStyle.Primary), GameIcons.ButtonFace(ButtonStyle.Secondary), GameIcons.ButtonFace(ButtonStyle.Success));
+        AddSelection(screens, manager, stage);
         manager.UIMenus = screens.ToArray();
         manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
         ui.AddComponent<OpenAtStart>().screen = MenuHubs.Last;
         ui.AddComponent<MenuMusic>();
         ui.AddComponent<FightRequestPickup>();
+    }
+
+    // The fighter, weapon and combo screens: the stage camera glides along the fighters and the weapon row.
+    static void AddSelection(MenuScreenList screens, UIMenusManager manager, MenuStage.Built stage)
+    {
+        var stages = new SceneObject?[stage.Fighters.Length];
+        for (int i = 0; i < stage.Fighters.Length; i++)
+        {
+            var turn = stage.Fighters[i].AddComponent<RotateCharacter>();
+            turn.id = i;
+            var root = stage.Fighters[i].Transform;
+            while (root.Parent != null) root = root.Parent;
+            stages[i] = root.SceneObject;
+        }
+        var rack = WeaponRack.Build();
+        screens.Add(ScreenNames.CharactersSelection, SelectionScreens.Fighters(stage.Camera.SceneObject, stage.CameraPoints, stages).SceneObject);
+        screens.Add(ScreenNames.WeaponsSelection, SelectionScreens.Weapons(stage.Camera.SceneObject, rack.CameraPoints, rack.Models).SceneObject);
+        screens.Add(ScreenNames.CombosSelection, ComboScreens.Story().SceneObject);
+        screens.Add(ScreenNames.ComboSelection, ComboScreens.Classic(manager).SceneObject);
+        screens.Add(ScreenNames.EggsAlert, SelectionScreens.EggsAlert());
     }
 
     static void BuildFight()

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tween;
+using Engine.UI;
+using Game.Menus.Hub;
+using Game.Services.Screens;
+
+namespace Game.Menus.Selection;
+
+/// <summary>
+/// What the fighter, weapon and combo screens share: the camera gliding to a point, the
+/// previous and next buttons, the grow of the panels on a page change, a rating as a bar and a
+/// percentage, and the heading bar's eggs.
+/// </summary>
+internal static class ShopPage
+{
+    public const float FirstGlide = 0.4f, PageGlide = 1f, GrowSeconds = 0.5f, GrowFrom = 0.9f;
+
+    /// <summary>Moves the camera to the x of <paramref name="point"/> over <paramref name="seconds"/>, on unscaled time.</summary>
+    public static void Glide(SceneObject? camera, Transform? point, float seconds)
+    {
+        if (camera == null || point == null) return;
+        camera.Transform.KillTweens();
+        camera.Transform.TweenMoveX(point.Position.X, seconds).SetEase(Ease.InOutSine).SetUpdate(true);
+    }
+
+    /// <summary>Previous shown unless on the first page, next unless on the last.</summary>
+    public static void SetButtons(SceneObject? prev, SceneObject? next, int index, int count)
+    {
+        prev?.SetActive(index != 0);
+        next?.SetActive(index + 1 != count);
+    }
+
+    /// <summary>The panels start a little small and grow to their size.</summary>
+    public static void Grow(params SceneObject?[] panels)
+    {
+        foreach (var panel in panels)
+        {
+            if (panel == null) continue;
+            panel.Transform.KillTweens();
+            panel.Transform.LocalScale = new Vector3(GrowFrom, GrowFrom, 1f);
+            panel.Transform.TweenScale(new Vector3(1f, 1f, 1f), GrowSeconds).SetUpdate(true);
+        }
+    }
+
+    /// <summary>Caps the rating at 100, then shows it as "N%" and as the bar's fill.</summary>
+    public static void ShowRating(ref int rating, Text? percentage, Image? bar)
+    {
+        if (rating > 100) rating = 100;
+        if (percentage != null) percentage.Value = Percent(rating);
+        if (bar != null) bar.FillAmount = rating / 100f;
+    }
+
+    static readonly string[] percents = BuildPercents();
+
+    static string[] BuildPercents()
+    {
+        var texts = new string[101];
+        for (int i = 0; i <= 100; i++) texts[i] = i + "%";
+        return texts;
+    }
+
+    public static string Percent(int value) => (uint)value <= 100u ? percents[value] : value + "%";
+
+    /// <summary>The heading bar's eggs and coins show the balance as it is now.</summary>
+    public static void RefreshHeading() =>
+        UIMenusManager.instance?.playerDataHeading?.GetComponent<HeadingPlayerData>()?.UpdateEggs();
+
+    /// <summary>The text of a note: its first child's.</summary>
+    public static Text? NoteText(SceneObject? note) =>
+        note != null && note.Transform.ChildCount > 0 ? note.Transform.GetChild(0).SceneObject.GetComponent<Text>() : null;
+}
