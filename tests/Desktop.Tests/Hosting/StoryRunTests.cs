@@ -11,6 +11,17 @@ public class StoryRunTests
         Assert.True(code == 0, $"exit {code}: {error}");
     }
 
+    [Fact]
+    public void Episode_ones_last_level_leads_to_its_knockout_and_the_won_knockout_back_to_the_episodes()
+    {
+        using var run = new ProgramRun();
+        Directory.CreateDirectory(run.DataFolder);
+        File.WriteAllText(Path.Combine(run.DataFolder, "preferences.json"), "{\"userConsent\": 1, \"totalEpisode1LevelsUnlocked\": 14}");
+        var (code, _, error) = run.Run("--headless", "--fight", "story:1:15", "--bot", "--seed", "2", "--script", ProgramRun.RepositoryFile("scripts/story-knockout.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+        Assert.Matches("\"SelectedKnockout\"\\s*:\\s*2", File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));
+    }
+
     public static TheoryData<string> Fights => new() { "story:0:4", "story:1:15", "story:2:15", "story:3:15", "knockout:1", "knockout:2" };
 
     [Theory]
