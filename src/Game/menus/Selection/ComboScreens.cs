@@ -129,8 +129,9 @@ public static class ComboScreens
         KeyHelp(root, "ARROWS MOVE  ·  ENTER CHOOSES OR BUYS  ·  ESC GOES BACK");
         order.Add(play);
         order.Add(back);
-        var focus = Focus(screen.SceneObject, 2, false, [.. order]);
+        var focus = Focus(screen.SceneObject, 1, false, [.. order]);
         focus.first = 0;
+        menu.focus = focus;
         screen.SceneObject.PrepareToWake();
         return menu;
     }
@@ -153,7 +154,7 @@ public static class ComboScreens
         UIFactory.Image(padlock.Transform, "Icon", Icon.Lock, 96f);
 
         int n = k;
-        var choose = Wide(card.Transform, "Choose", "CHOOSE", Icon.Check, ButtonStyle.Success, new Vector2(ClassicCard.X - 50f, 100f), () => menu.onClickComboBtn(n));
+        var choose = Wide(card.Transform, "Choose", "CHOOSE", null, ButtonStyle.Success, new Vector2(ClassicCard.X - 50f, 100f), () => menu.onClickComboBtn(n));
         choose.RectTransform.Place(Anchor.Bottom, new Vector2(ClassicCard.X - 50f, 100f), new Vector2(0f, 30f));
         choose.SceneObject.SetActive(false);
         var buy = Wide(card.Transform, "Buy", NumberText.Of(price), Icon.Coin, ButtonStyle.Primary, new Vector2(ClassicCard.X - 50f, 100f), () => menu.onClickGetCombo(n));

@@ -7,6 +7,7 @@ using Game.Services.Ads;
 using Game.Services.Analytics;
 using Game.Services.Audio;
 using Game.Services.Screens;
+using Game.UIKit;
 
 namespace Game.Menus.Selection;
 
@@ -27,6 +28,10 @@ public sealed class comboManager : Component, IScreenBack
     public ScrollRect? scroll;
     public int[] Combocoins = [50, 300, 400, 500, 600, 700, 800, 900];
     public SceneObject? adController;
+    /// <summary>The keys' focus: the row scrolls to keep the focused card in view.</summary>
+    public ScreenFocus? focus;
+    /// <summary>How many cards the row shows at once.</summary>
+    public int cardsInView = 5;
 
     protected override void OnEnable()
     {
@@ -36,6 +41,18 @@ public sealed class comboManager : Component, IScreenBack
     }
 
     protected override void OnDisable() => CancelScheduledCall(nameof(disableMessage));
+
+    // Only a card out of view moves the row, so the mouse, which can focus only what it sees, never does.
+    protected override void Update()
+    {
+        if (scroll == null || focus?.Focused is not { } focused) return;
+        int card = Array.IndexOf(combos, focused.Transform.Parent?.SceneObject);
+        int hidden = combos.Length - cardsInView;
+        if (card < 0 || hidden <= 0) return;
+        float first = scroll.HorizontalNormalizedPosition * hidden;
+        if (card < first - 0.01f) scroll.HorizontalNormalizedPosition = card / (float)hidden;
+        else if (card > first + cardsInView - 1 + 0.01f) scroll.HorizontalNormalizedPosition = (card - cardsInView + 1) / (float)hidden;
+    }
 
     public void ActiveCombos()
     {
