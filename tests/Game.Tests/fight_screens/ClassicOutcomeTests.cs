@@ -142,4 +142,16 @@ public class ClassicOutcomeTests
         Assert.Equal("Free Mode Failed", o.Shown("FreeMode/Title"));
         Assert.Equal(o.Screen.freeModeStarDim, o.Screen.freeModeStars[0].Sprite);
     }
+
+    [Fact]
+    public void A_revive_asked_for_with_no_ad_layer_up_ends_as_declined_instead_of_waiting_for_ever()
+    {
+        using var o = new Outcome();
+        o.Open(won: false, coins: 0);
+        o.World.Host.StepSeconds(0.5f);
+        o.Screen.revive!.GetComponent<ReviveManager>()!.onClickReviveWatchVideo();
+        o.World.Host.Step();
+        Assert.True(o.Active("Lose"));
+        Assert.False(o.Active("Revive"));
+    }
 }

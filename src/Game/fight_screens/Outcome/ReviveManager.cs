@@ -73,7 +73,13 @@ public sealed class ReviveManager : Component, IRewardedAdFeature
         {
             AdConstants.currentState = AdConstants.States.OnRewarded;
             AdController.instance.ChangeState();
+            return;
         }
+        // No ad layer to ask (it is not up yet, say): no video will come, so the offer would wait
+        // for ever. It ends as when no video can be shown: the notice, then the loss panel.
+        RevivePlayerTrigger = false;
+        Runtime.Current.FindObjectOfType<PluginCallBacksManager>()?.NoRewardedVideo();
+        giveReward();
     }
 
     /// <summary>"No thanks": the offer ends as declined.</summary>
