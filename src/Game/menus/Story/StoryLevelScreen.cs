@@ -38,12 +38,12 @@ public static class StoryLevelScreen
         var starsPill = UIFactory.Rect(root, "StarSums", new Vector2(300f, 90f));
         starsPill.Place(Anchor.TopRight, starsPill.SizeDelta, new Vector2(-50f, -150f));
         list.img1 = starsPill.SceneObject;
-        // A well behind the level grids.
-        var well = UIFactory.Panel(root, "Well", new Vector2(1240f, 660f), dark: true);
-        well.RectTransform.Place(Anchor.Center, well.RectTransform.SizeDelta, new Vector2(0f, -60f));
-        well.Color = new Color(1f, 1f, 1f, 0.8f);
-        well.RaycastTarget = false;
-        list.img2 = well.SceneObject;
+        // A gold rule under the heading.
+        var rule = UIFactory.Image(root, "Rule", Icon.BarFill, 1f);
+        rule.RectTransform.Place(Anchor.Top, new Vector2(520f, 6f), new Vector2(0f, -272f));
+        rule.PreserveAspect = false;
+        rule.Color = UITheme.Gold.WithAlpha(0.7f);
+        list.img2 = rule.SceneObject;
 
         var panels = new SceneObject[4];
         var titles = new Text[4];
@@ -66,6 +66,10 @@ public static class StoryLevelScreen
             var grid = UIFactory.Rect(root, "Levels" + mode, new Vector2(columns * LevelSize.X + (columns - 1) * LevelGap, rows * LevelSize.Y + (rows - 1) * LevelGap));
             grid.Place(Anchor.Center, grid.SizeDelta, new Vector2(0f, -60f));
             panels[mode] = grid.SceneObject;
+            // Each grid sits in a well of its own size.
+            var well = UIFactory.Panel(grid.Transform, "Well", grid.SizeDelta + new Vector2(80f, 80f), dark: true);
+            well.Color = new Color(1f, 1f, 1f, 0.8f);
+            well.RaycastTarget = false;
             lockers[mode] = new SceneObject[count];
             stars[mode] = new Image[count * 3];
             var levelButtons = new Button[count];
