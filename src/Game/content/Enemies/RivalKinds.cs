@@ -27,7 +27,7 @@ public static class RivalKinds
         {
             Name = NameOf(f),
             Look = f.Look,
-            MaxHp = 40 + r.Health / 2,
+            MaxHp = 30 + r.Health / 3,
             Attacks =
             [
                 new("Jab", H.Punch1, punch - 1, 1.5f * f.Push, SoundNames.PunchHit, 0.7f * f.Reach, 0.75f * f.Reach, 1.4f),
@@ -38,7 +38,7 @@ public static class RivalKinds
                 new("SideKick", H.Kick3, kick + 1, 5f * f.Push, SoundNames.HeavyHit, 0.9f * f.Reach, 1.05f * f.Reach, 1.1f, KnockDown: true),
             ],
             PickRandomAttack = true,
-            DefendChance = 15f + r.Defence / 3f,
+            DefendChance = 10f + r.Defence / 4f,
             WalkSpeed = 2.2f / f.Tempo,
             WalkBackwardSpeed = 1.5f / f.Tempo,
             AttackInterval = 1.5f - r.Combo / 200f,
