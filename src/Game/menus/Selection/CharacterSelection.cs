@@ -17,8 +17,6 @@ namespace Game.Menus.Selection;
 /// </summary>
 public sealed class CharacterSelection : Component, IScreenBack
 {
-    public const int RatingStep = 15, RatingCap = 100;
-
     public SceneObject? btnPrev, btnNxt;
     public SceneObject? CharactersCam;
     /// <summary>Where the camera stands for each fighter; their count is the number of fighters on the stage.</summary>
@@ -124,21 +122,10 @@ public sealed class CharacterSelection : Component, IScreenBack
     public void OnClickUpdateData(int BtnIndex)
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        if ((uint)BtnIndex >= (uint)eggsToRemove.Length) return;
-        if (ConstantsManager.totalEggs < eggsToRemove[BtnIndex])
-        {
-            UIMenusManager.instance?.ShowMenu(ScreenNames.EggsAlert, false);
-            return;
-        }
-        if (Shown() is not { } fighter) return;
-        if (fighter.locked == 1)
-        {
-            Log.Info("Player is Locked");
-            return;
-        }
+        if ((uint)BtnIndex >= (uint)eggsToRemove.Length || Shown() is not { } fighter) return;
         ref int rating = ref RatingOf(fighter, BtnIndex);
-        if (rating > RatingCap - 1) return;
-        rating += RatingStep;
+        if (!ShopPage.MayUpgrade(eggsToRemove[BtnIndex], fighter.locked == 1, rating)) return;
+        rating += ShopPage.RatingStep;
         ConstantsManager.totalEggs -= eggsToRemove[BtnIndex];
         ShopPage.RefreshHeading();
         updateYellowBar();
@@ -150,7 +137,7 @@ public sealed class CharacterSelection : Component, IScreenBack
     {
         var fighter = Shown();
         for (int r = 0; r < yellowBars.Length; r++)
-            yellowBars[r]?.SetActive(fighter != null && RatingOf(fighter, r) < RatingCap);
+            yellowBars[r]?.SetActive(fighter != null && RatingOf(fighter, r) < ShopPage.RatingCap);
     }
 
     public void btnDisable() => ShopPage.SetButtons(btnPrev, btnNxt, index, points.Length);

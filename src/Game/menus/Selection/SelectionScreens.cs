@@ -42,14 +42,7 @@ public static class SelectionScreens
         var locked = SelectionParts.LockPanel(root, menu.CharacterUnlockBTN, "FIGHTER");
         (status.img, status.Note) = (locked.Panel, locked.Note);
         (menu.unlockBTN, menu.totalEgssOnBTN) = (locked.Buy.SceneObject, locked.Price);
-
-        var (prev, next, back) = SelectionParts.Paging(root, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel);
-        (menu.btnPrev, menu.btnNxt) = (prev.SceneObject, next.SceneObject);
-
-        KeyHelp(root, "ARROWS MOVE  ·  ENTER PRESSES  ·  ESC CHOOSES THE FIGHTER SHOWN AND GOES BACK");
-        var focus = Focus(screen.SceneObject, 1, false, [next, locked.Buy, .. ratings.Upgrades, prev, back]);
-        focus.first = 0;
-        screen.SceneObject.PrepareToWake();
+        (menu.btnPrev, menu.btnNxt) = Controls(screen.SceneObject, locked, ratings, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel, "FIGHTER");
         return menu;
     }
 
@@ -74,15 +67,20 @@ public static class SelectionScreens
         var locked = SelectionParts.LockPanel(root, menu.WeaponUnlockBTN, "WEAPON");
         (menu.locker, menu.Note) = (locked.Panel, locked.Note);
         (menu.unlockBTN, menu.totalEgssOnBTN) = (locked.Buy.SceneObject, locked.Price);
-
-        var (prev, next, back) = SelectionParts.Paging(root, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel);
-        (menu.btnPrev, menu.btnNxt) = (prev.SceneObject, next.SceneObject);
-
-        KeyHelp(root, "ARROWS MOVE  ·  ENTER PRESSES  ·  ESC CHOOSES THE WEAPON SHOWN AND GOES BACK");
-        var focus = Focus(screen.SceneObject, 1, false, [next, locked.Buy, .. ratings.Upgrades, prev, back]);
-        focus.first = 0;
-        screen.SceneObject.PrepareToWake();
+        (menu.btnPrev, menu.btnNxt) = Controls(screen.SceneObject, locked, ratings, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel, "WEAPON");
         return menu;
+    }
+
+    // The paging and back buttons, the key help and the keys' order: next first, then buying and the upgrades.
+    static (SceneObject Prev, SceneObject Next) Controls(SceneObject screen, SelectionParts.Lock locked, SelectionParts.Ratings ratings,
+        Action prev, Action next, Action back, string noun)
+    {
+        var (p, n, b) = SelectionParts.Paging(screen.Transform, prev, next, back);
+        KeyHelp(screen.Transform, "ARROWS MOVE  ·  ENTER PRESSES  ·  ESC CHOOSES THE " + noun + " SHOWN AND GOES BACK");
+        var focus = Focus(screen, 1, false, [n, locked.Buy, .. ratings.Upgrades, p, b]);
+        focus.first = 0;
+        screen.PrepareToWake();
+        return (p.SceneObject, n.SceneObject);
     }
 
     /// <summary>"EggsAlert": not enough eggs for an upgrade; OK (or the back key) closes it over the screen it came from.</summary>

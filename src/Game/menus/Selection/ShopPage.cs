@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tween;
 using Engine.UI;
 using Game.Menus.Hub;
+using Game.Progression;
 using Game.Services.Screens;
 
 namespace Game.Menus.Selection;
@@ -61,6 +62,27 @@ internal static class ShopPage
     }
 
     public static string Percent(int value) => (uint)value <= 100u ? percents[value] : value + "%";
+
+    public const int RatingStep = 15, RatingCap = 100;
+
+    /// <summary>
+    /// Whether a rating may rise now: too few eggs open the eggs alert over the screen, a
+    /// locked item is only logged, and a rating at the cap stays as it is.
+    /// </summary>
+    public static bool MayUpgrade(int cost, bool locked, int rating)
+    {
+        if (ConstantsManager.totalEggs < cost)
+        {
+            UIMenusManager.instance?.ShowMenu(ScreenNames.EggsAlert, false);
+            return false;
+        }
+        if (locked)
+        {
+            Log.Info("Player is Locked");
+            return false;
+        }
+        return rating <= RatingCap - 1;
+    }
 
     /// <summary>The heading bar's eggs and coins show the balance as it is now.</summary>
     public static void RefreshHeading() =>

@@ -18,7 +18,7 @@ namespace Game.Menus.Selection;
 /// </summary>
 public sealed class WeaponsSelection : Component, IScreenBack
 {
-    public const int RatingStep = 15, RatingCap = 100, LastWeapon = 4;
+    public const int LastWeapon = 4;
 
     public int[] egssForWeapon = [3000, 4000, 5000, 6000, 7000, 8000];
     public Text? totalEgssOnBTN;
@@ -200,21 +200,10 @@ public sealed class WeaponsSelection : Component, IScreenBack
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
         Log.Info("Weapon is: " + index);
-        if ((uint)BtnIndex >= (uint)eggsToRemove.Length) return;
-        if (ConstantsManager.totalEggs < eggsToRemove[BtnIndex])
-        {
-            UIMenusManager.instance?.ShowMenu(ScreenNames.EggsAlert, false);
-            return;
-        }
-        if (Shown() is not { } weapon) return;
-        if (weapon.locked == 1)
-        {
-            Log.Info("Player is Locked");
-            return;
-        }
+        if ((uint)BtnIndex >= (uint)eggsToRemove.Length || Shown() is not { } weapon) return;
         ref int rating = ref RatingOf(weapon, BtnIndex);
-        if (rating > RatingCap - 1) return;
-        rating += RatingStep;
+        if (!ShopPage.MayUpgrade(eggsToRemove[BtnIndex], weapon.locked == 1, rating)) return;
+        rating += ShopPage.RatingStep;
         updateYellowBar();
         saveIt();
         ConstantsManager.totalEggs -= eggsToRemove[BtnIndex];
@@ -227,7 +216,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
     {
         var weapon = Shown();
         for (int r = 0; r < yellowBars.Length; r++)
-            yellowBars[r]?.SetActive(weapon != null && RatingOf(weapon, r) < RatingCap);
+            yellowBars[r]?.SetActive(weapon != null && RatingOf(weapon, r) < ShopPage.RatingCap);
     }
 
     public void btnDisable()
