@@ -4,6 +4,7 @@ using Game.Combat.FightCamera;
 using Game.Combat.Player;
 using Game.Enemies.Waves;
 using Game.Progression;
+using Game.Services;
 using Game.Progression.Levels;
 using Game.Progression.Story;
 using Game.Services.Screens;
@@ -46,6 +47,10 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
 
     protected override void Awake() => ReserveRoutines(1);
 
+    // The first start's consent question is modal: a fight under it (one asked for on the
+    // command line) holds still until it is answered instead of being played by nobody.
+    TimeScaleHandle consentWait;
+
     protected override void Start()
     {
         if (phase != FightPhase.Intro) return;
@@ -63,6 +68,9 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     protected override void Update()
     {
         if (phase == FightPhase.Play) fightSeconds += Time.deltaTime;
+        bool asking = Game.Services.Startup.AppTrackingTransparencyExample.IsAsking;
+        if (asking && !consentWait.IsHeld) consentWait = GameSpeed.Request(this, GameSpeed.Pause, 0f);
+        else if (!asking && consentWait.IsHeld) consentWait.Release();
     }
 
     /// <summary>A story level or knockout fight, which closes on the story screens.</summary>

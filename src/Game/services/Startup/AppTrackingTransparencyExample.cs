@@ -25,9 +25,11 @@ public sealed class AppTrackingTransparencyExample : Component
     /// <summary>Whether the player has answered (on any earlier start).</summary>
     public static bool HasAnswered => Prefs.HasKey(PrefKeys.userConsent);
 
-    // The question is modal: a fight already under it (a fight asked for on the command line)
-    // waits for the answer instead of being played by nobody.
-    TimeScaleHandle waiting;
+    static AppTrackingTransparencyExample? asker;
+
+    /// <summary>Whether the question is up in the running game, waiting for the answer (a fight under it waits too).</summary>
+    public static bool IsAsking => asker is { IsDestroyed: false, consentDialog: { ActiveInHierarchy: true } } a
+        && Runtime.HasCurrent && a.SceneObject.Runtime == Runtime.Current;
 
     protected override void Start()
     {
@@ -39,7 +41,7 @@ public sealed class AppTrackingTransparencyExample : Component
         else
         {
             consentDialog?.SetActive(true);
-            waiting = GameSpeed.Request(this, GameSpeed.Pause, 0f);
+            asker = this;
         }
     }
 
@@ -54,8 +56,12 @@ public sealed class AppTrackingTransparencyExample : Component
         Prefs.SetInt(PrefKeys.userConsent, consent ? 1 : 0);
         Prefs.Save();
         consentDialog?.SetActive(false);
-        waiting.Release();
         appTracking(consent ? Authorized : Denied);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (asker == this) asker = null;
     }
 
     public void appTracking(string condition)
