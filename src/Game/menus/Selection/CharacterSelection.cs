@@ -33,6 +33,9 @@ public sealed class CharacterSelection : Component, IScreenBack
     public SceneObject?[] stages = [];
 
     PlayerLockStatus? lockStatus;
+    CameraGlide glide;
+
+    protected override void Update() => glide.Step(CharactersCam);
 
     static List<PlayerInfo> Fighters => UIMenusManager.instance?.playerInfoList ?? [];
 
@@ -41,10 +44,10 @@ public sealed class CharacterSelection : Component, IScreenBack
     protected override void OnEnable()
     {
         foreach (var stage in stages) stage?.SetActive(true);
-        ShopPage.Glide(CharactersCam, points.Length > 0 ? points[0] : null, ShopPage.FirstGlide);
+        glide.Start(CharactersCam, points.Length > 0 ? points[0] : null, ShopPage.FirstGlide);
         index = 0;
         updateYellowBar();
-        Prefs.SetInt(PrefKeys.lastcharacterunlocked, 0);
+        ShopPage.Store(PrefKeys.lastcharacterunlocked, 0, 0);
         btnDisable();
         btnNxt?.SetActive(points.Length > 1);
         ShowPrice();
@@ -57,7 +60,7 @@ public sealed class CharacterSelection : Component, IScreenBack
         index++;
         if (index < points.Length)
         {
-            ShopPage.Glide(CharactersCam, points[index], ShopPage.PageGlide);
+            glide.Start(CharactersCam, points[index], ShopPage.PageGlide);
             lockStatus?.UpdateLock(index);
             btnPrev?.SetActive(true);
         }
@@ -72,7 +75,7 @@ public sealed class CharacterSelection : Component, IScreenBack
         if (index < 0) index = 0;
         else
         {
-            ShopPage.Glide(CharactersCam, points[index], ShopPage.PageGlide);
+            glide.Start(CharactersCam, points[index], ShopPage.PageGlide);
             lockStatus?.UpdateLock(index);
             btnNxt?.SetActive(true);
         }

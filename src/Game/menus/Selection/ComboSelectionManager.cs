@@ -32,6 +32,11 @@ public sealed class ComboSelectionManager : Component, IScreenBack
     public Text? comboName;
     public int index;
 
+    static readonly NumberedLine totalLine = new("Total combos in menu: ");
+    static readonly string[] comboKeys = [PrefKeys.PlayerCombo(0), PrefKeys.PlayerCombo(1), PrefKeys.PlayerCombo(2), PrefKeys.PlayerCombo(3), PrefKeys.PlayerCombo(4)];
+
+    static string ComboKey(int id) => (uint)id < (uint)comboKeys.Length ? comboKeys[id] : PrefKeys.PlayerCombo(id);
+
     static readonly string[] names = ["Combo 1", "Combo 2", "Combo 3", "Combo 4", "Combo 5"];
 
     float stripHome = float.NaN;
@@ -41,13 +46,13 @@ public sealed class ComboSelectionManager : Component, IScreenBack
         if (float.IsNaN(stripHome)) stripHome = combosCam?.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0f;
         index = 0;
         btnDisable();
-        Prefs.SetInt(PrefKeys.lastcombounlocked, 0);
-        Prefs.SetInt(PrefKeys.PlayerCombo(0), 0);
+        ShopPage.Store(PrefKeys.lastcombounlocked, 0, 0);
+        ShopPage.Store(ComboKey(0), 0, 1);
         PlaceAt(0);
         combosLocker?.SetActive(false);
         RemoveLock(0);
         ShowPrice();
-        Log.Info("Total combos in menu: " + ConstantsManager.totalcombosInMenu);
+        Log.Info(totalLine.Of(ConstantsManager.totalcombosInMenu));
     }
 
     /// <summary>Shows combo <paramref name="id"/>'s name, and its lock and note while it is locked.</summary>
@@ -55,7 +60,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
     {
         if (comboName != null) comboName.Value = (uint)id < (uint)names.Length ? names[id] : "Combo " + (id + 1);
         combosLocker?.SetActive(false);
-        if (Prefs.GetInt(PrefKeys.PlayerCombo(id), 1) != 0)
+        if (Prefs.GetInt(ComboKey(id), 1) != 0)
         {
             combosLocker?.SetActive(true);
             bool forSale = id == Prefs.GetInt(PrefKeys.lastcombounlocked, 0) + 1;
@@ -66,7 +71,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
         {
             combosLocker?.SetActive(false);
             Note?.SetActive(false);
-            Prefs.SetInt(PrefKeys.lastcombounlocked, id);
+            ShopPage.Store(PrefKeys.lastcombounlocked, id, 0);
         }
     }
 
@@ -74,7 +79,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
         int last = Prefs.GetInt(PrefKeys.lastcombounlocked, 0);
-        if (index != last + 1 || Prefs.GetInt(PrefKeys.PlayerCombo(index), 1) == 0)
+        if (index != last + 1 || Prefs.GetInt(ComboKey(index), 1) == 0)
         {
             Log.Info("Last combo unlocked was: " + last + " and index is:" + index);
             return;
@@ -93,7 +98,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
         AnalyticsManager.Instance?.UnlockItem(AnalyticsManager.levelState.UNLOCK_COMBO, index);
         // Never more bought than there are combos, however often an unlock repeats.
         ConstantsManager.totalcombosInMenu = Math.Min(Count, ConstantsManager.totalcombosInMenu + 1);
-        Prefs.SetInt(PrefKeys.PlayerCombo(index), 0);
+        Prefs.SetInt(ComboKey(index), 0);
         RemoveLock(index);
     }
 

@@ -44,7 +44,7 @@ public sealed class PlayerLockStatus : Component
         }
         else
         {
-            Prefs.SetInt(PrefKeys.lastcharacterunlocked, id);
+            ShopPage.Store(PrefKeys.lastcharacterunlocked, id, 0);
             img?.SetActive(false);
             Note?.SetActive(false);
         }

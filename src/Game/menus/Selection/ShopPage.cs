@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Storage;
 using Engine.Tween;
 using Engine.UI;
 using Game.Menus.Hub;
@@ -17,13 +18,6 @@ internal static class ShopPage
 {
     public const float FirstGlide = 0.4f, PageGlide = 1f, GrowSeconds = 0.5f, GrowFrom = 0.9f;
 
-    /// <summary>Moves the camera to the x of <paramref name="point"/> over <paramref name="seconds"/>, on unscaled time.</summary>
-    public static void Glide(SceneObject? camera, Transform? point, float seconds)
-    {
-        if (camera == null || point == null) return;
-        camera.Transform.KillTweens();
-        camera.Transform.TweenMoveX(point.Position.X, seconds).SetEase(Ease.InOutSine).SetUpdate(true);
-    }
 
     /// <summary>Previous shown unless on the first page, next unless on the last.</summary>
     public static void SetButtons(SceneObject? prev, SceneObject? next, int index, int count)
@@ -84,6 +78,12 @@ internal static class ShopPage
         return rating <= RatingCap - 1;
     }
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> unless it reads so already (a write makes a new stored value).</summary>
+    public static void Store(string key, int value, int readDefault)
+    {
+        if (Prefs.GetInt(key, readDefault) != value) Prefs.SetInt(key, value);
+    }
+
     /// <summary>The heading bar's eggs and coins show the balance as it is now.</summary>
     public static void RefreshHeading() =>
         UIMenusManager.instance?.playerDataHeading?.GetComponent<HeadingPlayerData>()?.UpdateEggs();
@@ -91,4 +91,39 @@ internal static class ShopPage
     /// <summary>The text of a note: its first child's.</summary>
     public static Text? NoteText(SceneObject? note) =>
         note != null && note.Transform.ChildCount > 0 ? note.Transform.GetChild(0).SceneObject.GetComponent<Text>() : null;
+}
+
+/// <summary>A log line that ends in a small number, made once per number, so reopening a screen writes its lines without allocating.</summary>
+internal sealed class NumberedLine(string prefix)
+{
+    readonly string?[] texts = new string?[16];
+
+    /// <summary>The line for <paramref name="n"/> (from −1).</summary>
+    public string Of(int n) => (uint)(n + 1) < (uint)texts.Length ? texts[n + 1] ??= prefix + n : prefix + n;
+}
+
+/// <summary>The camera's glide to the x of a point, eased, on unscaled time; stepped by the screen each frame.</summary>
+internal struct CameraGlide
+{
+    float from, to, seconds, elapsed;
+    bool moving;
+
+    public void Start(SceneObject? camera, Transform? point, float duration)
+    {
+        if (camera == null || point == null) return;
+        (from, to, seconds, elapsed, moving) = (camera.Transform.Position.X, point.Position.X, duration, 0f, true);
+    }
+
+    public void Stop() => moving = false;
+
+    public void Step(SceneObject? camera)
+    {
+        if (!moving || camera == null) return;
+        elapsed += Time.unscaledDeltaTime;
+        float t = seconds <= 0f ? 1f : Math.Clamp(elapsed / seconds, 0f, 1f);
+        float eased = -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
+        var p = camera.Transform.Position;
+        camera.Transform.Position = new Vector3(from + (to - from) * eased, p.Y, p.Z);
+        if (t >= 1f) moving = false;
+    }
 }

@@ -46,6 +46,9 @@ public sealed class WeaponsSelection : Component, IScreenBack
     Vector3 cameraHome;
     Quaternion cameraHomeRotation;
 
+    static readonly NumberedLine updateLockLine = new("Update Lock id is: "), buttonsLine = new("Index in btnDisable is: "),
+        indexLine = new("index is :"), weaponLine = new("Weapon is: ");
+
     static List<WeaponsInfoList> Weapons => UIMenusManager.instance?.weaponsInfoList ?? [];
 
     protected override void OnEnable()
@@ -57,13 +60,13 @@ public sealed class WeaponsSelection : Component, IScreenBack
         {
             cameraHome = WepaonsCam.Transform.Position;
             cameraHomeRotation = WepaonsCam.Transform.Rotation;
-            WepaonsCam.Transform.KillTweens();
+            glide.Stop();
             // The row stands apart from the fighters' stages: the camera crosses to it at once, then glides.
             WepaonsCam.Transform.Rotation = points[0].Rotation;
             WepaonsCam.Transform.Position = new Vector3(points[0].Position.X + 1.5f, points[0].Position.Y, points[0].Position.Z);
-            ShopPage.Glide(WepaonsCam, points[0], ShopPage.FirstGlide);
+            glide.Start(WepaonsCam, points[0], ShopPage.FirstGlide);
         }
-        Prefs.SetInt(PrefKeys.lastweaponunlocked, -1);
+        ShopPage.Store(PrefKeys.lastweaponunlocked, -1, -1);
         btnDisable();
         UpdateLock(0);
         ShowPrice();
@@ -72,13 +75,16 @@ public sealed class WeaponsSelection : Component, IScreenBack
     protected override void OnDisable()
     {
         if (WepaonsCam == null || points.Length == 0) return;
-        WepaonsCam.Transform.KillTweens();
+        glide.Stop();
         WepaonsCam.Transform.Position = cameraHome;
         WepaonsCam.Transform.Rotation = cameraHomeRotation;
     }
 
+    CameraGlide glide;
+
     protected override void Update()
     {
+        glide.Step(WepaonsCam);
         // A degree a frame, as the models have always spun.
         var turn = new Vector3(0f, 1f, 0f);
         bat?.Transform.Rotate(turn);
@@ -93,7 +99,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
         index++;
         if (index < points.Length)
         {
-            ShopPage.Glide(WepaonsCam, points[index], ShopPage.PageGlide);
+            glide.Start(WepaonsCam, points[index], ShopPage.PageGlide);
             UpdateLock(index);
             WeaponNum = index;
         }
@@ -108,10 +114,10 @@ public sealed class WeaponsSelection : Component, IScreenBack
         if (index < 0) index = 0;
         else
         {
-            ShopPage.Glide(WepaonsCam, points[index], ShopPage.PageGlide);
+            glide.Start(WepaonsCam, points[index], ShopPage.PageGlide);
             UpdateLock(index);
             WeaponNum = index;
-            Log.Info("index is :" + index);
+            Log.Info(indexLine.Of(index));
         }
         PageChanged();
     }
@@ -139,7 +145,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
 
     public void UpdateLock(int id)
     {
-        Log.Info("Update Lock id is: " + id);
+        Log.Info(updateLockLine.Of(id));
         var weapons = Weapons;
         if ((uint)id >= (uint)weapons.Count) return;
         if (weapons[id].locked == 1)
@@ -151,7 +157,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
         }
         else
         {
-            Prefs.SetInt(PrefKeys.lastweaponunlocked, id);
+            ShopPage.Store(PrefKeys.lastweaponunlocked, id, -1);
             locker?.SetActive(false);
             Note?.SetActive(false);
         }
@@ -199,7 +205,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
     public void OnClickUpdateData(int BtnIndex)
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        Log.Info("Weapon is: " + index);
+        Log.Info(weaponLine.Of(index));
         if ((uint)BtnIndex >= (uint)eggsToRemove.Length || Shown() is not { } weapon) return;
         ref int rating = ref RatingOf(weapon, BtnIndex);
         if (!ShopPage.MayUpgrade(eggsToRemove[BtnIndex], weapon.locked == 1, rating)) return;
@@ -221,7 +227,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
 
     public void btnDisable()
     {
-        Log.Info("Index in btnDisable is: " + index);
+        Log.Info(buttonsLine.Of(index));
         ShopPage.SetButtons(btnPrev, btnNxt, index, points.Length);
     }
 
