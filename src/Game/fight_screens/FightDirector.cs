@@ -190,11 +190,7 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
         return health.CurrentHp == 0 ? 0 : health.MaxHp / health.CurrentHp;
     }
 
-    static UIMenusManager? Menus()
-    {
-        var m = UIMenusManager.instance;
-        return m != null && !m.IsDestroyed ? m : null;
-    }
+    static UIMenusManager? Menus() => UIMenusManager.Live;
 
     /// <summary>The win: the touch controls close, the fighter stops, the last hit may play slowly, then the outcome.</summary>
     sealed class WinRoutine : KeptRoutine

@@ -66,11 +66,7 @@ public abstract class FightHud : Component, IPauseButtonHolder, IScreenBack
         return director == null || director.phase == FightPhase.Play;
     }
 
-    protected static UIMenusManager? Menus()
-    {
-        var m = UIMenusManager.instance;
-        return m != null && !m.IsDestroyed ? m : null;
-    }
+    protected static UIMenusManager? Menus() => UIMenusManager.Live;
 }
 
 /// <summary>

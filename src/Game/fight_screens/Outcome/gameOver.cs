@@ -324,11 +324,7 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
         if (text != null) text.Value = NumberText.Of(n);
     }
 
-    static UIMenusManager? Menus()
-    {
-        var m = UIMenusManager.instance;
-        return m != null && !m.IsDestroyed ? m : null;
-    }
+    static UIMenusManager? Menus() => UIMenusManager.Live;
 
     static AnalyticsManager? Analytics() => AnalyticsManager.Instance;
 }

@@ -79,11 +79,7 @@ public abstract class FightPause : Component, IScreenBack
         Application.Quit();
     }
 
-    protected static UIMenusManager? Menus()
-    {
-        var m = UIMenusManager.instance;
-        return m != null && !m.IsDestroyed ? m : null;
-    }
+    protected static UIMenusManager? Menus() => UIMenusManager.Live;
 
     // Through the scene's window stack where it lists this screen, so the back key finds it on top.
     protected void Show(bool open)

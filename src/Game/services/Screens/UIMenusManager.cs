@@ -65,6 +65,9 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
         KeepChoicesInRange();
     }
 
+    /// <summary>The scene's manager while it is there; null when none is (or it is being destroyed).</summary>
+    public static UIMenusManager? Live => instance is { IsDestroyed: false } m ? m : null;
+
     // Screens ------------------------------------------------------------------------------
 
     // The window stack: which of this scene's screens are open, and in what order.
