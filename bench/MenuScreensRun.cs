@@ -1,17 +1,19 @@
 using Engine.Core;
 using Engine.Storage;
 using Game.Content;
+using Game.Progression;
 using Game.Services.Screens;
 
 namespace Bench;
 
 /// <summary>
 /// The menus scene headless: every screen and popup opened once to warm it, then opened again
-/// (the opening call and the frames after it) while the bytes allocated are counted.
+/// (the opening call and the frames after it) while the bytes allocated are counted. The player
+/// holds balances past the digits the number table keeps, as a player some way into the game does.
 /// </summary>
 public static class MenuScreensRun
 {
-    public const int SettleFrames = 60, MeasuredFrames = 240;
+    public const int SettleFrames = 60, MeasuredFrames = 240, Eggs = 12345, Coins = 6789;
 
     public sealed record Result(string Screen, long Bytes, int Frames)
     {
@@ -22,6 +24,7 @@ public static class MenuScreensRun
     public static readonly string[] Screens =
     [
         ScreenNames.MainMenu, ScreenNames.FeaturesMenu, ScreenNames.Settings, ScreenNames.ClassicMainMenu, ScreenNames.Modes,
+        ScreenNames.CharactersSelection, ScreenNames.WeaponsSelection, ScreenNames.CombosSelection, ScreenNames.ComboSelection,
         "popup:ExitPopup", "popup:FreeModeAlert", "popup:ClassicSettings",
     ];
 
@@ -29,7 +32,11 @@ public static class MenuScreensRun
     {
         PerSceneState.Reset();
         Prefs.Current = new PreferenceStore(null);
+        Prefs.SetInt(PrefKeys.totalEggs, Eggs);
+        Prefs.SetInt(PrefKeys.totalCoins, Coins);
         using var host = new HeadlessHost();
+        // The host keeps every log line in a list that grows; the game's own log file writes a line without allocating.
+        Log.RemoveSink(host.LogLines);
         var runtime = host.Runtime;
         if (GameContent.Install(runtime) is { Count: > 0 } faults) throw new InvalidOperationException(string.Join("\n", faults));
         host.Scenes.LoadNow(Game.Menus.Loading.SceneNames.Menus);
@@ -94,7 +101,7 @@ public static class MenuScreensRun
         bool clean = true;
         foreach (var r in results)
         {
-            Console.WriteLine($"{r.Screen,-22} {r.PerFrame,8:F1} bytes/frame over {r.Frames} frames after its first opening");
+            Console.WriteLine($"{r.Screen,-22} {r.Bytes,6} bytes ({r.PerFrame:F1} a frame) over its opening and {r.Frames} frames, after its first opening");
             clean &= r.Bytes == 0;
         }
         return clean ? 0 : 1;

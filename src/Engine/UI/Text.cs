@@ -67,6 +67,19 @@ public sealed class Text : Graphic
         set => this.value = value ?? "";
     }
 
+    int numberShown;
+    string? numberText;
+
+    /// <summary>
+    /// Shows <paramref name="n"/> in invariant digits. The same number again keeps the text made
+    /// for it, so a balance refreshed on every opening of a screen makes a string only when it changed.
+    /// </summary>
+    public void ShowNumber(int n)
+    {
+        if (numberText == null || numberShown != n) (numberShown, numberText) = (n, NumberText.Of(n));
+        Value = numberText;
+    }
+
     /// <summary>The text's spans as drawn (markup removed, or the whole text when it is broken).</summary>
     public IReadOnlyList<TextSpan> Spans => EnsureParsed();
 

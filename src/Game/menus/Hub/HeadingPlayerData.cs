@@ -36,8 +36,8 @@ public sealed class HeadingPlayerData : Component
 
     public void UpdateEggs()
     {
-        if (totalEggs != null) totalEggs.Value = NumberText.Of(ConstantsManager.totalEggs);
-        if (totalCoins != null) totalCoins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        if (totalEggs != null) totalEggs.ShowNumber(ConstantsManager.totalEggs);
+        if (totalCoins != null) totalCoins.ShowNumber(NinjaConstants.totalCoins);
     }
 
     public void ShowBanner()

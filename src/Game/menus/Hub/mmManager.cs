@@ -55,7 +55,7 @@ public sealed class mmManager : Component, IScreenBack
 
     public void Active()
     {
-        if (TotalCoins != null) TotalCoins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        if (TotalCoins != null) TotalCoins.ShowNumber(NinjaConstants.totalCoins);
         if (message != null) message.Value = "";
         if (NinjaConstants.levelsUnlocked > FreeModeAfter) NinjaConstants.isfreeModeLocked = 1;
         if (NinjaConstants.isfreeModeLocked == 1) frreModeLock?.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class LevelsMenu : Component, IScreenBack, IRewardedAdFeature
 
     protected override void OnEnable()
     {
-        if (coins != null) coins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        if (coins != null) coins.ShowNumber(NinjaConstants.totalCoins);
         Activate();
     }
 

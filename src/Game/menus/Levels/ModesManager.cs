@@ -20,7 +20,7 @@ public sealed class ModesManager : Component, IScreenBack
     protected override void OnEnable()
     {
         if (Message != null) Message.Value = "";
-        if (coins != null) coins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        if (coins != null) coins.ShowNumber(NinjaConstants.totalCoins);
         Activate();
     }
 

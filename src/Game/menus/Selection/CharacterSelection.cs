@@ -34,6 +34,7 @@ public sealed class CharacterSelection : Component, IScreenBack
 
     PlayerLockStatus? lockStatus;
     CameraGlide glide;
+    PriceTexts prices;
 
     protected override void Update() => glide.Step(CharactersCam);
 
@@ -92,7 +93,7 @@ public sealed class CharacterSelection : Component, IScreenBack
 
     void ShowPrice()
     {
-        if (totalEgssOnBTN != null && (uint)index < (uint)egssForCharacter.Length) totalEgssOnBTN.Value = NumberText.Of(egssForCharacter[index]);
+        if (totalEgssOnBTN != null && (uint)index < (uint)egssForCharacter.Length) totalEgssOnBTN.Value = prices.Of(egssForCharacter, index);
     }
 
     public void CharacterUnlockBTN()

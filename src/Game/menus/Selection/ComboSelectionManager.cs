@@ -40,6 +40,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
     static readonly string[] names = ["Combo 1", "Combo 2", "Combo 3", "Combo 4", "Combo 5"];
 
     float stripHome = float.NaN;
+    PriceTexts prices;
 
     protected override void OnEnable()
     {
@@ -158,7 +159,7 @@ public sealed class ComboSelectionManager : Component, IScreenBack
 
     void ShowPrice()
     {
-        if (egssTxt != null && (uint)index < (uint)egssForCombos.Length) egssTxt.Value = NumberText.Of(egssForCombos[index]);
+        if (egssTxt != null && (uint)index < (uint)egssForCombos.Length) egssTxt.Value = prices.Of(egssForCombos, index);
     }
 
     public void btnDisable() => ShopPage.SetButtons(btnPrev, btnNxt, index, points.Length);

@@ -18,7 +18,6 @@ internal static class ShopPage
 {
     public const float FirstGlide = 0.4f, PageGlide = 1f, GrowSeconds = 0.5f, GrowFrom = 0.9f;
 
-
     /// <summary>Previous shown unless on the first page, next unless on the last.</summary>
     public static void SetButtons(SceneObject? prev, SceneObject? next, int index, int count)
     {
@@ -100,6 +99,21 @@ internal sealed class NumberedLine(string prefix)
 
     /// <summary>The line for <paramref name="n"/> (from −1).</summary>
     public string Of(int n) => (uint)(n + 1) < (uint)texts.Length ? texts[n + 1] ??= prefix + n : prefix + n;
+}
+
+/// <summary>The texts of a price table, each made once, so a screen that shows its first price again on every opening allocates nothing.</summary>
+internal struct PriceTexts
+{
+    (int Price, string? Text)[]? made;
+
+    /// <summary>The text of <paramref name="prices"/>[<paramref name="i"/>]; a price changed since keeps no stale text.</summary>
+    public string Of(int[] prices, int i)
+    {
+        if (made == null || made.Length != prices.Length) made = new (int, string?)[prices.Length];
+        ref var m = ref made[i];
+        if (m.Text == null || m.Price != prices[i]) m = (prices[i], NumberText.Of(prices[i]));
+        return m.Text;
+    }
 }
 
 /// <summary>The camera's glide to the x of a point, eased, on unscaled time; stepped by the screen each frame.</summary>

@@ -81,6 +81,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
     }
 
     CameraGlide glide;
+    PriceTexts prices;
 
     protected override void Update()
     {
@@ -132,7 +133,7 @@ public sealed class WeaponsSelection : Component, IScreenBack
 
     void ShowPrice()
     {
-        if (totalEgssOnBTN != null && (uint)index < (uint)egssForWeapon.Length) totalEgssOnBTN.Value = NumberText.Of(egssForWeapon[index]);
+        if (totalEgssOnBTN != null && (uint)index < (uint)egssForWeapon.Length) totalEgssOnBTN.Value = prices.Of(egssForWeapon, index);
     }
 
     /// <summary>Snaps the camera to the weapon being bought.</summary>

@@ -158,6 +158,6 @@ public sealed class comboManager : Component, IScreenBack
 
     void ShowCoins()
     {
-        if (coins != null) coins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        if (coins != null) coins.ShowNumber(NinjaConstants.totalCoins);
     }
 }
