@@ -119,7 +119,8 @@ public static class GameHost
         storage.OpenPreferences(wallClock);
         if (options.Fps) FpsCounter.Visible = true;
 
-        var runtime = new Runtime { WallClock = wallClock };
+        // A headless run repeats frame for frame: its frame time is fixed, and so is the frame an outside answer lands on.
+        var runtime = new Runtime { WallClock = wallClock, Lockstep = options.Headless };
         PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
         IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop(options.Width, options.Height);
         try

@@ -69,6 +69,12 @@ public sealed partial class Runtime
     /// <summary>The one owner of the time scale: pauses, slow motions and the like are requests to it.</summary>
     public TimeScaleOwner TimeScale { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>
+    /// Set for a run that must repeat frame for frame (headless): work that runs beside the game
+    /// (a network check, say) is waited for by the frame that first looks at it, instead of its
+    /// answer landing on whichever frame it happens to finish in.
+    /// </summary>
+    public bool Lockstep { get; set; }
     /// <summary>Set when the game asks to end the program (see <see cref="Application.Quit"/>); the host stops after the frame.</summary>
     public bool QuitRequested { get; set; }
     public IInputDevice? InputDevice { get; set; }

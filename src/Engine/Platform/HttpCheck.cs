@@ -23,6 +23,8 @@ public sealed class HttpCheck
     };
 
     volatile bool done;
+    readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    TimeSpan timeout;
     HttpCheckResult result = HttpCheckResult.InProgress;
     int statusCode;
     string error = "";
@@ -47,7 +49,8 @@ public sealed class HttpCheck
             return check;
         }
         var seconds = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0f ? timeoutSeconds : 0.001f;
-        _ = check.Run(address, TimeSpan.FromSeconds(seconds));
+        check.timeout = TimeSpan.FromSeconds(seconds);
+        _ = check.Run(address, check.timeout);
         return check;
     }
 
@@ -83,6 +86,16 @@ public sealed class HttpCheck
         }
     }
 
+    /// <summary>
+    /// Holds the caller until the answer is in (at most the time-out, and a little more for the
+    /// request to wind down): for a run that must repeat frame for frame, where an answer may not
+    /// land on whichever frame it happens to finish in.
+    /// </summary>
+    public void Wait()
+    {
+        if (!done) finished.Task.Wait(timeout + TimeSpan.FromSeconds(1));
+    }
+
     /// <summary>Where a redirect answer points (an http or https address), or null for any other answer.</summary>
     static Uri? RedirectTarget(Uri from, HttpResponseMessage response)
     {
@@ -98,6 +111,7 @@ public sealed class HttpCheck
         statusCode = code;
         error = message;
         done = true;
+        finished.TrySetResult();
     }
 }
 

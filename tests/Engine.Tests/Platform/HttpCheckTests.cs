@@ -75,6 +75,18 @@ public class HttpCheckTests
     }
 
     [Theory]
+    [InlineData(200, HttpCheckResult.Success)]
+    [InlineData(null, HttpCheckResult.ConnectionError)]
+    public void Wait_holds_the_caller_until_the_answer_or_the_time_out(int? status, HttpCheckResult expected)
+    {
+        using var server = new LoopbackHttpServer(status: status);
+        var check = HttpCheck.Get(server.Url, 0.3f);
+        check.Wait();
+        Assert.True(check.IsDone);
+        Assert.Equal(expected, check.Result);
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/")]
     [InlineData("not a url")]

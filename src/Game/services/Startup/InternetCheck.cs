@@ -46,6 +46,7 @@ public sealed class InternetCheck : Component
     {
         // The request runs beside the game and ends by its own time-out at the latest.
         var check = HttpCheck.Get(checkUrl, maxInternetCheckTimer);
+        if (Runtime.Current.Lockstep) check.Wait();
         while (!check.IsDone) yield return null;
 
         if (check.Result != HttpCheckResult.Success)
