@@ -16,6 +16,7 @@ sealed class FrameRenderer : IDisposable
     readonly UIAtlas atlas;
     readonly Fonts fonts;
     readonly UIRenderer ui;
+    readonly OverlayRenderer overlay;
     readonly char[] fpsText = new char[32];
     readonly HashSet<string> saved = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> failed = new(StringComparer.Ordinal);
@@ -36,6 +37,7 @@ sealed class FrameRenderer : IDisposable
         atlas = new UIAtlas();
         fonts.Atlas = atlas;
         ui = new UIRenderer(fonts, atlas) { SceneDrawer = DrawSceneView };
+        overlay = new OverlayRenderer(fonts, atlas);
         UISystem.Preparer = ui;
     }
 
@@ -71,8 +73,14 @@ sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var uiSystem = runtime.GetSystem<UISystem>();
         // A camera view over the whole window (a full-screen trailer) hides the game: skip drawing it.
-        if (uiSystem == null || !CoversWindow(uiSystem.Draws)) scene.Draw(runtime, width, height);
+        bool sceneShown = uiSystem == null || !CoversWindow(uiSystem.Draws);
+        if (sceneShown) scene.Draw(runtime, width, height);
+        // The lab's lines go over the scene and under the HUD; its panel over everything.
+        var lab = runtime.GetSystem<Engine.Rendering.OverlayCanvas>();
+        bool labShown = lab is { Visible: true } && sceneShown;
+        if (labShown) OverlayRenderer.DrawLines(lab!, scene.MainCamera, width, height);
         if (uiSystem != null) ui.Draw(uiSystem.Draws);
+        if (labShown) overlay.DrawPanel(lab!, width, height);
         if (Desktop.FpsCounter.Showing) DrawFps(width, height);
         if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
         Raylib.EndDrawing();

@@ -128,6 +128,9 @@ sealed unsafe class SceneRenderer : IDisposable
         probe.Draw(material);
     }
 
+    /// <summary>The camera the last main view was drawn through, if any.</summary>
+    public Camera? MainCamera => taggedCamera ?? anyCamera;
+
     /// <summary>The main view: every open scene but those seen through a camera of their own.</summary>
     public void Draw(Runtime runtime, int renderWidth, int renderHeight)
     {

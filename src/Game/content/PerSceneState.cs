@@ -29,6 +29,7 @@ public static class PerSceneState
         EnemyActions.ClearListeners();
         HealthSystem.ClearListeners();
         BreakableObject.ClearListeners();
+        AttackBox.Watcher = null;
         InputManager.ResetStatics();
         UIButton.ResetStatics();
         GlobalAudioPlayer.audioPlayer = null;

@@ -89,12 +89,9 @@ public abstract partial class EnemyActions
         var hit = new AttackHit(lastAttack, SceneObject, currentDirection);
         for (int i = 0; i < n; i++)
         {
-            var obj = hitBuffer[i].SceneObject;
-            if (obj == SceneObject) continue;
-            var receiver = obj.GetComponent<IDamagable<AttackHit>>();
-            if (receiver == null) continue;
+            if (hitBuffer[i].SceneObject == SceneObject) continue;
             if (TemplastAttack != null && TemplastAttack.knockDown && TargetKnockingDown) break;
-            receiver.Hit(hit);
+            AttackBox.Deliver(hitBuffer[i], hit);
         }
     }
 }

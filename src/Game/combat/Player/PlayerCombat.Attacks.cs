@@ -79,6 +79,18 @@ public sealed partial class PlayerCombat
     bool InChainWindow(bool queued, int chainLength) =>
         lastAttack != null && Time.time < lastAttackTime + lastAttack.duration + lastAttack.comboResetTime && !queued && attackNum < chainLength - 1;
 
+    /// <summary>
+    /// Game seconds left in which a press of punch (or kick) goes on to the next blow of its
+    /// chain; 0 when its window is closed (no blow of that chain last, the time gone, the chain
+    /// at its end, or the next blow already queued).
+    /// </summary>
+    public float ChainWindowLeft(bool punch)
+    {
+        if (lastAttackInput != (punch ? "Punch" : "Kick")) return 0f;
+        bool open = punch ? InChainWindow(continuePunchCombo, PunchCombo.Length) : InChainWindow(continueKickCombo, KickCombo.Length);
+        return open ? lastAttackTime + lastAttack!.duration + lastAttack.comboResetTime - Time.time : 0f;
+    }
+
     void StartPunchChain()
     {
         PraisePunch();

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Combat.Controls;
 using Game.Combat.FightCamera;
 using Game.Content.Sounds;
+using Game.FightScreens.Lab;
 using Game.Services.Audio;
 
 namespace Game.Content.FightRig;
@@ -24,6 +25,8 @@ public static class FightRigTemplates
         var hub = obj.AddComponent<InputManager>();
         hub.keyBoardControls = InputTables.Keyboard();
         hub.joypadControls = InputTables.Gamepad();
+        // Every fight has the hub, so every fight has the lab.
+        obj.AddComponent<TrainingLab>();
         return obj;
     }
 
