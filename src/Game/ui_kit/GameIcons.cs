@@ -20,6 +20,8 @@ public static class GameIcons
         [Icon.Heart] = IconArt.Heart,
         [Icon.Gift] = IconArt.Gift,
         [Icon.Wheel] = IconArt.Wheel,
+        [Icon.WheelFace] = IconArt.WheelFace,
+        [Icon.WheelPointer] = IconArt.WheelPointer,
         [Icon.Hen] = IconArt.Hen,
         [Icon.Cart] = IconArt.Cart,
         [Icon.Trophy] = IconArt.Trophy,

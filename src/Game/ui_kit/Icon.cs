@@ -11,6 +11,8 @@ public static class Icon
     public const string Heart = "heart";
     public const string Gift = "gift";
     public const string Wheel = "wheel";
+    public const string WheelFace = "wheel_face";
+    public const string WheelPointer = "wheel_pointer";
     public const string Hen = "hen";
     public const string Cart = "cart";
     public const string Trophy = "trophy";

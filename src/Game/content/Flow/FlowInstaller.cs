@@ -17,6 +17,7 @@ using Game.UIKit;
 using Game.Content.Fighters;
 using Game.Content.Figures;
 using Game.Progression.Levels;
+using Game.Rewards.Wheel;
 using Game.Services.Screens;
 
 namespace Game.Content.Flow;
@@ -35,6 +36,7 @@ public sealed class FlowInstaller : IContentInstaller
         runtime.Scenes.Register(SceneNames.Startup, static _ => BuildStartup());
         runtime.Scenes.Register(SceneNames.Menus, static _ => BuildMenus());
         runtime.Scenes.Register(SceneNames.Gameplay, static _ => BuildFight());
+        runtime.Resources.RegisterTemplate(SpinnerManager.FreeSpinPopup, SpinnerScreen.FreeSpinPopup);
         foreach (var name in EnvironmentTable.Places)
         {
             string place = name;
@@ -85,6 +87,7 @@ public sealed class FlowInstaller : IContentInstaller
         screens.Add(ScreenNames.MainMenu, main.SceneObject);
         screens.Add(ScreenNames.FeaturesMenu, FeaturesMenuScreen.Build().SceneObject);
         screens.Add(ScreenNames.Settings, SettingsScreen.Build().SceneObject);
+        screens.Add(ScreenNames.SpinnerMenu, SpinnerScreen.Build(heading).SceneObject);
         screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);
         screens.Add(ScreenNames.StoryModeEpisode, StoryMenuScreens.Episodes().SceneObject);
         screens.Add(ScreenNames.LevelSelection, StoryLevelScreen.Build(Array.ConvertAll(FighterDefinitions.All, static f => (FigurePortraits.Of(f.Look), f.Name))).SceneObject);
