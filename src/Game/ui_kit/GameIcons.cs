@@ -20,7 +20,6 @@ public static class GameIcons
         [Icon.Heart] = IconArt.Heart,
         [Icon.Gift] = IconArt.Gift,
         [Icon.Wheel] = IconArt.Wheel,
-        [Icon.WheelFace] = IconArt.WheelFace,
         [Icon.WheelPointer] = IconArt.WheelPointer,
         [Icon.Hen] = IconArt.Hen,
         [Icon.Cart] = IconArt.Cart,
@@ -79,6 +78,12 @@ public static class GameIcons
         [Icon.Burst] = IconArt.Burst,
     };
 
+    // Art bigger than an icon, painted at the size it is shown (the wheel face): not one of the icons' names.
+    static readonly Dictionary<string, Func<Sprite>> pictures = new(StringComparer.Ordinal)
+    {
+        [Icon.WheelFace] = IconArt.WheelFace,
+    };
+
     static readonly string[] names = [.. painters.Keys];
     static readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
     static readonly Dictionary<(Color, Color, Color), Sprite> portraits = new();
@@ -99,7 +104,7 @@ public static class GameIcons
         lock (gate)
         {
             if (name != null && made.TryGetValue(name, out var sprite)) return sprite;
-            if (name == null || !painters.TryGetValue(name, out var paint))
+            if (name == null || !(painters.TryGetValue(name, out var paint) || pictures.TryGetValue(name, out paint)))
             {
                 Log.Error($"No icon named \"{name}\"");
                 return missing ??= Missing();

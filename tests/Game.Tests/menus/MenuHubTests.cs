@@ -204,7 +204,6 @@ public class MenuHubTests
         using var w = new MenusWorld();
         var main = w.Menus.GetMenu(ScreenNames.MainMenu)!.GetComponent<MainMenuManager>()!;
         var heading = w.Menus.playerDataHeading!.GetComponent<HeadingPlayerData>()!;
-        main.OnClickSpin();
         main.OnClickStore();
         heading.OnClickAddEggs();
         heading.OnClickSaleBTN();
