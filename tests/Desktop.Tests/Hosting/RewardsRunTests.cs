@@ -4,7 +4,7 @@ namespace Desktop.Tests.Hosting;
 public class RewardsRunTests
 {
     [Fact]
-    public void The_walk_turns_the_wheel_once_and_stores_its_prize()
+    public void The_walk_turns_the_wheel_once_and_collects_the_hen_twice_a_day_apart_storing_each_payment()
     {
         using var run = new ProgramRun();
         Directory.CreateDirectory(run.DataFolder);
@@ -16,5 +16,9 @@ public class RewardsRunTests
         Assert.Matches("\"SPIN_COUNT\"\\s*:\\s*1", stored);
         Assert.Matches("\"remainingSpins\"\\s*:\\s*2", stored);
         Assert.Matches("\"spinMenuClicked\"\\s*:\\s*2", stored);
+        Assert.Matches("\"totalEggs\"\\s*:\\s*1400", stored);
+        Assert.Matches("\"HEN_COLLECT\"\\s*:\\s*2", stored);
+        Assert.Matches("\"henMenuClicked\"\\s*:\\s*2", stored);
+        Assert.Matches("\"HenDate\"\\s*:\\s*\"\\d\\d/\\d\\d/\\d{4} \\d\\d:\\d\\d:\\d\\d\"", stored);
     }
 }

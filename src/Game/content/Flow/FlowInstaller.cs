@@ -17,6 +17,7 @@ using Game.UIKit;
 using Game.Content.Fighters;
 using Game.Content.Figures;
 using Game.Progression.Levels;
+using Game.Rewards.Hen;
 using Game.Rewards.Wheel;
 using Game.Services.Screens;
 
@@ -82,6 +83,7 @@ public sealed class FlowInstaller : IContentInstaller
         main.Cam = stage.Camera;
         main.characters = stage.Fighters;
         main.camPoints = stage.CameraPoints;
+        main.HenMenu = HenPanel.Build(heading).SceneObject;
         var classic = ClassicMenuScreens.Build(ClassicMenuScreens.BuildSettingsPanel());
         var screens = new MenuScreenList();
         screens.Add(ScreenNames.MainMenu, main.SceneObject);

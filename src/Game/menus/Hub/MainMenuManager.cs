@@ -155,7 +155,7 @@ public sealed class MainMenuManager : Component, IScreenBack
         PlaceCamera();
     }
 
-    /// <summary>The back key: the exit popup, unless the hen panel shows (its own back closes it) or the popup is up already (it closes).</summary>
+    /// <summary>The back key: the exit popup, unless the hen panel shows (its back closes it) or the popup is up already (it closes).</summary>
     public void OnBack()
     {
         var popup = ExitPopup();
@@ -164,7 +164,11 @@ public sealed class MainMenuManager : Component, IScreenBack
             popup.OnclickNo();
             return;
         }
-        if (HenMenu != null && HenMenu.ActiveInHierarchy) return;
+        if (HenMenu != null && HenMenu.ActiveInHierarchy)
+        {
+            HenMenu.SendMessage("OnClickBack");
+            return;
+        }
         popup?.Show();
     }
 
