@@ -51,12 +51,17 @@ sealed class ProgramRun : IDisposable
     /// <summary>Starts the program and leaves it running; the caller stops it or waits for it.</summary>
     public RunningProgram Start(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // A test runner started in the background of a shell without job control hands SIGINT on
+        // ignored, and .NET leaves an ignored SIGINT ignored (the game's handler never runs): the
+        // game starts with it at its default, as from a terminal. env execs, so the id is the game's.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StreetFighter.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
