@@ -81,6 +81,22 @@ public sealed class ClipBuilder
     /// <summary>Moves the root by (x, y, z) evenly over the whole clip.</summary>
     public ClipBuilder RootMotion(float x, float y, float z) => Root(length, x, y, z);
 
+    /// <summary>
+    /// Lays every bone key, hips key and event of <paramref name="part"/> in from
+    /// <paramref name="at"/> seconds on, as if written here, so a clip can be strung from
+    /// whole clips; the part's root motion is left out.
+    /// </summary>
+    public ClipBuilder Append(AnimationClip part, float at)
+    {
+        CheckTime(at, "part");
+        CheckTime(at + part.Length, "part's end");
+        foreach (var track in part.Tracks)
+            foreach (var k in track.Keys) AddBoneKey(track.Bone, k with { Time = k.Time + at });
+        foreach (var k in part.HipsKeys) AddHipsKey(k with { Time = k.Time + at });
+        foreach (var e in part.Events) AddEvent(new AnimationEvent(e.Time + at, e.Operation, e.Kind, e.StringValue, e.FloatValue, e.IntValue));
+        return this;
+    }
+
     ClipBuilder AddEvent(AnimationEvent e)
     {
         if (e.Time > length + 1e-4f) throw new ArgumentOutOfRangeException(nameof(e), $"Clip \"{name}\": event {e} is past the clip's length {length}.");

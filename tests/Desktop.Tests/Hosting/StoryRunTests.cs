@@ -22,6 +22,17 @@ public class StoryRunTests
         Assert.Matches("\"SelectedKnockout\"\\s*:\\s*2", File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json")));
     }
 
+    [Fact]
+    public void The_story_combos_bought_with_eggs_take_turns_on_the_combo_button()
+    {
+        using var run = new ProgramRun();
+        Directory.CreateDirectory(run.DataFolder);
+        // As the combo screen stores them once bought.
+        File.WriteAllText(Path.Combine(run.DataFolder, "preferences.json"), "{\"userConsent\": 1, \"playercombo1\": 0, \"playercombo2\": 0, \"totalcombos\": 2}");
+        var (code, _, error) = run.Run("--headless", "--fight", "story:1:15", "--bot", "--seed", "1", "--script", ProgramRun.RepositoryFile("scripts/story-combos.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
+
     public static TheoryData<string> Fights => new() { "story:0:4", "story:1:15", "story:2:15", "story:3:15", "knockout:1", "knockout:2" };
 
     [Theory]

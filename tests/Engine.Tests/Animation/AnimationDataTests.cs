@@ -49,6 +49,30 @@ public class AnimationDataTests
     }
 
     [Fact]
+    public void A_clip_strung_from_parts_plays_each_part_at_its_place_with_its_events_and_no_root_motion()
+    {
+        var jab = Clip.Create("jab", 0.4f)
+            .Pose(0f, KeyEase.Linear, p => p.Bone("Arm", 0, 0, 0).Hips(0, 0, 0))
+            .Pose(0.2f, KeyEase.Linear, p => p.Bone("Arm", -80, 0, 0).Hips(0, -0.1f, 0))
+            .Pose(0.4f, KeyEase.Linear, p => p.Bone("Arm", 0, 0, 0).Hips(0, 0, 0))
+            .Event(0.2f, "Check4Hit").RootMotion(0, 0, 1f).Build();
+        var kick = Clip.Create("kick", 0.5f)
+            .Pose(0f, KeyEase.Linear, p => p.Bone("Leg", 0, 0, 0))
+            .Pose(0.25f, KeyEase.Linear, p => p.Bone("Leg", -60, 0, 0))
+            .Event(0.25f, "Check4Hit", "high").Build();
+        var combo = Clip.Create("combo", 0.9f).Append(jab, 0f).Append(kick, 0.4f).Build();
+
+        Assert.Equal(["Check4Hit@0.2", "Check4Hit@0.65:high"],
+            combo.Events.Select(e => $"{e.Operation}@{e.Time:0.##}" + (e.StringValue is { } v ? ":" + v : "")));
+        int arm = Array.FindIndex(combo.Tracks, t => t.Bone == "Arm"), leg = Array.FindIndex(combo.Tracks, t => t.Bone == "Leg");
+        Assert.Equal(-80f, MathEx.ToEuler(combo.SampleRotation(arm, 0.2f)).X - 360f, 1);
+        Assert.Equal(-60f, MathEx.ToEuler(combo.SampleRotation(leg, 0.65f)).X - 360f, 1);
+        Assert.Equal(-0.1f, combo.SampleHips(0.2f).Y, 3);
+        Assert.False(combo.HasRootMotion);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Clip.Create("short", 0.6f).Append(kick, 0.4f));
+    }
+
+    [Fact]
     public void A_controller_with_faults_names_every_one_of_them()
     {
         var clip = Clip.Create("c", 1f).Pose(0f, p => p.Bone("Arm", 0, 0, 0)).Build();

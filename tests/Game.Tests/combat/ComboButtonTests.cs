@@ -58,6 +58,33 @@ public class ComboButtonTests
     }
 
     [Fact]
+    public void The_combo_button_strikes_each_of_the_fighters_combos_in_turn_then_the_first_again()
+    {
+        using var world = new EnemyWorld();
+        var fight = world.Fight;
+        fight.Player.Transform.Position = Vector3.Zero;
+        fight.Combat.PlayerCombos =
+        [
+            FightWorld.Attack("Combo1", 3, 1.8f) with { combo = true },
+            FightWorld.Attack("Combo2", 3, 1.7f) with { combo = true },
+        ];
+        var enemy = world.Enemy(new Vector3(1.4f, 0f, 0f));
+        fight.Settle();
+        fight.Face(DIRECTION.Left);
+
+        var struck = new List<string>();
+        for (int press = 0; press < 3; press++)
+        {
+            fight.Combat.isComboDetecting = true;
+            fight.Press("Combo");
+            world.StepSeconds(1.02f);
+            struck.Add(fight.Combat.lastAttack!.animTrigger);
+            world.StepSeconds(3.2f); // the combo ends and the button's lock lifts
+        }
+        Assert.Equal(["Combo1", "Combo2", "Combo1"], struck);
+    }
+
+    [Fact]
     public void Once_the_lock_lifts_an_enemy_the_press_froze_fights_again_without_being_hit_first()
     {
         using var world = new EnemyWorld();

@@ -266,6 +266,15 @@ public sealed partial class PlayerCombat
         PraiseCombo();
     }
 
+    /// <summary>The combo button's attacks take turns: each strike plays the next of <see cref="PlayerCombos"/> (<see cref="comboNum"/>), then the first again.</summary>
+    void StrikeNextCombo()
+    {
+        if (PlayerCombos.Length == 0) return;
+        if ((uint)comboNum >= (uint)PlayerCombos.Length) comboNum = 0;
+        doAttack(PlayerCombos[comboNum], UNITSTATE.COMBO, "Combo");
+        comboNum = (comboNum + 1) % PlayerCombos.Length;
+    }
+
     SceneObject? NearestEnemyUnit()
     {
         SceneObject? best = null;
@@ -301,7 +310,7 @@ public sealed partial class PlayerCombat
         {
             if (Phase == 1)
             {
-                if (p.PlayerCombos.Length > 0) p.doAttack(p.PlayerCombos[0], UNITSTATE.COMBO, "Combo");
+                p.StrikeNextCombo();
                 return Done;
             }
             var me = p.Transform.Position;

@@ -27,6 +27,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<AttackHit>, IDe
     public string? ourAction;
     public float hitZRange = 2f;
     public int attackNum = -1;
+    /// <summary>Which of <see cref="PlayerCombos"/> the combo button strikes next.</summary>
     public int comboNum;
     public DamageObject[] PunchCombo = [];
     public DamageObject[] KickCombo = [];

@@ -14,6 +14,16 @@ public static class FighterTriggers
     public const string GroundPunch = "GroundPunch", GroundKick = "GroundKick";
     public const string Combo1 = "Combo1";
 
+    /// <summary>The combo button's combos, "Combo1" to "Combo8", in the order of <see cref="FighterCombos.All"/>.</summary>
+    public static readonly string[] Combos = BuildComboTriggers();
+
+    static string[] BuildComboTriggers()
+    {
+        var t = new string[FighterCombos.All.Length];
+        for (int i = 0; i < t.Length; i++) t[i] = "Combo" + (i + 1);
+        return t;
+    }
+
     /// <summary>Every attack trigger with the clip its state plays.</summary>
     public static readonly IReadOnlyList<(string Trigger, AnimationClip Clip)> Attacks =
     [
@@ -22,8 +32,15 @@ public static class FighterTriggers
         (RunningPunch, C.RunningPunch), (RunningKick, C.RunningKick),
         (JumpPunch, C.JumpPunch), (JumpKick, C.JumpKick),
         (GroundPunch, C.GroundPunch), (GroundKick, C.GroundKick),
-        (Combo1, C.Combo1),
+        .. ComboAttacks(),
     ];
+
+    static (string, AnimationClip)[] ComboAttacks()
+    {
+        var attacks = new (string, AnimationClip)[Combos.Length];
+        for (int i = 0; i < attacks.Length; i++) attacks[i] = (Combos[i], FighterCombos.All[i].Clip);
+        return attacks;
+    }
 
     public static AnimationClip ClipOf(string trigger)
     {

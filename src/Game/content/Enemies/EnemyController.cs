@@ -26,8 +26,9 @@ public static class EnemyController
             .Float("MovementSpeed")
             .Trigger("Idle").Trigger("Hit1").Trigger("Hit2").Trigger("Defend")
             .Trigger("KnockDown_Up").Trigger("KnockDown_Down").Trigger("KnockDown_End").Trigger("StandUp")
-            .Trigger("GroundHit").Trigger("Death").Trigger("Win").Trigger("Pickup")
-            .Trigger("Attack" + FighterTriggers.Combo1);
+            .Trigger("GroundHit").Trigger("Death").Trigger("Win").Trigger("Pickup");
+        // Every combo of the combo button is answered by the same reeling under its blows.
+        foreach (var combo in FighterTriggers.Combos) c.Trigger("Attack" + combo);
         for (int i = 0; i < DeadlyVictimClips.All.Length; i++) c.Trigger(DeadlyVictim(i));
         foreach (var a in kind.Attacks) c.Trigger(a.Trigger);
         foreach (var (trigger, _) in EnemyWeapons.Uses) c.Trigger(trigger);
@@ -84,8 +85,9 @@ public static class EnemyController
                 .FromAny("Defend", t => t.Trigger("Defend").IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
                 .FromAny("Hit1", t => t.Trigger("Hit1").IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
                 .FromAny("Hit2", t => t.Trigger("Hit2").IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
-                .FromAny("ComboVictim", t => t.Trigger("Attack" + FighterTriggers.Combo1).IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true))
                 .FromAny("Win", t => t.Trigger("Win").IsFalse("isDead").Fade(0.25f));
+            foreach (var combo in FighterTriggers.Combos)
+                l.FromAny("ComboVictim", t => t.Trigger("Attack" + combo).IsFalse("isDead").Fade(0.04f).CanTransitionToSelf(true));
             // A deadly combo's blows each re-fire the reaction's trigger: the reaction runs on, it does not start over.
             for (int i = 0; i < DeadlyVictimClips.All.Length; i++)
             {

@@ -93,13 +93,17 @@ public static class FighterAttacks
         };
     }
 
-    /// <summary>Fills every attack record of a fighter's combat.</summary>
-    public static void Fill(PlayerCombat combat, FighterDefinition style, FighterRatings ratings)
+    /// <summary>
+    /// Fills every attack record of a fighter's combat; the combo button gets the combos of
+    /// <paramref name="combos"/> (indexes of <see cref="FighterTriggers.Combos"/>; the first
+    /// alone when none are given), each the fighter's own combo design on that combo's clip.
+    /// </summary>
+    public static void Fill(PlayerCombat combat, FighterDefinition style, FighterRatings ratings, int[]? combos = null)
     {
         var rows = style.Attacks;
         combat.PunchCombo = Records(rows.PunchChain, style, ratings);
         combat.KickCombo = Records(rows.KickChain, style, ratings);
-        combat.PlayerCombos = [Record(rows.Combo, style, ratings)];
+        combat.PlayerCombos = ComboRecords(rows.Combo, combos is { Length: > 0 } ? combos : [0], style, ratings);
         combat.RunningPunch = Record(rows.RunningPunch, style, ratings);
         combat.RunningKick = Record(rows.RunningKick, style, ratings);
         combat.jumpPunchData = Record(rows.JumpPunch, style, ratings);
@@ -115,6 +119,17 @@ public static class FighterAttacks
         combat.comboKick1 = Typed(AttackTypes.Kick, ratings);
         combat.comboKick2 = Typed(AttackTypes.Kick, ratings);
         combat.comboKick3 = Typed(AttackTypes.Kick, ratings);
+    }
+
+    static DamageObject[] ComboRecords(AttackDesign combo, int[] combos, FighterDefinition style, FighterRatings ratings)
+    {
+        var records = new DamageObject[combos.Length];
+        for (int i = 0; i < combos.Length; i++)
+        {
+            int c = Math.Clamp(combos[i], 0, FighterTriggers.Combos.Length - 1);
+            records[i] = Record(c == 0 ? combo : combo with { Trigger = FighterTriggers.Combos[c] }, style, ratings);
+        }
+        return records;
     }
 
     static DamageObject[] Records(AttackDesign[] designs, FighterDefinition style, FighterRatings ratings)

@@ -62,8 +62,11 @@ public static class FighterTemplates
     /// <summary>Builds the fighter at a roster index (clamped to the roster) with its shipped ratings, in the current runtime.</summary>
     public static SceneObject Build(int fighterIndex) => Build(fighterIndex, FighterDefinitions.At(fighterIndex).Ratings);
 
-    /// <summary>Builds the fighter at a roster index (clamped to the roster) with the given ratings (its health and the damage of its attacks).</summary>
-    public static SceneObject Build(int fighterIndex, FighterRatings ratings)
+    /// <summary>
+    /// Builds the fighter at a roster index (clamped to the roster) with the given ratings (its
+    /// health and the damage of its attacks) and the combos its combo button strikes in turn (the first alone by default).
+    /// </summary>
+    public static SceneObject Build(int fighterIndex, FighterRatings ratings, int[]? combos = null)
     {
         int index = Math.Clamp(fighterIndex, 0, Count - 1);
         var style = FighterDefinitions.At(index);
@@ -99,7 +102,7 @@ public static class FighterTemplates
         var rig = model.GetComponent<Rig>()!;
 
         var combat = root.AddComponent<PlayerCombat>();
-        FighterAttacks.Fill(combat, style, ratings);
+        FighterAttacks.Fill(combat, style, ratings, combos);
         // The ratings become the attacks' damage again whenever the fighter is enabled.
         var stats = root.AddComponent<UpdatePlayerStatsGameplay>();
         stats.pc = combat;

@@ -27,11 +27,11 @@ public sealed class FightersInstaller : IContentInstaller
         effects.Register(FighterEffects.BlackDust, FighterEffects.DarkDust);
         runtime.Resources.RegisterTemplate(MissedText.TemplateName, MissedText.Build);
 
-        // The chosen fighter with the ratings of its stored record, upgrades included.
+        // The chosen fighter with the ratings of its stored record, upgrades included, and its combos.
         runtime.Resources.RegisterTemplate(FighterTemplates.PlayerTemplate, static () =>
         {
-            int chosen = FighterTemplates.SelectedIndex();
-            return FighterTemplates.Build(chosen, StoredLoadout.FighterRatingsOf(chosen));
+            var loadout = StoredLoadout.FromHolders();
+            return FighterTemplates.Build(loadout.Fighter, loadout.Ratings, loadout.Combos);
         });
         for (int i = 0; i < FighterTemplates.Count; i++)
         {

@@ -121,8 +121,8 @@ public sealed class FlowInstaller : IContentInstaller
         var rack = WeaponRack.Build();
         screens.Add(ScreenNames.CharactersSelection, SelectionScreens.Fighters(stage.Camera.SceneObject, stage.CameraPoints, stages).SceneObject);
         screens.Add(ScreenNames.WeaponsSelection, SelectionScreens.Weapons(stage.Camera.SceneObject, rack.CameraPoints, rack.Models).SceneObject);
-        screens.Add(ScreenNames.CombosSelection, ComboScreens.Story().SceneObject);
-        screens.Add(ScreenNames.ComboSelection, ComboScreens.Classic(manager).SceneObject);
+        screens.Add(ScreenNames.CombosSelection, ComboScreens.Story(ComboMoves.All()).SceneObject);
+        screens.Add(ScreenNames.ComboSelection, ComboScreens.Classic(manager, ComboMoves.All()).SceneObject);
         screens.Add(ScreenNames.EggsAlert, SelectionScreens.EggsAlert());
     }
 

@@ -102,7 +102,7 @@ public static class LevelBuilder
     {
         var spawn = new SceneObject("PlayerSpawnPoint").AddComponent<PlayerSpawnPoint>();
         spawn.Transform.Position = at;
-        spawn.defaultPlayerTemplate = new Template(FighterTemplates.PlayerTemplate, () => FighterTemplates.Build(loadout.Fighter, loadout.Ratings));
+        spawn.defaultPlayerTemplate = new Template(FighterTemplates.PlayerTemplate, () => FighterTemplates.Build(loadout.Fighter, loadout.Ratings, loadout.Combos));
         spawn.Spawn();
         if (spawn.player != null) spawn.player.Transform.Rotation = Quaternion.Identity;
         return spawn.player;

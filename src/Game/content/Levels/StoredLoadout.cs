@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Storage;
+using Game.Content.Animation;
 using Game.Combat.Weapons;
 using Game.Content.Fighters;
 using Game.Content.Roster;
@@ -11,8 +13,8 @@ namespace Game.Content.Levels;
 /// <summary>
 /// The loadout the stored state gives: the chosen fighter with the ratings of its stored record
 /// ("playerData" + (fighter + 1), upgrades included), the chosen roster weapon with its stored
-/// record's ratings, and the combo card. A record not stored yet, or one that does not read,
-/// gives the shipped ratings.
+/// record's ratings, the combo card and the combos of the combo button. A record not stored
+/// yet, or one that does not read, gives the shipped ratings.
 /// </summary>
 public static class StoredLoadout
 {
@@ -21,8 +23,29 @@ public static class StoredLoadout
     {
         int fighter = FighterTemplates.SelectedIndex();
         int weapon = SelectedWeapon() is { } w ? Array.IndexOf(WeaponDefinitions.Roster, w) : -1;
-        return new FightLoadout(fighter, FighterRatingsOf(fighter), weapon, weapon >= 0 ? WeaponRatingsOf(weapon) : null, NinjaConstants.combosSelected);
+        return new FightLoadout(fighter, FighterRatingsOf(fighter), weapon, weapon >= 0 ? WeaponRatingsOf(weapon) : null, NinjaConstants.combosSelected)
+        {
+            Combos = ChosenFight.Story ? StoryCombos() : [ClassicCombo(NinjaConstants.combosSelected)],
+        };
     }
+
+    /// <summary>
+    /// The story's combos: the first, which every fighter knows, and each one bought with eggs
+    /// (its "playercombo" key 0), in the order they are sold. The combo button strikes them in turn.
+    /// </summary>
+    public static int[] StoryCombos()
+    {
+        var combos = new List<int> { 0 };
+        for (int i = 1; i < StoryComboCount; i++)
+            if (Prefs.GetInt(PrefKeys.PlayerCombo(i), 1) == 0) combos.Add(i);
+        return [.. combos];
+    }
+
+    /// <summary>The story sells the first five combos.</summary>
+    public const int StoryComboCount = 5;
+
+    /// <summary>The combo of classic card <paramref name="card"/> (1-based); a card past the list is the first combo.</summary>
+    public static int ClassicCombo(int card) => card >= 1 && card <= FighterTriggers.Combos.Length ? card - 1 : 0;
 
     /// <summary>The loadout after reading the store (the fight is built from the stored choice).</summary>
     public static FightLoadout Load()

@@ -17,20 +17,9 @@ public static class ComboScreens
     static readonly Vector2 StoryCard = new(520f, 560f);
     const float StoryGap = 160f;
     static readonly Vector2 ClassicCard = new(330f, 470f);
-    // What each combo strings together, drawn on its card.
-    static readonly string[][] Moves =
-    [
-        [Icon.Fist, Icon.Fist, Icon.Boot],
-        [Icon.Boot, Icon.Boot, Icon.Fist],
-        [Icon.Fist, Icon.Jump, Icon.Boot],
-        [Icon.Run, Icon.Fist, Icon.Fist, Icon.Boot],
-        [Icon.Jump, Icon.Boot, Icon.Fist, Icon.Combo],
-        [Icon.Shield, Icon.Fist, Icon.Boot],
-        [Icon.Run, Icon.Jump, Icon.Boot],
-        [Icon.Fist, Icon.Boot, Icon.Fist, Icon.Boot],
-    ];
 
-    public static ComboSelectionManager Story()
+    /// <summary>The story's combo screen; <paramref name="moves"/> holds, per combo, an icon for each blow it strings together.</summary>
+    public static ComboSelectionManager Story(string[][] moves)
     {
         var (_, screen) = Frame(ScreenNames.CombosSelection, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<ComboSelectionManager>();
@@ -49,7 +38,7 @@ public static class ComboScreens
             var card = UIFactory.Panel(strip.Transform, "Combo" + i, StoryCard);
             card.RectTransform.Place(Anchor.Left, StoryCard, new Vector2(i * page, 0f));
             card.RaycastTarget = false;
-            MoveArt(card.Transform, Moves[i], StoryCard.X - 60f, new Vector2(0f, 10f));
+            MoveArt(card.Transform, moves[i % moves.Length], StoryCard.X - 60f, new Vector2(0f, 10f));
             var owned = UIFactory.IconLabel(card.Transform, "Owned", Icon.Check, "LEARNT", new Vector2(300f, 76f));
             owned.Root.Place(Anchor.Bottom, new Vector2(300f, 76f), new Vector2(0f, 50f));
             points[i] = card.Transform;
@@ -86,9 +75,9 @@ public static class ComboScreens
 
     /// <summary>
     /// "ComboSelection" with its two alerts (the coins, the previous card), which the screen
-    /// manager holds for it.
+    /// manager holds for it; a card's art is its combo's <paramref name="moves"/>.
     /// </summary>
-    public static comboManager Classic(UIMenusManager manager)
+    public static comboManager Classic(UIMenusManager manager, string[][] moves)
     {
         var (_, screen) = Frame(ScreenNames.ComboSelection, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<comboManager>();
@@ -109,7 +98,7 @@ public static class ComboScreens
         var order = new List<Button>();
         for (int k = 1; k <= count; k++)
         {
-            var (card, choose, buyButton) = ClassicCardOf(list.Content.Transform, k, menu.Combocoins[k - 1], menu);
+            var (card, choose, buyButton) = ClassicCardOf(list.Content.Transform, k, menu.Combocoins[k - 1], moves[(k - 1) % moves.Length], menu);
             list.Add(card);
             cards[k - 1] = card.SceneObject;
             order.Add(choose);
@@ -137,13 +126,13 @@ public static class ComboScreens
     }
 
     // A card's children, in this order: art, title, lock, choose, buy.
-    static (RectTransform Card, Button Choose, Button Buy) ClassicCardOf(Transform content, int k, int price, comboManager menu)
+    static (RectTransform Card, Button Choose, Button Buy) ClassicCardOf(Transform content, int k, int price, string[] moves, comboManager menu)
     {
         var card = UIFactory.Panel(content, "Card" + k, ClassicCard);
         card.RaycastTarget = false;
         var art = UIFactory.Rect(card.Transform, "Art", new Vector2(ClassicCard.X - 40f, 170f));
         art.Place(Anchor.Top, art.SizeDelta, new Vector2(0f, -24f));
-        MoveArt(art.Transform, Moves[(k - 1) % Moves.Length], ClassicCard.X - 40f, Vector2.Zero);
+        MoveArt(art.Transform, moves, ClassicCard.X - 40f, Vector2.Zero);
         var title = UIFactory.Label(card.Transform, "Title", "COMBO " + k, UITheme.BodySize, shadow: false, color: UITheme.Text, box: new Vector2(ClassicCard.X - 30f, 60f));
         title.RectTransform.Place(Anchor.Center, new Vector2(ClassicCard.X - 30f, 60f), new Vector2(0f, -20f));
 

@@ -20,4 +20,7 @@ public sealed record WeaponRatings(int Damage, int Durability, int SpawnRate)
 public sealed record FightLoadout(int Fighter, FighterRatings Ratings, int Weapon, WeaponRatings? WeaponRatings, int ComboCard)
 {
     public bool HasWeapon => Weapon >= 0 && WeaponRatings != null;
+
+    /// <summary>The combos the combo button strikes in turn, as indexes of the combo list (0 the first); never empty.</summary>
+    public int[] Combos { get; init; } = [0];
 }

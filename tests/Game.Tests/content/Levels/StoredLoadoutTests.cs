@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Content.Animation;
 using Game.Content.Fighters;
 using Game.Content.Levels;
 using Game.Content.Roster;
@@ -25,8 +26,9 @@ public class StoredLoadoutTests
     {
         using var world = new GameStateWorld();
         var loadout = StoredLoadout.FromHolders();
-        Assert.Equal(new FightLoadout(0, FighterDefinitions.All[0].Ratings, -1, null, 1), loadout);
+        Assert.Equal(new FightLoadout(0, FighterDefinitions.All[0].Ratings, -1, null, 1) { Combos = loadout.Combos }, loadout);
         Assert.False(loadout.HasWeapon);
+        Assert.Equal([0], loadout.Combos);
     }
 
     [Fact]
@@ -73,5 +75,33 @@ public class StoredLoadoutTests
         world.Store.SetString(PrefKeys.PlayerData(5), Upgraded(4, punch: 100, kick: 20));
         var loadout = StoredLoadout.Load();
         Assert.Equal((4, 100, 20), (loadout.Fighter, loadout.Ratings.Punch, loadout.Ratings.Kick));
+    }
+
+    [Theory]
+    [InlineData(true, new int[0], 1, new[] { 0 })]              // a fresh story game knows the first combo only
+    [InlineData(true, new[] { 1, 2 }, 1, new[] { 0, 1, 2 })]    // each one bought joins, in the order sold
+    [InlineData(true, new[] { 1, 2, 3, 4 }, 5, new[] { 0, 1, 2, 3, 4 })] // the classic card plays no part in the story
+    [InlineData(false, new[] { 1, 2 }, 1, new[] { 0 })]          // nor the story's purchases in the classic flow
+    [InlineData(false, new int[0], 4, new[] { 3 })]              // a classic fight strikes the chosen card's combo
+    [InlineData(false, new int[0], 99, new[] { 0 })]             // a card past the list falls back to the first
+    public void The_combo_button_gets_the_story_combos_bought_or_the_classic_card_chosen(bool story, int[] bought, int card, int[] expected)
+    {
+        using var world = new GameStateWorld();
+        foreach (int i in bought) world.Store.SetInt(PrefKeys.PlayerCombo(i), 0);
+        ChosenFight.Story = story;
+        NinjaConstants.combosSelected = card;
+        Assert.Equal(expected, StoredLoadout.FromHolders().Combos);
+    }
+
+    [Fact]
+    public void A_fighter_built_with_combos_gets_one_rated_combo_record_per_combo_on_its_own_clip()
+    {
+        using var host = new HeadlessHost();
+        host.CreateScene();
+        var ratings = FighterDefinitions.All[1].Ratings with { Combo = 60 };
+        var combat = FighterTemplates.Build(1, ratings, [0, 2, 4]).GetComponent<Game.Combat.Player.PlayerCombat>()!;
+        Assert.Equal(["Combo1", "Combo3", "Combo5"], combat.PlayerCombos.Select(d => d.animTrigger));
+        Assert.All(combat.PlayerCombos, d => Assert.True(d.combo && d.damage == 6, d.animTrigger));
+        Assert.Equal(FighterCombos.All[2].Clip, combat.PlayerCombos[1].animationClip);
     }
 }
