@@ -91,6 +91,8 @@ public static class LevelBuilder
 
         LevelReadiness.MakeEffectsReady(environment, row, LevelWaves.LargestWave(row));
         LevelScreens.Build(row, built, environment);
+        // After the screens' tutorial layer: the lesson volumes read the stage it stores.
+        LevelTutorial.Build(row, environment.PlayerStartX);
         return built;
     }
 

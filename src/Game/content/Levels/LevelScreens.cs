@@ -5,6 +5,7 @@ using Game.FightScreens;
 using Game.FightScreens.Hud;
 using Game.FightScreens.Outcome;
 using Game.FightScreens.Story;
+using Game.FightScreens.Tutorial;
 using Game.Services.Audio;
 using Game.Progression.Levels;
 using Game.Services.Screens;
@@ -22,6 +23,7 @@ public static class LevelScreens
     public static void Build(LevelRow row, LevelScene built, LevelEnvironment environment)
     {
         var controls = FightControls.Build();
+        FightTutorial.Build(controls);
         var manager = SceneObject.Find(FightControls.ManagerName)?.GetComponent<UIMenusManager>();
         if (manager == null)
         {

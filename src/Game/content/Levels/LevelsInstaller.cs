@@ -29,6 +29,7 @@ public sealed class LevelsInstaller : IContentInstaller
             foreach (var set in mode.Weapons) PickupSet.Register(runtime, set);
         }
         foreach (var recipe in KnockoutFights.Recipes) WaveRecipe.Register(runtime, recipe);
+        LevelTutorial.Register(runtime);
         foreach (var row in LevelCatalog.Rows)
             if (row.Scene.Length > 0) LevelBuilder.Register(runtime, row);
     }

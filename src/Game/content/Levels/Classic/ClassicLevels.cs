@@ -21,8 +21,8 @@ public static class ClassicLevels
     public static readonly LevelRow[] Street =
     [
         // Level      hit points, attack interval, attackers, sight
-        Level(1, new(0.80f, 1.30f, 1, 12f), F.Pair),
-        Level(2, new(0.83f, 1.27f, 1, 12f), F.Trio),
+        Level(1, new(0.80f, 1.30f, 1, 12f), F.Pair) with { Tutorial = LevelTutorial.Fight },
+        Level(2, new(0.83f, 1.27f, 1, 12f), F.Trio) with { Tutorial = LevelTutorial.Fight },
         Level(3, new(0.86f, 1.24f, 1, 13f), F.Pair, F.Kickers),
         Level(4, new(0.89f, 1.21f, 2, 13f), F.Trio, F.Kickers),
         Level(5, new(0.92f, 1.18f, 2, 14f), F.Trio, F.Bikers),
