@@ -20,7 +20,7 @@ public sealed class LoadingFirst : Component, IFirstSceneLoader
     public void LoadingScene()
     {
         scene = SceneNames.Menus;
-        StartRoutine(Load());
+        StartRoutine(Load(scene, loadingBar, loadingText, holdSeconds));
     }
 
     public void LoadingMainMenu() => LoadingScene();
@@ -28,10 +28,14 @@ public sealed class LoadingFirst : Component, IFirstSceneLoader
     public void OnClickLoadScene(string sceneName)
     {
         scene = sceneName;
-        StartRoutine(Load());
+        StartRoutine(Load(scene, loadingBar, loadingText, holdSeconds));
     }
 
-    IEnumerator Load()
+    /// <summary>
+    /// Loads <paramref name="scene"/> in place of every open one, showing its progress on the bar
+    /// and the text, and lets it in <paramref name="holdSeconds"/> (real) after the bar is full.
+    /// </summary>
+    public static IEnumerator Load(string scene, Image? bar, Text? text, float holdSeconds)
     {
         if (!Runtime.Current.Scenes.IsRegistered(scene))
         {
@@ -40,11 +44,11 @@ public sealed class LoadingFirst : Component, IFirstSceneLoader
         }
         var load = Runtime.Current.Scenes.LoadSceneAsync(scene);
         load.AllowSceneActivation = false;
-        Show(load);
+        Show(load, bar, text);
         bool letIn = false;
         while (!load.IsDone)
         {
-            Show(load);
+            Show(load, bar, text);
             if (!letIn && load.Progress >= LoadingProgress.Held)
             {
                 letIn = true;
@@ -55,10 +59,10 @@ public sealed class LoadingFirst : Component, IFirstSceneLoader
         }
     }
 
-    void Show(SceneLoad load)
+    static void Show(SceneLoad load, Image? bar, Text? text)
     {
         float fill = LoadingProgress.Of(load);
-        if (loadingBar != null) loadingBar.FillAmount = fill;
-        if (loadingText != null) loadingText.Value = LoadingProgress.Text(fill);
+        if (bar != null) bar.FillAmount = fill;
+        if (text != null) text.Value = LoadingProgress.Text(fill);
     }
 }
