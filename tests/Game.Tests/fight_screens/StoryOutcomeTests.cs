@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.FightScreens.Story;
@@ -75,6 +76,34 @@ public class StoryOutcomeTests
         s.World.Host.Step();
         Assert.True(s.Menus.IsScreenOpen(ScreenNames.GameOverMenu));
         Assert.False(s.Menus.IsScreenOpen(ScreenNames.GameOverReward));
+    }
+
+    [Fact]
+    public void The_doubled_eggs_fly_from_the_video_button_to_the_egg_total_and_are_gone_after()
+    {
+        using var s = new Screens();
+        (C.LevelStatus, C.totalStarsInLevel, C.totalEggs) = (1, 3, 0);
+        s.Open(ScreenNames.GameOverReward);
+        s.Reward.OnClickClaim();
+        s.World.Host.StepSeconds(2.6f);
+        var canvas = s.Reward.SceneObject.Transform;
+        var start = s.Reward.watchAdBtn!.Transform.Position;
+        var total = canvas.Find("Eggs")!.Find("Icon")!.Position;
+        List<Transform> Flying() => Enumerable.Range(0, canvas.ChildCount).Select(canvas.GetChild)
+            .Where(c => c.SceneObject.ActiveSelf && c.SceneObject.Name.StartsWith("FlyingEgg", StringComparison.Ordinal)).ToList();
+        Assert.Empty(Flying());
+
+        ((IRewardedAdFeature)s.Reward).AcceptReward();
+        s.Reward.DoubleTheReward();
+        s.World.Host.Step();
+        var first = Assert.Single(Flying());
+        Assert.True(Vector3.Distance(first.Position, start) < Vector3.Distance(first.Position, total), "it sets off from the video button");
+        s.World.Host.StepSeconds(0.55f);
+        Assert.True(Vector3.Distance(first.Position, total) < 1f, "it lands on the total");
+        Assert.True(Flying().Count > 1, "a stream of eggs follows");
+        s.World.Host.StepSeconds(3.5f);
+        Assert.Empty(Flying());
+        Assert.Equal(360, C.totalEggs);
     }
 
     [Fact]

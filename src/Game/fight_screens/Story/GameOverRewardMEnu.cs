@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Tween;
 using Engine.UI;
+using Game.Rewards.Effects;
 using Game.Progression;
 using Game.Progression.Story;
 using Game.Services;
@@ -151,13 +152,17 @@ public sealed class GameOverRewardMEnu : Component, IRewardedAdFeature
         }
     }
 
-    /// <summary>A watched video: twice the level's eggs on top of what was claimed, once.</summary>
+    /// <summary>The doubled eggs fly from the fly-over's fourth source, the video button.</summary>
+    public const int DoubleFlightOrigin = 3;
+
+    /// <summary>A watched video: twice the level's eggs on top of what was claimed, once, flying to the total.</summary>
     public void DoubleTheReward()
     {
         if (doubled) return;
         doubled = true;
         watchAdBtn?.SetActive(false);
         GlobalAudioPlayer.PlaySFX(SoundNames.UnlockingItem);
+        GetComponent<CoinsCollectFx>()?.ButtonPressed(DoubleFlightOrigin);
         StartRoutine(CountUp(ConstantsManager.totalEggs + 2 * eggs[Stars - 1]));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Rewards.Effects;
 using Game.Services.Screens;
 using Game.UIKit;
 
@@ -75,6 +76,14 @@ public static class StoryOutcomeScreens
         var hint = UIFactory.Label(panel, "DoubleHint", "WATCH A VIDEO FOR TWICE THE EGGS MORE", UITheme.SmallSize, color: UITheme.TextMuted, box: new Vector2(1000f, 50f));
         hint.RectTransform.Place(Anchor.Bottom, new Vector2(1000f, 50f), new Vector2(0f, 36f));
         screen.PrevAdBtn = hint.SceneObject;
+
+        // The doubled eggs fly from the video button (the fourth source, after the three reward eggs) to the total.
+        var fx = canvas.SceneObject.AddComponent<CoinsCollectFx>();
+        var flying = UIFactory.Image(root, "FlyingEgg", Icon.Egg, 84f);
+        flying.RaycastTarget = false;
+        flying.SceneObject.SetActive(false);
+        (fx.coin, fx.parent, fx.destination) = (flying.SceneObject, canvas.SceneObject, total.Icon.SceneObject);
+        fx.origins = [eggs[0], eggs[1], eggs[2], watch.SceneObject];
 
         Focus(canvas.SceneObject, root, buttons, first: 0);
         return Closed(canvas, screen);
