@@ -19,6 +19,7 @@ public class LayerOrderTests
         ["Game.Combat"],
         ["Game.Enemies"],
         ["Game.FightScreens", "Game.Menus", "Game.Rewards", "Game.Autoplay"],
+        ["Game.Replays"],
         ["Game.Content"],
         ["Game.Showcases"],
     ];

@@ -39,6 +39,18 @@ public static class GameHost
             }
         }
 
+        Engine.Replay.ReplayFile? replay = null;
+        if (options.Replay != null)
+        {
+            // Outside input: read only as a regular file of bounded size, whatever the path names.
+            replay = Engine.Replay.ReplayFile.Read(Path.GetFullPath(options.Replay), Game.Replays.FightReplays.Build, out string problem);
+            if (replay == null)
+            {
+                stderr.WriteLine(LogText.Cut($"--replay {options.Replay}: {problem}", LogText.LineWidth));
+                return ExitCodes.Usage;
+            }
+        }
+
         string dataFolder;
         try
         {
@@ -71,7 +83,7 @@ public static class GameHost
 
         try
         {
-            int exit = RunGame(options, script, wallClock, storage, signals, capture, stdout, stderr);
+            int exit = RunGame(options, script, replay, wallClock, storage, signals, capture, stdout, stderr);
             bool saved = storage.SaveAtEnd();
             return saved || exit is not (ExitCodes.Ok or > 128) ? exit : ExitCodes.NotSaved;
         }
@@ -112,7 +124,7 @@ public static class GameHost
     static string StartLine(WallClock clock) =>
         string.Create(CultureInfo.InvariantCulture, $"=== {WindowLoop.Title} started {new DateTimeOffset(clock.Now):yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId} ===");
 
-    static int RunGame(Options options, Script? script, WallClock wallClock, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
+    static int RunGame(Options options, Script? script, Engine.Replay.ReplayFile? replay, WallClock wallClock, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
     {
         int seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
@@ -167,6 +179,12 @@ public static class GameHost
                 return ExitCodes.Fault;
             }
             if (options.Bot) Game.Autoplay.PlayerBot.Attach(seed);
+            var replays = Replays.Install(runtime, storage, options, replay, stdout, stderr, out string? replayProblem);
+            if (replays == null)
+            {
+                stderr.WriteLine(LogText.Cut($"--replay {options.Replay}: {replayProblem}", LogText.LineWidth));
+                return ExitCodes.Usage;
+            }
 
             IUiTargets ui = new CanvasTargets(runtime);
             ScriptRunner? runner = null;
@@ -182,8 +200,10 @@ public static class GameHost
             var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals);
             loop.Run(driver, options.Screenshot);
             // However the run ended, the game has its last word before the final save.
+            replays.Close();
             runtime.NotifyApplicationQuit();
             int exit = driver.Finish(stderr);
+            if (exit == ExitCodes.Ok && replays.Verdict is { } verdict) exit = verdict;
             if (exit == ExitCodes.Ok && options.Screenshot != null && loop.ScreenshotFailure(options.Screenshot) is { } failure)
             {
                 stderr.WriteLine($"--screenshot: {failure}");
@@ -194,6 +214,7 @@ public static class GameHost
         }
         finally
         {
+            Replays.Uninstall(runtime);
             loop.Dispose();
             PlatformServices.Close();
         }

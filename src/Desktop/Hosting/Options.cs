@@ -26,6 +26,8 @@ public sealed class Options
     public AdNetworkMode Ads = AdNetworkMode.Fill;
     /// <summary>A fight to start through the menus, as if chosen there.</summary>
     public Game.Menus.Loading.FightRequest? Fight;
+    /// <summary>A recorded fight to play back.</summary>
+    public string? Replay;
     /// <summary>The window's size at start.</summary>
     public int Width = WindowLoop.StartWidth, Height = WindowLoop.StartHeight;
 
@@ -90,6 +92,7 @@ public sealed class Options
             (o.Width, o.Height) = (w, h);
             return null;
         }),
+        Valued("--replay", "FILE", "a replay file", (o, v) => { o.Replay = v; return null; }),
         Switch("--verbose", o => o.Verbose = true),
         Switch("--help", o => o.Help = true),
     ];
@@ -126,6 +129,12 @@ public sealed class Options
         if (o.Fight != null && o.Scene != null)
         {
             error = "--fight starts from the first scene; leave out --scene";
+            return null;
+        }
+        // A replay brings its own fight, fighter and input.
+        if (o.Replay != null && (o.Fight != null || o.Scene != null || o.Bot))
+        {
+            error = "--replay plays a recorded fight; leave out --fight, --scene and --bot";
             return null;
         }
         return o;

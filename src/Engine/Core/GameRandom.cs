@@ -15,6 +15,12 @@ public static class GameRandom
     /// <summary>Draws that change only what is seen and heard (particles and the like).</summary>
     public static RandomStream Cosmetic { get; } = Stream("cosmetic");
 
+    /// <summary>The seed the streams last started from.</summary>
+    public static int RunSeed
+    {
+        get { lock (gate) return runSeed; }
+    }
+
     /// <summary>Starts every stream again, from this run seed.</summary>
     public static void Seed(int seed)
     {

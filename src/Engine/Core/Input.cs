@@ -143,6 +143,36 @@ public sealed class InputState
         previousFocus = HasFocus;
     }
 
+    /// <summary>What the devices wrote this frame, copied out (a recorder reads it).</summary>
+    internal void CopyTo(InputFrame frame)
+    {
+        Array.Copy(keys, frame.Keys, keys.Length);
+        Array.Copy(keyPressed, frame.KeyPressed, keyPressed.Length);
+        Array.Copy(pad, frame.Pad, pad.Length);
+        Array.Copy(padPressed, frame.PadPressed, padPressed.Length);
+        Array.Copy(axes, frame.Axes, axes.Length);
+        Array.Copy(touchHeld, frame.TouchHeld, touchHeld.Length);
+        Array.Copy(touchPosition, frame.TouchPosition, touchPosition.Length);
+        frame.HasFocus = HasFocus;
+        frame.GamepadConnected = GamepadConnected;
+        frame.ScreenSize = ScreenSize;
+    }
+
+    /// <summary>Puts a frame's device state in place of whatever the devices wrote (a player of recorded input).</summary>
+    internal void CopyFrom(InputFrame frame)
+    {
+        Array.Copy(frame.Keys, keys, keys.Length);
+        Array.Copy(frame.KeyPressed, keyPressed, keyPressed.Length);
+        Array.Copy(frame.Pad, pad, pad.Length);
+        Array.Copy(frame.PadPressed, padPressed, padPressed.Length);
+        Array.Copy(frame.Axes, axes, axes.Length);
+        Array.Copy(frame.TouchHeld, touchHeld, touchHeld.Length);
+        Array.Copy(frame.TouchPosition, touchPosition, touchPosition.Length);
+        HasFocus = frame.HasFocus;
+        GamepadConnected = frame.GamepadConnected;
+        ScreenSize = frame.ScreenSize;
+    }
+
     public void ReleaseAll()
     {
         Array.Clear(keys);
@@ -151,6 +181,35 @@ public sealed class InputState
         Array.Clear(padPressed);
         Array.Clear(axes);
         Array.Clear(touchHeld);
+    }
+}
+
+/// <summary>Everything the devices write into an <see cref="InputState"/> for one frame, as plain arrays.</summary>
+public sealed class InputFrame
+{
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+    public readonly bool[] KeyPressed = new bool[(int)Key.Count];
+    public readonly bool[] Pad = new bool[(int)PadButton.Count];
+    public readonly bool[] PadPressed = new bool[(int)PadButton.Count];
+    public readonly float[] Axes = new float[(int)PadAxis.Count];
+    public readonly bool[] TouchHeld = new bool[InputState.MaxTouches];
+    public readonly Vector2[] TouchPosition = new Vector2[InputState.MaxTouches];
+    public bool HasFocus = true;
+    public bool GamepadConnected;
+    public Vector2 ScreenSize;
+
+    public void CopyFrom(InputFrame other)
+    {
+        Array.Copy(other.Keys, Keys, Keys.Length);
+        Array.Copy(other.KeyPressed, KeyPressed, KeyPressed.Length);
+        Array.Copy(other.Pad, Pad, Pad.Length);
+        Array.Copy(other.PadPressed, PadPressed, PadPressed.Length);
+        Array.Copy(other.Axes, Axes, Axes.Length);
+        Array.Copy(other.TouchHeld, TouchHeld, TouchHeld.Length);
+        Array.Copy(other.TouchPosition, TouchPosition, TouchPosition.Length);
+        HasFocus = other.HasFocus;
+        GamepadConnected = other.GamepadConnected;
+        ScreenSize = other.ScreenSize;
     }
 }
 

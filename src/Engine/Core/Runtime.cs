@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Replay;
 
 namespace Engine.Core;
 
@@ -109,9 +110,26 @@ public sealed partial class Runtime
 
     // The frame ----------------------------------------------------------------------------
 
+    /// <summary>Sees each frame's start and input (a recorder), or puts them there (a player of recorded frames).</summary>
+    public IFrameTap? Tap { get; set; }
+
+    /// <summary>Where the clocks stand between two frames: what a replay starts from.</summary>
+    public ClockReading ReadClock() => new(Clock.Time, Clock.RealTime, Clock.PhysicsTime, Clock.FrameCount, physicsAccumulator);
+
+    /// <summary>Puts the clocks where a reading found them (between two frames only).</summary>
+    public void SetClock(ClockReading reading)
+    {
+        Clock.Time = reading.Time;
+        Clock.RealTime = reading.RealTime;
+        Clock.PhysicsTime = reading.PhysicsTime;
+        Clock.FrameCount = reading.FrameCount;
+        physicsAccumulator = reading.PhysicsAccumulator;
+    }
+
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
+        if (Tap != null) realSeconds = Tap.FrameStarting(realSeconds);
         var clock = Clock;
         // 0. The game speed of this frame.
         TimeScale.Apply(clock);
@@ -126,6 +144,7 @@ public sealed partial class Runtime
 
         // 1. Input.
         InputDevice?.Poll(Input);
+        Tap?.InputRead(Input, real);
         Input.Commit();
         for (int i = 0; i < systems.Count; i++) systems[i].ReadInput();
 

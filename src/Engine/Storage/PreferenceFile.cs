@@ -46,8 +46,13 @@ internal static class PreferenceFile
             case RegularFile.ReadOutcome.TooLarge:
             case RegularFile.ReadOutcome.Failed: return new(ReadOutcome.Unreadable, file.Problem);
         }
-        byte[] bytes = file.Bytes!;
+        return Parse(file.Bytes!, path, into);
+    }
 
+    /// <summary>Reads a file's bytes (from <paramref name="source"/>, named in its warnings) into <paramref name="into"/>.</summary>
+    internal static ReadResult Parse(byte[] bytes, string source, Dictionary<string, PreferenceValue> into)
+    {
+        string path = source;
         var reader = new Utf8JsonReader(RegularFile.WithoutByteOrderMark(bytes), ReaderOptions);
         int bad = 0;
         try

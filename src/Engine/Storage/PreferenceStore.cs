@@ -45,6 +45,17 @@ public sealed class PreferenceStore
     public static PreferenceStore OpenReadOnly(string filePath, string reason) =>
         new(filePath ?? throw new ArgumentNullException(nameof(filePath)), new SystemClock(), reason ?? throw new ArgumentNullException(nameof(reason)));
 
+    /// <summary>Every value, as the file holds them: a copy to start again from (a replay's start).</summary>
+    public byte[] Snapshot() => PreferenceFile.Serialize(values);
+
+    /// <summary>A store in memory alone holding a <see cref="Snapshot"/>'s values; null when the bytes are no such copy.</summary>
+    public static PreferenceStore? FromSnapshot(byte[] snapshot, string source)
+    {
+        var store = new PreferenceStore(null, new ManualClock(), null);
+        var read = PreferenceFile.Parse(snapshot, source, store.values);
+        return read.Outcome == PreferenceFile.ReadOutcome.Loaded ? store : null;
+    }
+
     /// <summary>Full path of the backing file, or null for a memory-only store.</summary>
     public string? FilePath { get; }
 

@@ -73,6 +73,25 @@ public sealed class PlayerBot : Component
         return bot;
     }
 
+    /// <summary>The bot of this run, if one plays.</summary>
+    public static PlayerBot? Running => Runtime.Current.FindObjectOfType<PlayerBot>(includeInactive: true);
+
+    /// <summary>Starts the bot afresh from <paramref name="seed"/>, as at its first fight: a recorded fight and its replays begin with the same bot.</summary>
+    public void Reseed(int seed)
+    {
+        random = new Random(seed);
+        combat = null;
+        state = null;
+        hub = null;
+        nextPress = blockUntil = nextJumpThought = nextComboThought = backOffWay = 0f;
+        jumpKickAt = backOffUntil = pickupsFoundAt = -1f;
+        backOffToStart = true;
+        chainStep = 0;
+        blocking = reviveAsked = false;
+        lastStick = Vector2.Zero;
+        pickups.Clear();
+    }
+
     protected override void Update()
     {
         if (!Find()) return;

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Progression;
 using Game.Progression.Levels;
+using Game.Services;
 using Game.Services.Analytics;
 using static Game.Services.Analytics.AnalyticsManager;
 
@@ -18,7 +19,7 @@ public sealed record SkyLook(string Name, Color Top, Color Horizon);
 /// loaded alone, with "GameplayScene" loaded over it and merged into it, then the sky of the
 /// environment table. The screen outlives the loads it runs (it is kept across scenes).
 /// </summary>
-public sealed class LoadingScreen : Component
+public sealed class LoadingScreen : Component, IFightLauncher
 {
     public Slider? loadingBar;
     public string scene = "";
@@ -38,7 +39,17 @@ public sealed class LoadingScreen : Component
         Begin(MenuRoutine());
     }
 
-    public void LoadGamePlay()
+    public void LoadGamePlay() => FightLaunches.Begin(FightLaunchKind.GamePlay, this);
+
+    public void LoadFreeMode() => FightLaunches.Begin(FightLaunchKind.FreeMode, this);
+
+    void IFightLauncher.Launch(FightLaunchKind kind)
+    {
+        if (kind == FightLaunchKind.FreeMode) StartFreeMode();
+        else StartGamePlay();
+    }
+
+    void StartGamePlay()
     {
         int level = NinjaConstants.GameplayLevel;
         var (environment, sky) = EnvironmentTable.For(level);
@@ -51,7 +62,7 @@ public sealed class LoadingScreen : Component
         Begin(FightRoutine(freeMode: false));
     }
 
-    public void LoadFreeMode()
+    void StartFreeMode()
     {
         Analytics()?.LevelStatus(levelState.FREE_MODE_LEVEL_STARTED, 1);
         NinjaConstants.isPlayingfreeMode = true;

@@ -1,0 +1,383 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Replay;
+using Engine.Storage;
+using Game.Autoplay;
+using Game.FightScreens;
+using Game.FightScreens.Pause;
+using Game.Menus.Loading;
+using Game.Services;
+using Game.Services.Screens;
+using Game.Services.Startup;
+
+namespace Game.Replays;
+
+/// <summary>How a replay came out: whether its end matched the recording's, in one line.</summary>
+public readonly record struct ReplayVerdict(bool AsRecorded, string Line);
+
+/// <summary>
+/// Records every fight and plays a recording back frame for frame. A fight begins at the start of
+/// a frame (<see cref="FightLaunches"/>); there its start is taken down (the state holders, the
+/// stored values, the clocks, the seeds) and the random streams and the bot start afresh from
+/// a seed of the fight's own. From then on every frame's real time and device input go on the
+/// tape, until the fight's outcome stands (or the fight is left); the file then gets the end's
+/// state hash and goes to the data folder. A replay puts the same start back, begins the fight
+/// the same way and feeds the tape's frames in place of the devices and the clock; its end is
+/// checked against the recorded hash. What the player had before the replay is put back after
+/// it: a replay pays nothing and stores nothing.
+/// </summary>
+public sealed class FightReplays : IFrameTap, IFightLaunches
+{
+    enum Mode { Idle, Recording, Playing }
+
+    readonly Runtime runtime;
+    readonly ReplayArchive? archive;
+    readonly InputTape tape = new();
+    Mode mode;
+    int fightsBegun;
+
+    FightLaunchKind launchKind;
+    IFightLauncher? launcher;
+
+    ReplayFile? recording;
+    bool directorSeen;
+
+    ReplayFile? toPlay;
+    string playName = "";
+    Action<ReplayVerdict>? whenPlayed;
+    LiveState live;
+
+    /// <param name="archive">Where finished recordings are kept; null keeps only the last, in memory.</param>
+    public FightReplays(Runtime runtime, ReplayArchive? archive)
+    {
+        this.runtime = runtime;
+        this.archive = archive;
+    }
+
+    /// <summary>The build whose replays this game plays: another build's frames need not come out the same.</summary>
+    public static string Build { get; } = "build-" + typeof(FightReplays).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16]
+        + "-" + typeof(Runtime).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..8];
+
+    /// <summary>The last finished recording and where it was kept (null when it could not be).</summary>
+    public ReplayFile? Last { get; private set; }
+    public string? LastPath { get; private set; }
+
+    public bool IsRecording => mode == Mode.Recording;
+    public bool IsPlaying => mode == Mode.Playing || toPlay != null;
+
+    /// <summary>Frames of the replay played so far, and in all.</summary>
+    public int FramesPlayed => tape.FramesPlayed;
+    public int FramesInAll => tape.Frames;
+
+    // Begins -------------------------------------------------------------------------------
+
+    void IFightLaunches.Begin(FightLaunchKind kind, IFightLauncher launcher)
+    {
+        // A fight the replay itself begins is the replay's, not a new recording.
+        if (mode == Mode.Playing)
+        {
+            launcher.Launch(kind);
+            return;
+        }
+        launchKind = kind;
+        this.launcher = launcher;
+    }
+
+    public bool CanWatchLast => Last != null && mode == Mode.Idle && toPlay == null;
+
+    public void WatchLast()
+    {
+        if (!CanWatchLast) return;
+        Play(Last!, LastPath != null ? Path.GetFileName(LastPath) : "the last fight", BackHome);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="file"/> once the menus can start a fight (at once when they can);
+    /// false and the problem when the file holds no replay this game can play.
+    /// </summary>
+    public bool Play(ReplayFile file, string name, Action<ReplayVerdict> played, out string problem)
+    {
+        if (Start.Parse(file.Text(Parts.Start), out problem) is null || file.Part(Parts.Tape) is null || file.Text(Parts.End) is null
+            || file.Part(Parts.Holders) is null || file.Part(Parts.Stored) is null)
+        {
+            if (problem == "") problem = "the replay lacks a part";
+            return false;
+        }
+        var start = Start.Parse(file.Text(Parts.Start), out _)!;
+        tape.Load(file.Part(Parts.Tape), start.Frames);
+        if (!tape.Check(out problem)) return false;
+        if (PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, name) is null)
+        {
+            problem = "the replay's stored values do not parse";
+            return false;
+        }
+        Play(file, name, played);
+        return true;
+    }
+
+    void Play(ReplayFile file, string name, Action<ReplayVerdict> played)
+    {
+        toPlay = file;
+        playName = name;
+        whenPlayed = played;
+    }
+
+    // The frame ----------------------------------------------------------------------------
+
+    public float FrameStarting(float realSeconds)
+    {
+        if (mode == Mode.Playing)
+        {
+            if (tape.Next(out float dt)) return dt;
+            EndPlayback();
+            return realSeconds;
+        }
+        if (mode == Mode.Recording && FightIsOver()) FinishRecording();
+        if (toPlay != null && Launcher() is { } menus)
+        {
+            if (mode == Mode.Recording) FinishRecording();
+            StartPlayback(menus);
+            return tape.Next(out float dt) ? dt : realSeconds;
+        }
+        if (launcher != null)
+        {
+            if (mode == Mode.Recording) FinishRecording();
+            StartRecording();
+        }
+        return realSeconds;
+    }
+
+    public void InputRead(InputState input, float realSeconds)
+    {
+        if (mode == Mode.Recording) tape.Record(realSeconds, input);
+        else if (mode == Mode.Playing) tape.Apply(input);
+    }
+
+    /// <summary>The run is ending: a fight being recorded is kept as it stands.</summary>
+    public void Close()
+    {
+        if (mode == Mode.Recording) FinishRecording();
+    }
+
+    // Recording ----------------------------------------------------------------------------
+
+    void StartRecording()
+    {
+        var from = launcher!;
+        launcher = null;
+        int seed = FightSeed(GameRandom.RunSeed, ++fightsBegun);
+        var bot = PlayerBot.Running;
+        bool botPlays = bot != null && bot.SceneObject.ActiveSelf;
+        var start = new Start(seed, botPlays, NetworkFound(), launchKind, runtime.ReadClock(), runtime.WallClock.UtcNow.Ticks, 0);
+        recording = new ReplayFile(Build);
+        recording.Add(Parts.Holders, HolderValues.Capture());
+        recording.Add(Parts.Stored, Prefs.Current.Snapshot());
+        pendingStart = start;
+        BeginFight(start, bot);
+        tape.Clear();
+        mode = Mode.Recording;
+        directorSeen = false;
+        from.Launch(launchKind);
+    }
+
+    Start? pendingStart;
+
+    /// <summary>Whether the connectivity check found the network: ads in the fight ask it.</summary>
+    static bool NetworkFound() => InternetCheck.Instance is { IsDestroyed: false } check && check.isInternetAvailable;
+
+    static void SetNetworkFound(bool found)
+    {
+        if (InternetCheck.Instance is { IsDestroyed: false } check) check.isInternetAvailable = found;
+    }
+
+    bool FightIsOver()
+    {
+        var director = runtime.FindObjectOfType<FightDirector>();
+        if (director == null) return directorSeen;
+        directorSeen = true;
+        return director.phase == FightPhase.Outcome;
+    }
+
+    void FinishRecording()
+    {
+        mode = Mode.Idle;
+        var file = recording!;
+        recording = null;
+        file.Add(Parts.Start, (pendingStart! with { Frames = tape.Frames }).Text());
+        file.Add(Parts.Tape, tape.Bytes.ToArray());
+        file.Add(Parts.End, EndText());
+        Last = file;
+        LastPath = null;
+        if (archive == null) return;
+        LastPath = archive.Save(file.ToBytes(), runtime.WallClock.UtcNow, out string? problem);
+        if (LastPath == null) Log.Warning($"The fight's replay could not be kept in {archive.Folder}: {problem}");
+    }
+
+    /// <summary>The end as the file keeps it: the state hash and the outcome.</summary>
+    string EndText()
+    {
+        var director = runtime.FindObjectOfType<FightDirector>();
+        string outcome = director == null || director.phase != FightPhase.Outcome ? "not ended" : director.outcome.Won ? "won" : "lost";
+        int coins = director?.outcome.Coins ?? 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"hash={FightStateHash.Text(FightStateHash.Of(runtime))}\noutcome={outcome}\ncoins={coins}\nframes={tape.Frames}\n");
+    }
+
+    // Playing ------------------------------------------------------------------------------
+
+    /// <summary>The menus' loading screen, once no load runs and nothing modal is up: where a replay begins its fight.</summary>
+    static LoadingScreen? Launcher()
+    {
+        // The start-up's own loading screen is busy with the menus; a fight begins from the menus or a fight.
+        if (Runtime.Current.Scenes.ActiveScene?.Name is null or SceneNames.Startup) return null;
+        var menus = UIMenusManager.Live;
+        if (menus?.LoadingScreen?.GetComponent<LoadingScreen>() is not { } loading || loading.IsLoading) return null;
+        return Game.Services.Startup.AppTrackingTransparencyExample.IsAsking ? null : loading;
+    }
+
+    void StartPlayback(IFightLauncher from)
+    {
+        var file = toPlay!;
+        toPlay = null;
+        var start = Start.Parse(file.Text(Parts.Start), out _)!;
+        tape.Load(file.Part(Parts.Tape), start.Frames);
+        live = LiveState.Take(runtime);
+        HolderValues.Apply(file.Text(Parts.Holders)!, out _);
+        Prefs.Current = PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, playName)!;
+        live.WallOffset = TimeSpan.FromTicks(start.WallTicks - runtime.WallClock.UtcNow.Ticks);
+        runtime.WallClock.Advance(live.WallOffset);
+        runtime.SetClock(start.Clock);
+        SetNetworkFound(start.Network);
+        var bot = PlayerBot.Running;
+        if (start.Bot && bot == null) bot = live.AddedBot = PlayerBot.Attach(0);
+        if (!start.Bot && bot != null && bot.SceneObject.ActiveSelf)
+        {
+            live.PausedBot = bot;
+            bot.SceneObject.SetActive(false);
+        }
+        BeginFight(start, start.Bot ? bot : null);
+        toPlayEnd = file.Text(Parts.End)!;
+        mode = Mode.Playing;
+        from.Launch(start.Launch);
+        Log.Info($"Replaying {playName}: {start.Frames} frames");
+    }
+
+    string toPlayEnd = "";
+
+    void EndPlayback()
+    {
+        mode = Mode.Idle;
+        string recorded = Field(toPlayEnd, "hash");
+        string got = FightStateHash.Text(FightStateHash.Of(runtime));
+        string outcome = Field(toPlayEnd, "outcome");
+        var verdict = recorded == got
+            ? new ReplayVerdict(true, $"Replay of {playName}: {tape.Frames} frames, {outcome}, state {got} as recorded")
+            : new ReplayVerdict(false, $"Replay of {playName} did not come out as recorded: its end state is {got} after {tape.Frames} frames, the recording's {recorded} ({outcome})");
+        live.Restore(runtime);
+        live = default;
+        var played = whenPlayed;
+        whenPlayed = null;
+        Log.Info(verdict.Line);
+        played?.Invoke(verdict);
+    }
+
+    /// <summary>A replay watched from the outcome screen ends in the menus, as HOME would.</summary>
+    static void BackHome(ReplayVerdict verdict) => FightExits.ToMainMenu(UIMenusManager.Live, Game.Menus.Hub.MenuHubs.Last);
+
+    // Shared -------------------------------------------------------------------------------
+
+    /// <summary>The random streams and the bot start from the fight's own seed, whatever ran before it.</summary>
+    static void BeginFight(Start start, PlayerBot? bot)
+    {
+        GameRandom.Seed(start.Seed);
+        if (start.Bot) bot?.Reseed(unchecked(start.Seed * 31 + 7));
+    }
+
+    /// <summary>A fight's seed: the run's seed and how many fights came before, well mixed.</summary>
+    static int FightSeed(int runSeed, int fight)
+    {
+        ulong x = ((ulong)(uint)runSeed << 32 | (uint)fight) + 0x9E3779B97F4A7C15UL;
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        return (int)((x ^ (x >> 31)) & int.MaxValue);
+    }
+
+    static string Field(string text, string name)
+    {
+        foreach (var line in text.Split('\n'))
+            if (line.StartsWith(name + "=", StringComparison.Ordinal)) return line[(name.Length + 1)..];
+        return "";
+    }
+
+    static class Parts
+    {
+        public const string Start = "start", Holders = "holders", Stored = "stored", Tape = "tape", End = "end";
+    }
+
+    /// <summary>What the player had before a replay took the game over, to have it back after.</summary>
+    struct LiveState
+    {
+        string holders;
+        PreferenceStore store;
+        int seed;
+        public TimeSpan WallOffset;
+        public PlayerBot? AddedBot, PausedBot;
+
+        bool network;
+
+        public static LiveState Take(Runtime runtime) => new() { holders = HolderValues.Capture(), store = Prefs.Current, seed = GameRandom.RunSeed, network = NetworkFound() };
+
+        public readonly void Restore(Runtime runtime)
+        {
+            HolderValues.Apply(holders, out _);
+            Prefs.Current = store;
+            runtime.WallClock.Advance(-WallOffset);
+            GameRandom.Seed(seed);
+            SetNetworkFound(network);
+            if (AddedBot != null) SceneObject.Destroy(AddedBot.SceneObject);
+            PausedBot?.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The start of a recorded fight, as the file's text keeps it.</summary>
+    sealed record Start(int Seed, bool Bot, bool Network, FightLaunchKind Launch, ClockReading Clock, long WallTicks, int Frames)
+    {
+        public string Text() => string.Create(CultureInfo.InvariantCulture,
+            $"seed={Seed}\nbot={(Bot ? 1 : 0)}\nnetwork={(Network ? 1 : 0)}\nlaunch={(int)Launch}\nclock={Bits(Clock.Time)},{Bits(Clock.RealTime)},{Bits(Clock.PhysicsTime)},{Clock.FrameCount},{Bits(Clock.PhysicsAccumulator)}\nwall={WallTicks}\nframes={Frames}\n");
+
+        static int Bits(float x) => BitConverter.SingleToInt32Bits(x);
+
+        static float Float(string s) => BitConverter.Int32BitsToSingle(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
+
+        public static Start? Parse(string? text, out string problem)
+        {
+            problem = "";
+            if (text == null)
+            {
+                problem = "the replay has no start";
+                return null;
+            }
+            try
+            {
+                var clock = Field(text, "clock").Split(',');
+                int launch = int.Parse(Field(text, "launch"), NumberStyles.Integer, CultureInfo.InvariantCulture);
+                if (clock.Length != 5 || !Enum.IsDefined((FightLaunchKind)launch)) throw new FormatException();
+                var start = new Start(
+                    int.Parse(Field(text, "seed"), NumberStyles.Integer, CultureInfo.InvariantCulture),
+                    Field(text, "bot") == "1",
+                    Field(text, "network") == "1",
+                    (FightLaunchKind)launch,
+                    new ClockReading(Float(clock[0]), Float(clock[1]), Float(clock[2]), int.Parse(clock[3], NumberStyles.Integer, CultureInfo.InvariantCulture), Float(clock[4])),
+                    long.Parse(Field(text, "wall"), NumberStyles.Integer, CultureInfo.InvariantCulture),
+                    int.Parse(Field(text, "frames"), NumberStyles.Integer, CultureInfo.InvariantCulture));
+                if (start.Frames < 0) throw new FormatException();
+                return start;
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                problem = "the replay's start does not parse";
+                return null;
+            }
+        }
+    }
+}
