@@ -290,12 +290,16 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     static void BeginFight(Start start, PlayerBot? bot)
     {
         GameRandom.Seed(start.Seed);
-        if (start.Bot) bot?.Reseed(unchecked(start.Seed * 31 + 7));
+        if (start.Bot) bot?.Reseed(start.Seed);
     }
 
-    /// <summary>A fight's seed: the run's seed and how many fights came before, well mixed.</summary>
+    /// <summary>
+    /// A fight's seed: the run's own for its first fight (so a seeded run's first fight is the one
+    /// it always was), then the run's seed and how many fights came before, well mixed.
+    /// </summary>
     static int FightSeed(int runSeed, int fight)
     {
+        if (fight == 1) return runSeed;
         ulong x = ((ulong)(uint)runSeed << 32 | (uint)fight) + 0x9E3779B97F4A7C15UL;
         x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
         x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
