@@ -129,7 +129,7 @@ sealed class ReferenceScene : IDisposable
 
     public void Dispose()
     {
-        foreach (var d in draws) Raylib.UnloadMesh(d.Mesh);
+        foreach (var d in draws) PrimitiveMeshes.Unload(d.Mesh);
         shaders.Dispose();
     }
 }

@@ -31,6 +31,7 @@ public sealed class WindowLoop : IFrameLoop
     readonly TaskCompletionSource<FrameRenderer?> rendererMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
     RaylibInputDevice? device;
     FrameRenderer? renderer;
+    int scenesCollectedAfter;
     RaylibAudioOutput? audio;
     Runtime? runtime;
     bool open;
@@ -144,6 +145,13 @@ public sealed class WindowLoop : IFrameLoop
     {
         if (runtime!.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         renderer!.Draw();
+        if (runtime.Scenes.BuiltCount != scenesCollectedAfter)
+        {
+            // A scene was built and its first picture baked and uploaded: the load's garbage
+            // goes now, behind the loading screen, instead of staying for the whole fight.
+            scenesCollectedAfter = runtime.Scenes.BuiltCount;
+            WorkingMemory.GiveBack();
+        }
     }
 
     public void RequestScreenshot(string path) => renderer?.RequestScreenshot(path);

@@ -95,8 +95,6 @@ sealed unsafe class MeshStream : IDisposable
     /// <summary>The dynamic GPU buffers behind one <see cref="StreamBuffer"/>, as large as its arrays.</summary>
     readonly struct GpuMesh
     {
-        static readonly ushort* IndexedMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(sizeof(ushort));
-
         public readonly Mesh Mesh;
         public readonly int VertexCapacity, IndexCapacity;
 
@@ -123,13 +121,12 @@ sealed unsafe class MeshStream : IDisposable
                 mesh.Indices = indices;
                 Raylib.UploadMesh(&mesh, true);
             }
-            // The arrays stay ours: Raylib must not keep or free them. DrawMesh only draws by index
-            // when the mesh has a CPU index pointer, so it gets one that is never read.
+            // The arrays stay ours: Raylib must not keep or free them.
             mesh.Vertices = null;
             mesh.Normals = null;
             mesh.TexCoords = null;
             mesh.Colors = null;
-            mesh.Indices = IndexedMarker;
+            mesh.Indices = IndexedDraw.Marker;
             return new GpuMesh(mesh, b.VertexCapacity, b.IndexCapacity);
         }
 

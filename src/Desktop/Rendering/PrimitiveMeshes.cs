@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -197,35 +198,45 @@ sealed unsafe class PrimitiveMeshes : IDisposable
 
     /// <summary>
     /// Uploads positions, normals and indices (and per-vertex colours, RGBA, when given) as a
-    /// static mesh. Texture coordinates are zero: the scene shaders read the first one as a
-    /// per-part value of streamed draws (see <see cref="ShaderSources"/>).
+    /// static mesh straight from the spans, keeping no copy on the CPU side (the GL driver holds
+    /// its own; under a software driver that copy is in this process already). Texture
+    /// coordinates are zero: the scene shaders read the first one as a per-part value of streamed
+    /// draws (see <see cref="ShaderSources"/>). Free it with <see cref="Unload"/>.
     /// </summary>
     public static Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<byte> colors, ReadOnlySpan<ushort> indices, int vertexCount, int indexCount)
     {
         var mesh = new Mesh { VertexCount = vertexCount, TriangleCount = indexCount / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indexCount * sizeof(ushort)));
-        for (int i = 0; i < vertexCount; i++)
+        var uv = (float*)NativeMemory.AllocZeroed((nuint)vertexCount * 2, sizeof(float));
+        try
         {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.TexCoords[i * 2] = 0f;
-            mesh.TexCoords[i * 2 + 1] = 0f;
+            fixed (Vector3* p = positions)
+            fixed (Vector3* n = normals)
+            fixed (byte* c = colors)
+            fixed (ushort* i = indices)
+            {
+                mesh.Vertices = (float*)p;
+                mesh.Normals = (float*)n;
+                mesh.TexCoords = uv;
+                mesh.Colors = colors.IsEmpty ? null : c;
+                mesh.Indices = i;
+                Raylib.UploadMesh(&mesh, false);
+            }
         }
-        for (int i = 0; i < indexCount; i++) mesh.Indices[i] = indices[i];
-        if (!colors.IsEmpty)
+        finally
         {
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
-            for (int i = 0; i < vertexCount * 4; i++) mesh.Colors[i] = colors[i];
+            NativeMemory.Free(uv);
         }
-        Raylib.UploadMesh(&mesh, false);
+        mesh.Vertices = mesh.Normals = mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Indices = IndexedDraw.Marker;
         return mesh;
+    }
+
+    /// <summary>Frees a mesh made by <see cref="Upload"/>: its GPU buffers only, it has nothing else.</summary>
+    public static void Unload(Mesh mesh)
+    {
+        mesh.Indices = null;
+        Raylib.UnloadMesh(mesh);
     }
 
     public void Dispose()

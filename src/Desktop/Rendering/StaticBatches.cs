@@ -34,11 +34,15 @@ sealed class StaticBatches : IDisposable
             var b = pending[i];
             meshes.Add(PrimitiveMeshes.Upload(CollectionsMarshal.AsSpan(b.Positions), CollectionsMarshal.AsSpan(b.Normals),
                 CollectionsMarshal.AsSpan(b.Colors), CollectionsMarshal.AsSpan(b.Indices), b.VertexCount, b.Indices.Count));
-            // The GPU has the data now; keep only what drawing needs.
+            // The GPU has the data now; keep only what drawing needs, not the arrays' room either.
             b.Positions.Clear();
+            b.Positions.Capacity = 0;
             b.Normals.Clear();
+            b.Normals.Capacity = 0;
             b.Colors.Clear();
+            b.Colors.Capacity = 0;
             b.Indices.Clear();
+            b.Indices.Capacity = 0;
             batches.Add(b);
         }
         pending = null;
@@ -64,7 +68,7 @@ sealed class StaticBatches : IDisposable
 
     void Release()
     {
-        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        foreach (var m in meshes) PrimitiveMeshes.Unload(m);
         meshes.Clear();
         batches.Clear();
     }

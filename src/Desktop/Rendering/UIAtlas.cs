@@ -12,6 +12,12 @@ namespace Desktop.Rendering;
 sealed unsafe class UIAtlas : IDisposable
 {
     public const int PageWidth = 2048, PageHeight = 1024;
+    /// <summary>
+    /// Pages after the first are a quarter of its size: what spills over is a few pictures, and a
+    /// page costs its whole size in memory however little of it is used (a software GL keeps
+    /// it in the process).
+    /// </summary>
+    public const int LaterPageSize = 1024;
     const int Border = 1;
 
     readonly List<(Texture2D Texture, AtlasPacker Packer)> pages = new();
@@ -39,7 +45,8 @@ sealed unsafe class UIAtlas : IDisposable
             if (pages[i].Packer.TryPlace(w, h, out x, out y)) page = i;
         if (page < 0)
         {
-            AddPage(Math.Max(PageWidth, w), Math.Max(PageHeight, h));
+            bool first = pages.Count == 0;
+            AddPage(Math.Max(first ? PageWidth : LaterPageSize, w), Math.Max(first ? PageHeight : LaterPageSize, h));
             page = pages.Count - 1;
             pages[page].Packer.TryPlace(w, h, out x, out y);
         }
@@ -48,8 +55,8 @@ sealed unsafe class UIAtlas : IDisposable
         return slot;
     }
 
-    /// <summary>Puts new pixels of the same size into a slot (a sprite painted again).</summary>
-    public void Upload(in AtlasSlot slot, ReadOnlySpan<byte> rgba, bool extrude)
+    /// <summary>Puts pixels into their slot, with the border.</summary>
+    void Upload(in AtlasSlot slot, ReadOnlySpan<byte> rgba, bool extrude)
     {
         int w = slot.Width + 2 * Border, h = slot.Height + 2 * Border;
         if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];

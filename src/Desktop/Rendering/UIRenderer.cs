@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI's draw list over the scene: solid blocks, sprites (placed in the UI atlas once,
-/// again per new version), nine-slices, fills (bars and radial sweeps), text runs in the bundled
+/// when first drawn or made ready), nine-slices, fills (bars and radial sweeps), text runs in the bundled
 /// font, clipping, and the pictures of cameras that draw their own scene (through
 /// <see cref="SceneDrawer"/>). Everything samples the one atlas, so the list goes out in one draw
 /// unless it clips or shows a scene.
@@ -19,7 +19,7 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
 
     readonly Fonts fonts;
     readonly UIAtlas atlas;
-    readonly Dictionary<int, (int Version, AtlasSlot Slot)> sprites = new();
+    readonly Dictionary<int, AtlasSlot> sprites = new();
     readonly Vector2[] polygon = new Vector2[ImageFill.MaxPoints];
     readonly AtlasSlot white;
 
@@ -235,15 +235,11 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
 
     AtlasSlot SlotOf(Sprite sprite)
     {
-        if (sprites.TryGetValue(sprite.Id, out var entry))
-        {
-            if (entry.Version == sprite.Version) return entry.Slot;
-            atlas.Upload(entry.Slot, sprite.Pixels, extrude: true);
-            sprites[sprite.Id] = (sprite.Version, entry.Slot);
-            return entry.Slot;
-        }
-        var slot = atlas.Place(sprite.Pixels, sprite.Width, sprite.Height, extrude: true);
-        sprites[sprite.Id] = (sprite.Version, slot);
+        if (sprites.TryGetValue(sprite.Id, out var slot)) return slot;
+        slot = atlas.Place(sprite.Pixels, sprite.Width, sprite.Height, extrude: true);
+        sprites[sprite.Id] = slot;
+        // The atlas holds the picture now; the sprite's own copy would only double it.
+        sprite.ReleasePixels();
         return slot;
     }
 

@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Engine.Audio;
 
 /// <summary>
@@ -104,7 +102,8 @@ sealed class RenderQueue(int workers, RenderQueue? behind = null)
                 job.Done.SetException(e);
             }
         }
-        GiveBackWorkingMemory();
+        // A batch of renders leaves its float buffers behind, mostly large objects.
+        Core.WorkingMemory.GiveBack();
         lock (gate)
         {
             // Work queued during the collection has started a worker of its own.
@@ -120,16 +119,5 @@ sealed class RenderQueue(int workers, RenderQueue? behind = null)
     {
         lock (gate)
             while (!idle) Monitor.Wait(gate);
-    }
-
-    /// <summary>
-    /// A batch of renders leaves tens of megabytes of float buffers behind, mostly large objects,
-    /// and played frames allocate nothing, so no collection would come by itself to return them.
-    /// One thorough collection once the queue runs dry gives the memory back to the system.
-    /// </summary>
-    static void GiveBackWorkingMemory()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -4,8 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A picture made by code: RGBA8 pixels (straight alpha), rows from the top down.
-/// <see cref="Id"/> is unique per sprite and <see cref="Version"/> grows whenever its pixels
-/// change, so a renderer can key a texture cache on (Id, Version) and upload again only then.
+/// <see cref="Id"/> is unique per sprite, so a renderer can key its texture cache on it;
+/// <see cref="Version"/> grows whenever its pixels change.
 /// </summary>
 public sealed class Sprite
 {
@@ -18,7 +18,7 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -26,8 +26,20 @@ public sealed class Sprite
     public int Width { get; }
     public int Height { get; }
 
+    byte[]? pixels;
+
     /// <summary>Width × Height × 4 bytes: R, G, B, A per pixel, row 0 at the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"{this} was handed to the renderer and has no pixels to paint any more; paint a new sprite.");
+
+    /// <summary>Whether the sprite still holds its pixels (see <see cref="ReleasePixels"/>).</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>
+    /// A renderer has the picture in a texture of its own: the sprite lets its pixels go, so a
+    /// picture is held once, not twice. Sprites are painted when made and only drawn after;
+    /// painting one again once released throws.
+    /// </summary>
+    public void ReleasePixels() => pixels = null;
 
     public int Id { get; }
     public int Version { get; private set; }

@@ -43,7 +43,7 @@ public struct UIDrawCommand
 
     // Quad ---------------------------------------------------------------------------------
 
-    /// <summary>The picture (texture cache key: Sprite.Id with Sprite.Version); null draws a solid block of <see cref="Color"/>.</summary>
+    /// <summary>The picture (texture cache key: Sprite.Id); null draws a solid block of <see cref="Color"/>.</summary>
     public Sprite? Sprite;
     public ImageType ImageType;
     /// <summary>Sliced images: the border in sprite pixels (X left, Y bottom, Z right, W top) for texture coordinates.</summary>

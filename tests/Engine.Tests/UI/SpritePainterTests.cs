@@ -25,6 +25,19 @@ public class SpritePainterTests
     }
 
     [Fact]
+    public void A_sprite_handed_to_the_renderer_refuses_to_be_painted_again_with_its_name()
+    {
+        var p = SpritePainter.Create("coin", 8, 8);
+        p.FillCircle(new Vector2(4, 4), 3f, Color.Yellow);
+
+        p.Sprite.ReleasePixels();
+
+        Assert.False(p.Sprite.HasPixels);
+        var error = Assert.Throws<InvalidOperationException>(() => p.FillCircle(new Vector2(4, 4), 3f, Color.Red));
+        Assert.Contains("\"coin\"", error.Message);
+    }
+
+    [Fact]
     public void Polygons_lines_rounded_rectangles_and_gradients_paint_where_they_should()
     {
         var p = SpritePainter.Create("icons", 100, 100);

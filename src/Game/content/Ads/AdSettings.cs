@@ -35,23 +35,27 @@ public static class AdSettings
         network.DefineUnit(RewardedUnit, AdFormat.RewardedVideo);
     }
 
-    /// <summary>The maker's other games, promoted when no ad is ready.</summary>
-    public static CrossPromotion[] PromotedGames() =>
+    /// <summary>The maker's other games: name, pitch, store identifier and the colours of their art.</summary>
+    static readonly (string Name, string Pitch, string Id, Color Accent, Color Deep)[] Promoted =
     [
-        Game("Alley Racer", "Drift through the night. Beat the city's fastest.", "com.example.alleyracer", Color.FromHex("#35B6FF"), Color.FromHex("#0B2A5C")),
-        Game("Rooftop Run", "Jump the gaps. Never look down.", "com.example.rooftoprun", Color.FromHex("#2ED477"), Color.FromHex("#0A3A2A")),
-        Game("Dojo Puzzle", "Slide the tiles, free the master.", "com.example.dojopuzzle", Color.FromHex("#FF6F1A"), Color.FromHex("#4A1606")),
+        ("Alley Racer", "Drift through the night. Beat the city's fastest.", "com.example.alleyracer", Color.FromHex("#35B6FF"), Color.FromHex("#0B2A5C")),
+        ("Rooftop Run", "Jump the gaps. Never look down.", "com.example.rooftoprun", Color.FromHex("#2ED477"), Color.FromHex("#0A3A2A")),
+        ("Dojo Puzzle", "Slide the tiles, free the master.", "com.example.dojopuzzle", Color.FromHex("#FF6F1A"), Color.FromHex("#4A1606")),
     ];
 
-    static CrossPromotion Game(string name, string pitch, string id, Color accent, Color deep) => new()
+    /// <summary>The maker's other games, promoted when no ad is ready, with their art painted.</summary>
+    public static CrossPromotion[] PromotedGames() => Array.ConvertAll(Promoted, static g => new CrossPromotion
     {
-        gameName = name,
-        pitchLine = pitch,
-        bundleIdentifer = id,
-        iosBundleIdentifer = id + ".ios",
-        icon = PromoArt.Icon(name, accent, deep),
-        interstitial = PromoArt.Poster(name, accent, deep),
-    };
+        gameName = g.Name,
+        pitchLine = g.Pitch,
+        bundleIdentifer = g.Id,
+        iosBundleIdentifer = g.Id + ".ios",
+        icon = PromoArt.Icon(g.Name, g.Accent, g.Deep),
+        interstitial = PromoArt.Poster(g.Name, g.Accent, g.Deep),
+    });
+
+    /// <summary>The promoted games' names and store identifiers alone, for screens that show no art (nothing is painted).</summary>
+    public static (string Name, string Id)[] PromotedNames() => Array.ConvertAll(Promoted, static g => (g.Name, g.Id));
 }
 
 /// <summary>Pictures of the promoted games, painted by code.</summary>

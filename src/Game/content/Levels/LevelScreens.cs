@@ -43,7 +43,7 @@ public static class LevelScreens
     /// <summary>The classic flow's outcome screen with its revive offer, and the rating prompt it opens now and then.</summary>
     static void ClassicScreens(UIMenusManager manager)
     {
-        var promoted = Array.ConvertAll(AdSettings.PromotedGames(), static g => (g.gameName, MenuServices.StorePageAddress + "details?id=" + Uri.EscapeDataString(g.bundleIdentifer)));
+        var promoted = Array.ConvertAll(AdSettings.PromotedNames(), static g => (g.Name, MenuServices.StorePageAddress + "details?id=" + Uri.EscapeDataString(g.Id)));
         var gameOver = ClassicOutcomeScreen.Build(promoted);
         manager.revive = gameOver.revive;
         var rating = Resources.LoadTemplate(AdLayerInstaller.RateUsTemplate)?.Instantiate();
