@@ -230,7 +230,12 @@ public class SelectionTests
         Assert.True(w.Menus.AlertCoins!.ActiveSelf);
         Assert.Equal(350, NinjaConstants.totalCoins);
         w.Host.StepSeconds(2.1f);
+        Assert.False(w.Menus.AlertPreviousCombo.ActiveSelf);
+        // The coins alert is a prompt the player answers: it waits, and the back key closes it before leaving.
+        Assert.True(w.Menus.AlertCoins.ActiveSelf);
+        screen.OnBack();
         Assert.False(w.Menus.AlertCoins.ActiveSelf);
+        Assert.Equal(ScreenNames.ComboSelection, w.Top);
     }
 
     [Fact]

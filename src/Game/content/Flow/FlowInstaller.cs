@@ -17,6 +17,7 @@ using Game.UIKit;
 using Game.Content.Fighters;
 using Game.Content.Figures;
 using Game.Progression.Levels;
+using Game.Rewards.Coins;
 using Game.Rewards.Hen;
 using Game.Rewards.Wheel;
 using Game.Services.Screens;
@@ -78,6 +79,7 @@ public sealed class FlowInstaller : IContentInstaller
         manager.playerDataHeading = heading.SceneObject;
         manager.popup = SharedBars.BuildExitPopup().SceneObject;
         manager.AlertFreeMode = ClassicMenuScreens.BuildFreeModeAlert();
+        manager.GotCoins = CoinsPrompt.BuildGotCoins();
 
         var main = MainMenuScreen.Build(heading);
         main.Cam = stage.Camera;

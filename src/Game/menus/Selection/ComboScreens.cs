@@ -112,7 +112,7 @@ public static class ComboScreens
         var play = Wide(root, "Play", "PLAY", Icon.Play, ButtonStyle.Primary, new Vector2(420f, 120f), menu.onClickNext);
         play.RectTransform.Place(Anchor.Bottom, new Vector2(420f, 120f), new Vector2(0f, 64f));
 
-        manager.AlertCoins ??= Alert(root, "AlertCoins", "NOT ENOUGH COINS", "Win classic levels for more coins.");
+        manager.AlertCoins ??= Game.Rewards.Coins.CoinsPrompt.Build(root).SceneObject;
         manager.AlertPreviousCombo ??= Alert(root, "AlertPreviousCombo", "COMBO LOCKED", "Unlock the previous combo first.");
 
         KeyHelp(root, "ARROWS MOVE  ·  ENTER CHOOSES OR BUYS  ·  ESC GOES BACK");

@@ -45,6 +45,8 @@ public sealed class comboManager : Component, IScreenBack
     // Only a card out of view moves the row, so the mouse, which can focus only what it sees, never does.
     protected override void Update()
     {
+        // The coins prompt may have paid for a video.
+        ShowCoins();
         if (scroll == null || focus?.Focused is not { } focused) return;
         int card = Array.IndexOf(combos, focused.Transform.Parent?.SceneObject);
         int hidden = combos.Length - cardsInView;
@@ -102,12 +104,11 @@ public sealed class comboManager : Component, IScreenBack
         shown?.SetActive(true);
     }
 
+    /// <summary>The message and the previous-combo alert go; the coins prompt stays until the player closes it.</summary>
     public void disableMessage()
     {
         if (Message != null) Message.Value = "";
-        var menus = UIMenusManager.instance;
-        menus?.AlertCoins?.SetActive(false);
-        menus?.AlertPreviousCombo?.SetActive(false);
+        UIMenusManager.instance?.AlertPreviousCombo?.SetActive(false);
     }
 
     /// <summary>Chooses open card <paramref name="comboNum"/> (1-based) and starts the level with it.</summary>
@@ -145,7 +146,20 @@ public sealed class comboManager : Component, IScreenBack
         UIMenusManager.instance?.ShowMenu(ScreenNames.ClassicLevelSelection);
     }
 
-    public void OnBack() => onClickBack();
+    /// <summary>The back key closes the coins popups first.</summary>
+    public void OnBack()
+    {
+        var menus = UIMenusManager.instance;
+        if (Close(menus?.GotCoins) || Close(menus?.AlertCoins)) return;
+        onClickBack();
+    }
+
+    static bool Close(SceneObject? popup)
+    {
+        if (popup is not { ActiveSelf: true }) return false;
+        popup.SetActive(false);
+        return true;
+    }
 
     /// <summary>The first classic fight of each launch asks the ad layer for its ad.</summary>
     public void showad()
