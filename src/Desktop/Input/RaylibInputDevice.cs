@@ -97,7 +97,9 @@ public sealed class RaylibInputDevice : IInputDevice
         int screenW = Math.Max(1, Raylib.GetScreenWidth()), screenH = Math.Max(1, Raylib.GetScreenHeight());
         var scale = new Vector2(renderW / (float)screenW, renderH / (float)screenH);
 
-        state.SetTouch(0, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition() * scale);
+        var mouse = Raylib.GetMousePosition() * scale;
+        state.SetTouch(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+        state.HoverPosition = Raylib.IsCursorOnScreen() ? mouse : null;
         // On the desktop touch point 0 mirrors the mouse; real touch screens add points 1 and up.
         int touches = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
         for (int i = 1; i < InputState.MaxTouches; i++)

@@ -66,6 +66,9 @@ public sealed class InputState
     public bool GamepadConnected { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
+    /// <summary>Set by devices: where the mouse rests over the window (window pixels, origin top-left), pressed or not; null with no mouse there.</summary>
+    public Vector2? HoverPosition { get; set; }
+
     /// <summary>Set by devices: whether the game's window has the keyboard focus (a run without a window always has it).</summary>
     public bool HasFocus { get; set; } = true;
     bool previousFocus = true;
@@ -232,4 +235,6 @@ public static class Input
     public static bool AnyTouchDown() => S.AnyTouchDown();
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
+    public static Vector2? HoverPosition => S.HoverPosition;
+    public static Vector2 ScreenSize => S.ScreenSize;
 }

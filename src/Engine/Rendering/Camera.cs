@@ -44,4 +44,17 @@ public sealed class Camera : Component
         float ndcY = local.Y * f / local.Z;
         return new Vector3((ndcX * 0.5f + 0.5f) * screenSize.X, (0.5f - ndcY * 0.5f) * screenSize.Y, local.Z);
     }
+
+    /// <summary>
+    /// The world point at viewport (x, y) (0..1 across the view, origin bottom-left), <paramref name="viewport"/>.Z
+    /// world units in front of the camera; the screen size gives the view's shape.
+    /// </summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport, Vector2 screenSize)
+    {
+        float f = 1f / MathF.Tan(FieldOfView * MathEx.Deg2Rad * 0.5f);
+        float aspect = screenSize.X / MathF.Max(1f, screenSize.Y);
+        float z = viewport.Z;
+        var local = new Vector3((viewport.X * 2f - 1f) * aspect * z / f, (viewport.Y * 2f - 1f) * z / f, z);
+        return Transform.TransformPoint(local);
+    }
 }

@@ -35,5 +35,6 @@ public static class PerSceneState
         GlobalAudioPlayer.audioPlayer = null;
         GenericSingletonClass<UIMenusManager>.instance = null;
         GenericSingletonClass<UIManager>.instance = null;
+        Game.Rewards.Chest.GameController.instance = null;
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Menus.Hub;
 
 /// <summary>
 /// The classic flow's main menu ("mm"): play (on to the modes), the free mode (open once more
-/// than five levels are), the daily reward, rating, more games, the settings panel, and the
+/// than five levels are), the daily reward, the weapon chest, rating, more games, the settings panel, and the
 /// story flow's menu. The back key opens the exit popup unless the settings panel or the daily
 /// reward shows; the game is saved when the program ends on this menu.
 /// </summary>
@@ -109,6 +109,15 @@ public sealed class mmManager : Component, IScreenBack
     {
         MenuSound.Click();
         UIMenusManager.instance?.ShowMenu(ScreenNames.RewardSystem, false);
+    }
+
+    /// <summary>Over to the weapon chest's scene.</summary>
+    public void onClickChest()
+    {
+        MenuSound.Click();
+        var scenes = Runtime.Current.Scenes;
+        if (scenes.IsRegistered(SceneNames.WeaponChest)) scenes.LoadScene(SceneNames.WeaponChest);
+        else Log.Warning("No \"" + SceneNames.WeaponChest + "\" scene to open");
     }
 
     public void onClickSettings()

@@ -8,4 +8,6 @@ public static class SceneNames
     public const string Menus = "Menus";
     /// <summary>The fighters, enemies, waves and fight screens, loaded over an environment and merged into it.</summary>
     public const string Gameplay = "GameplayScene";
+    /// <summary>The weapon chest, opened from the classic menu.</summary>
+    public const string WeaponChest = "WeaponChest";
 }

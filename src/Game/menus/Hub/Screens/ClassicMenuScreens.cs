@@ -9,7 +9,7 @@ using static Game.Menus.Hub.Screens.HubParts;
 namespace Game.Menus.Hub.Screens;
 
 /// <summary>
-/// The classic flow's main menu: PLAY, FREE MODE (locked until it opens) and DAILY REWARD down
+/// The classic flow's main menu: PLAY, FREE MODE (locked until it opens), DAILY REWARD and WEAPON CHEST down
 /// the left, rating, more games, the settings and the story menu down the right, the coins at
 /// the top right and the five weapons on show along the bottom; with its settings panel and the
 /// free mode's alert, each a popup of its own.
@@ -34,12 +34,13 @@ public static class ClassicMenuScreens
         coins.Root.Place(Anchor.TopRight, new Vector2(300f, 88f), new Vector2(-50f, -40f));
         menu.TotalCoins = coins.Value;
 
-        var left = UIFactory.Rect(root, "Left", new Vector2(MainSize.X, 3 * MainSize.Y + 2 * 30f));
+        var left = UIFactory.Rect(root, "Left", new Vector2(MainSize.X, 4 * MainSize.Y + 3 * 30f));
         left.Place(Anchor.Left, left.SizeDelta, new Vector2(60f, 10f));
         Slide(left.SceneObject, TransitionType.SlideFromLeft, 0.4f);
         var play = Stack(left.Transform, 0, MainSize, 30f, Wide(left.Transform, "Play", "PLAY", Icon.Play, ButtonStyle.Primary, MainSize, menu.onClickPlay));
         var free = Stack(left.Transform, 1, MainSize, 30f, Wide(left.Transform, "FreeMode", "FREE MODE", Icon.Skull, ButtonStyle.Danger, MainSize, menu.onClickFreeMode));
         var daily = Stack(left.Transform, 2, MainSize, 30f, Wide(left.Transform, "DailyReward", "DAILY REWARD", Icon.Gift, ButtonStyle.Success, MainSize, menu.onClickDailyReward));
+        var chest = Stack(left.Transform, 3, MainSize, 30f, Wide(left.Transform, "WeaponChest", "WEAPON CHEST", Icon.Chain, ButtonStyle.Secondary, MainSize, menu.onClickChest));
         // A badge on the corner, clear of the words.
         var padlock = UIFactory.Image(free.Transform, "Lock", Icon.Lock, 70f);
         padlock.RectTransform.Place(Anchor.TopRight, new Vector2(70f), new Vector2(22f, 22f));
@@ -73,7 +74,7 @@ public static class ClassicMenuScreens
         menu.message = message;
 
         KeyHelp(root, "Arrows  choose     Enter  select     Esc  quit");
-        var focus = Focus(screen.SceneObject, 1, false, play, free, daily, rate, more, gear, story);
+        var focus = Focus(screen.SceneObject, 1, false, play, free, daily, chest, rate, more, gear, story);
         focus.first = 0;
         screen.SceneObject.PrepareToWake();
         return menu;
