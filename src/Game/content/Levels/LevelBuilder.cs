@@ -68,7 +68,7 @@ public static class LevelBuilder
         }
         Spawn(row, "AudioPlayer", Vector3.Zero);
         Spawn(row, "InputManager", Vector3.Zero);
-        StoredLoadout.Apply(loadout);
+        StoredLoadout.Apply(loadout, row.Key.Mode);
         built.Player = Fighter(loadout, new Vector3(environment.PlayerStartX, 0f, 0f));
 
         foreach (var p in environment.Props)

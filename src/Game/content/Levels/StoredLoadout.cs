@@ -77,11 +77,13 @@ public static class StoredLoadout
     /// <summary>
     /// What the loadout puts into the shared values a fight reads, before the fighter is built:
     /// the fighter's own deadly combo (passed on to the animator's "CombatVariety") and the
-    /// roster weapon its display models show in its hand.
+    /// roster weapon its display models show in its hand. A classic or free-mode fight shows the
+    /// classic flow's own carried weapon, the item selected at the weapon chest.
     /// </summary>
-    public static void Apply(FightLoadout loadout)
+    public static void Apply(FightLoadout loadout, LevelMode mode = LevelMode.Standalone)
     {
         GenericVariables.combatVariety = FighterDefinitions.At(loadout.Fighter).DeadlyCombo;
+        if (mode is LevelMode.Classic or LevelMode.Free) return;
         // No weapon chosen leaves the key as it is: nothing of the roster is shown.
         if (loadout.HasWeapon) NinjaConstants.weaponSelected = playerInventryWeapon.KeyFor(WeaponDefinitions.Roster[loadout.Weapon].DisplayName);
     }

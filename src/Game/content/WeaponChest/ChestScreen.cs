@@ -134,26 +134,25 @@ static class ChestScreen
         return (grid, counters, sort, select);
     }
 
-    static SceneObject Slot()
-    {
-        var slot = RectTransform.Create("Slot");
-        var face = slot.SceneObject.AddComponent<Image>();
-        face.Sprite = ChestArt.SlotSprite;
-        face.Type = ImageType.Sliced;
-        face.RaycastTarget = false;
-        return slot.SceneObject;
-    }
+    static SceneObject Slot() => Framed("Slot", ChestArt.SlotSprite).SceneObject;
 
+    // Off until its item is the selected one; a little over the slot's edge.
     static SceneObject Marker()
     {
-        var marker = RectTransform.Create("Selected");
-        var image = marker.SceneObject.AddComponent<Image>();
-        image.Sprite = ChestArt.SelectedSprite;
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
-        image.Enabled = false;
+        var marker = Framed("Selected", ChestArt.SelectedSprite);
+        marker.GetComponent<Image>()!.Enabled = false;
         marker.Stretch(-6f, -6f, -6f, -6f);
         return marker.SceneObject;
+    }
+
+    static RectTransform Framed(string name, Sprite sprite)
+    {
+        var rect = RectTransform.Create(name);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return rect;
     }
 
     /// <summary>The tooltip: a dark pill whose first child is its text; hidden until something is hovered.</summary>

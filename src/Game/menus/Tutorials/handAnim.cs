@@ -17,6 +17,9 @@ public sealed class handAnim : Component
     public Image? img;
     public Sprite? sp1, sp2;
 
+    // One wait, used for every frame: the hand taps on without making garbage.
+    readonly WaitSeconds frame = new(FrameSeconds);
+
     protected override void OnEnable()
     {
         if (Prefs.GetInt(PrefKeys.itsisfirst, 0) != 0)
@@ -30,13 +33,13 @@ public sealed class handAnim : Component
     IEnumerator Tap()
     {
         yield return null;
-        yield return new WaitSeconds(FrameSeconds);
+        yield return frame;
         while (true)
         {
             if (img != null) img.Sprite = sp1;
-            yield return new WaitSeconds(FrameSeconds);
+            yield return frame;
             if (img != null) img.Sprite = sp2;
-            yield return new WaitSeconds(FrameSeconds);
+            yield return frame;
         }
     }
 }

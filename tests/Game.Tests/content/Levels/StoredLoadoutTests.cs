@@ -67,6 +67,20 @@ public class StoredLoadoutTests
         Assert.Equal((1, 70, 3), (loadout.Weapon, loadout.WeaponRatings!.Damage, loadout.ComboCard));
     }
 
+    [Theory]
+    [InlineData(LevelMode.Classic, "Common 1Iron_Chain")] // the chest's item, not the story's weapon
+    [InlineData(LevelMode.Free, "Common 1Iron_Chain")]
+    [InlineData(LevelMode.Episode1, "Common 1Rivet_Hammer")]
+    [InlineData(LevelMode.Standalone, "Common 1Rivet_Hammer")]
+    public void A_classic_fight_carries_the_chests_item_and_a_story_fight_the_story_weapon(LevelMode mode, string carried)
+    {
+        using var world = new GameStateWorld();
+        ConstantsManager.weaponSelected = 1;
+        NinjaConstants.weaponSelected = "Common 1Iron_Chain";
+        StoredLoadout.Apply(StoredLoadout.FromHolders(), mode);
+        Assert.Equal(carried, NinjaConstants.weaponSelected);
+    }
+
     [Fact]
     public void Loading_reads_the_store_first()
     {
