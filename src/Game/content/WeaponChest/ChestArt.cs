@@ -24,11 +24,13 @@ static class ChestArt
         Color.FromHex("#FFB21E"),
     ];
 
-    static Sprite? slot, selected;
+    static Sprite? slot, selected, hand, handPressed;
 
-    /// <summary>The slot and the marker, painted once for every copy.</summary>
+    /// <summary>The slot, the marker and the hand's frames, painted once for the run.</summary>
     public static Sprite SlotSprite => slot ??= Slot();
     public static Sprite SelectedSprite => selected ??= Selected();
+    public static Sprite HandSprite => hand ??= Hand(pressed: false);
+    public static Sprite HandPressedSprite => handPressed ??= Hand(pressed: true);
 
     public static Color RarityOf(int tier) => Rarity[Math.Clamp(tier, 0, Rarity.Length - 1)];
 
@@ -78,7 +80,7 @@ static class ChestArt
     }
 
     /// <summary>The tutorial hand: pointing (<paramref name="pressed"/> off) or pressing down.</summary>
-    public static Sprite Hand(bool pressed)
+    static Sprite Hand(bool pressed)
     {
         var skin = Color.FromHex("#FFD2A6");
         var cuff = UITheme.Accent;

@@ -38,7 +38,8 @@ public sealed class ChestInstaller : IContentInstaller
         ChestStage.Build(Runtime.Current.Input.ScreenSize);
         Resources.LoadTemplate("AudioPlayer")?.Instantiate();
         new SceneObject("Music").AddComponent<MenuMusic>();
-        ChestScreen.Build(new ChestExits());
+        ChestScreen.Build(new ChestExits(), new ChestLook(new Template(ChestModel.TemplateName, ChestModel.Build), ChestLoot.Templates(), ChestLoot.Cards(),
+            ChestArt.SlotSprite, ChestArt.SelectedSprite, ChestArt.HandSprite, ChestArt.HandPressedSprite, ChestArt.Rarity));
     }
 
     /// <summary>Out of the chest screen through the loading screen, to the menus' classic menu or its choice of mode.</summary>

@@ -29,7 +29,10 @@ static class ChestLoot
 
     public static Template[] Templates() => Array.ConvertAll(List, static e => new Template(e.Weapon.DisplayName, () => Build(e)));
 
-    public static Sprite[] Cards() => Array.ConvertAll(List, static e => ChestArt.Card(e.Weapon.DisplayName, e.Weapon.Icon, e.Tier));
+    static Sprite[]? cards;
+
+    /// <summary>The inventory cards, painted once for the run.</summary>
+    public static Sprite[] Cards() => cards ??= Array.ConvertAll(List, static e => ChestArt.Card(e.Weapon.DisplayName, e.Weapon.Icon, e.Tier));
 
     static SceneObject Build(Entry entry)
     {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Game.Menus.Hub.Screens;
 using Game.Menus.Tutorials;
-using Game.Rewards.Chest;
 using Game.UIKit;
 using static Game.Menus.Hub.Screens.HubParts;
 
-namespace Game.Content.WeaponChest;
+namespace Game.Rewards.Chest;
+
+/// <summary>What the chest screen shows: the chest, the loot in order with its cards, and its pictures.</summary>
+public sealed record ChestLook(Template Chest, Template[] Loot, Sprite[] Cards, Sprite Slot, Sprite Selected, Sprite Hand, Sprite HandPressed, Color[] Rarity);
 
 /// <summary>
 /// The chest screen's canvas, laid out on the 1920×1080 reference: back and the title at the
@@ -15,23 +16,23 @@ namespace Game.Content.WeaponChest;
 /// tutorial hand over the stage on the left; the inventory on the right with its counters, the
 /// grid of won items, SORT and SELECT; the tooltip and the coins popup over everything.
 /// </summary>
-static class ChestScreen
+public static class ChestScreen
 {
     public const string CanvasName = "ChestScreen";
     const float PanelWidth = 900f, PanelHeight = 820f, GridHeight = 520f;
     static readonly Vector2 ButtonSize = new(400f, 112f);
     static readonly string[] CounterNames = ["Common", "Uncommon", "Rare", "Epic", "Legendary", "Total"];
 
-    public static GameController Build(IChestExits exits)
+    public static GameController Build(IChestExits exits, ChestLook look)
     {
         var canvas = UIFactory.Canvas(CanvasName, sortOrder: 5);
         var root = canvas.Transform;
         var controller = new SceneObject("GameController").AddComponent<GameController>();
         controller.canv = canvas.SceneObject;
         controller.exits = exits;
-        controller.chestTemplate = new Template(ChestModel.TemplateName, ChestModel.Build);
-        controller.mLootObjects = [.. ChestLoot.Templates()];
-        controller.imgs = ChestLoot.Cards();
+        controller.chestTemplate = look.Chest;
+        controller.mLootObjects = [.. look.Loot];
+        controller.imgs = look.Cards;
 
         var back = Round(root, "Back", "", Icon.Back, controller.OnClickBack, 112f);
         back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
@@ -43,9 +44,9 @@ static class ChestScreen
 
         var (tap, price) = ChestHitArea(root, canvas, controller);
         controller.priceText = price;
-        controller.hand = Hand(tap.Transform);
+        controller.hand = Hand(tap.Transform, look);
 
-        var (grid, counters, sort, select) = InventoryPanel(root, controller);
+        var (grid, counters, sort, select) = InventoryPanel(root, controller, look);
         controller.inventory = grid;
         controller.counterText = counters;
         controller.selectBtn = select;
@@ -83,18 +84,18 @@ static class ChestScreen
     }
 
     /// <summary>The hand that taps at the chest until the first one is opened.</summary>
-    static SceneObject Hand(Transform chest)
+    static SceneObject Hand(Transform chest, ChestLook look)
     {
-        var image = UIFactory.Image(chest, "Hand", ChestArt.Hand(pressed: false), new Vector2(150f));
+        var image = UIFactory.Image(chest, "Hand", look.Hand, new Vector2(150f));
         image.RectTransform.Place(Anchor.BottomRight, new Vector2(150f), new Vector2(70f, -40f));
         var anim = image.SceneObject.AddComponent<handAnim>();
         anim.img = image;
-        anim.sp1 = ChestArt.Hand(pressed: false);
-        anim.sp2 = ChestArt.Hand(pressed: true);
+        anim.sp1 = look.Hand;
+        anim.sp2 = look.HandPressed;
         return image.SceneObject;
     }
 
-    static (Inventory Grid, Text?[] Counters, Button Sort, Button Select) InventoryPanel(Transform root, GameController controller)
+    static (Inventory Grid, Text?[] Counters, Button Sort, Button Select) InventoryPanel(Transform root, GameController controller, ChestLook look)
     {
         var panel = UIFactory.Panel(root, "Inventory", new Vector2(PanelWidth, PanelHeight));
         panel.RectTransform.Place(Anchor.Right, panel.RectTransform.SizeDelta, new Vector2(-60f, -10f));
@@ -107,7 +108,7 @@ static class ChestScreen
         float cell = (PanelWidth - 80f) / CounterNames.Length;
         for (int i = 0; i < CounterNames.Length; i++)
         {
-            var colour = i < ChestArt.Rarity.Length ? ChestArt.Rarity[i] : UITheme.Text;
+            var colour = i < look.Rarity.Length ? look.Rarity[i] : UITheme.Text;
             var label = UIFactory.Label(row.Transform, CounterNames[i], "", UITheme.BodySize, color: colour, box: new Vector2(cell, 60f));
             label.RectTransform.Place(Anchor.Left, new Vector2(cell, 60f), new Vector2(i * cell, 0f));
             label.RaycastTarget = true;
@@ -119,8 +120,8 @@ static class ChestScreen
         list.Root.Place(Anchor.Top, list.Root.SizeDelta, new Vector2(0f, -170f));
         list.Scroll.Horizontal = false;
         var grid = list.Content.SceneObject.AddComponent<Inventory>();
-        grid.emptySlot = new Template("ChestSlot", Slot);
-        grid.weaponSelected = new Template("ChestSelected", Marker);
+        grid.emptySlot = new Template("ChestSlot", () => Framed("Slot", look.Slot).SceneObject);
+        grid.weaponSelected = new Template("ChestSelected", () => Marker(look.Selected));
         grid.columns = 5;
         grid.cellSize = new Vector2(150f, 150f);
         grid.spacing = 18f;
@@ -134,12 +135,10 @@ static class ChestScreen
         return (grid, counters, sort, select);
     }
 
-    static SceneObject Slot() => Framed("Slot", ChestArt.SlotSprite).SceneObject;
-
     // Off until its item is the selected one; a little over the slot's edge.
-    static SceneObject Marker()
+    static SceneObject Marker(Sprite sprite)
     {
-        var marker = Framed("Selected", ChestArt.SelectedSprite);
+        var marker = Framed("Selected", sprite);
         marker.GetComponent<Image>()!.Enabled = false;
         marker.Stretch(-6f, -6f, -6f, -6f);
         return marker.SceneObject;
