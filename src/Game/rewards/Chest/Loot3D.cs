@@ -35,7 +35,7 @@ public sealed class Loot3D : Component
 
     protected override void Start()
     {
-        mPoof = Effects.Library.Has(PoofEffect) ? PoofEffect : "";
+        mPoof = Engine.Particles.Effects.Library.Has(PoofEffect) ? PoofEffect : "";
         if (mPoof.Length == 0) Log.Warning("No \"" + PoofEffect + "\" effect: the item lands without one");
         startPos = Transform.Position;
         startScale = Transform.LocalScale;
@@ -72,7 +72,7 @@ public sealed class Loot3D : Component
     {
         isInInventory = true;
         var controller = GameController.instance;
-        if (mPoof.Length > 0 && Effects.Spawn(mPoof, Transform.Position) is { } poof)
+        if (mPoof.Length > 0 && Engine.Particles.Effects.Spawn(mPoof, Transform.Position) is { } poof)
         {
             poof.SetStartColor(controller?.TierColor(lootTier) ?? Color.White);
             poof.MaxLifetime = PoofSeconds;
