@@ -48,6 +48,7 @@ public class SelectionTests
         screen.OnClickPrev();
         screen.CharacterUnlockBTN();
         Assert.Equal((7500, 0, 0), (ConstantsManager.totalEggs, fighters[1].locked, Prefs.GetInt(PrefKeys.PlayerLock(2), 1)));
+        Assert.Equal(7500, Prefs.GetInt(PrefKeys.totalEggs, 0)); // the eggs paid are stored with the fighter bought, not at the next save
         Assert.False(status.img.ActiveSelf);
         // Bought once: pressing again takes nothing more.
         screen.CharacterUnlockBTN();

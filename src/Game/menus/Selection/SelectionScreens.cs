@@ -37,12 +37,9 @@ public static class SelectionScreens
         (status.healthPercentage, status.punchPowerPercentage, status.kickPowerPercentage, status.weaponsSkillsPercentage, status.DefenceSkillsPercentage) =
             (ratings.Percents[0], ratings.Percents[1], ratings.Percents[2], ratings.Percents[3], ratings.Percents[4]);
         menu.playerData = ratings.Panel;
-        menu.yellowBars = Array.ConvertAll(ratings.Upgrades, static b => (SceneObject?)b.SceneObject);
-
         var locked = SelectionParts.LockPanel(root, menu.CharacterUnlockBTN, "FIGHTER");
         (status.img, status.Note) = (locked.Panel, locked.Note);
-        (menu.unlockBTN, menu.totalEgssOnBTN) = (locked.Buy.SceneObject, locked.Price);
-        (menu.btnPrev, menu.btnNxt) = Controls(screen.SceneObject, locked, ratings, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel, "FIGHTER");
+        Controls(menu, locked, ratings, "FIGHTER");
         return menu;
     }
 
@@ -62,25 +59,24 @@ public static class SelectionScreens
         (menu.DamageBar, menu.DurabilityBar, menu.spawnRateBar) = (ratings.Bars[0], ratings.Bars[1], ratings.Bars[2]);
         (menu.DamagePercentageTXT, menu.DurabilityPercentageTXT, menu.spawnRatePercentageTXT) = (ratings.Percents[0], ratings.Percents[1], ratings.Percents[2]);
         menu.weaponData = ratings.Panel;
-        menu.yellowBars = Array.ConvertAll(ratings.Upgrades, static b => (SceneObject?)b.SceneObject);
-
         var locked = SelectionParts.LockPanel(root, menu.WeaponUnlockBTN, "WEAPON");
         (menu.locker, menu.Note) = (locked.Panel, locked.Note);
-        (menu.unlockBTN, menu.totalEgssOnBTN) = (locked.Buy.SceneObject, locked.Price);
-        (menu.btnPrev, menu.btnNxt) = Controls(screen.SceneObject, locked, ratings, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel, "WEAPON");
+        Controls(menu, locked, ratings, "WEAPON");
         return menu;
     }
 
-    // The paging and back buttons, the key help and the keys' order: next first, then buying and the upgrades.
-    static (SceneObject Prev, SceneObject Next) Controls(SceneObject screen, SelectionParts.Lock locked, SelectionParts.Ratings ratings,
-        Action prev, Action next, Action back, string noun)
+    // The shop's upgrade and buy buttons, the paging and back buttons, the key help and the keys' order: next first, then buying and the upgrades.
+    static void Controls(UpgradeShop menu, SelectionParts.Lock locked, SelectionParts.Ratings ratings, string noun)
     {
-        var (p, n, b) = SelectionParts.Paging(screen.Transform, prev, next, back);
+        var screen = menu.SceneObject;
+        menu.yellowBars = Array.ConvertAll(ratings.Upgrades, static b => (SceneObject?)b.SceneObject);
+        (menu.unlockBTN, menu.totalEgssOnBTN) = (locked.Buy.SceneObject, locked.Price);
+        var (p, n, b) = SelectionParts.Paging(screen.Transform, menu.OnClickPrev, menu.OnClickNext, menu.OnClickCancel);
+        (menu.btnPrev, menu.btnNxt) = (p.SceneObject, n.SceneObject);
         KeyHelp(screen.Transform, "ARROWS MOVE  ·  ENTER PRESSES  ·  ESC CHOOSES THE " + noun + " SHOWN AND GOES BACK");
         var focus = Focus(screen, 1, false, [n, locked.Buy, .. ratings.Upgrades, p, b]);
         focus.first = 0;
         screen.PrepareToWake();
-        return (p.SceneObject, n.SceneObject);
     }
 
     /// <summary>"EggsAlert": not enough eggs for an upgrade; OK (or the back key) closes it over the screen it came from.</summary>

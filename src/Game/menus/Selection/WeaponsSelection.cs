@@ -1,11 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Storage;
-using Engine.Tween;
 using Engine.UI;
 using Game.Progression;
 using Game.Services.Analytics;
-using Game.Services.Audio;
 using Game.Services.Screens;
 
 namespace Game.Menus.Selection;
@@ -16,19 +14,14 @@ namespace Game.Menus.Selection;
 /// durability, spawn rate) of an unlocked weapon rises by 15 for eggs, up to 100. Back with an
 /// unlocked weapon shown makes it the one carried into a story fight.
 /// </summary>
-public sealed class WeaponsSelection : Component, IScreenBack
+public sealed class WeaponsSelection : UpgradeShop
 {
     public const int LastWeapon = 4;
 
     public int[] egssForWeapon = [3000, 4000, 5000, 6000, 7000, 8000];
-    public Text? totalEgssOnBTN;
-    public int[] eggsToRemove = [60, 70, 80];
     /// <summary>The spinning models.</summary>
     public SceneObject? bat, hammer, fireext, gun;
-    /// <summary>Per rating (damage, durability, spawn rate): shown while it is below 100.</summary>
-    public SceneObject?[] yellowBars = new SceneObject?[3];
     public SceneObject? weaponData;
-    public SceneObject? unlockBTN;
     /// <summary>"Please Unlock … first"; its first child holds the text.</summary>
     public SceneObject? Note;
     public Text? nameTXT;
@@ -36,9 +29,6 @@ public sealed class WeaponsSelection : Component, IScreenBack
     public Image? DamageBar, DurabilityBar, spawnRateBar;
     public SceneObject? locker;
     public SceneObject? WepaonsCam;
-    public SceneObject? btnNxt, btnPrev;
-    public Transform[] points = [];
-    public int index;
     /// <summary>The weapon that buying acts on.</summary>
     public int WeaponNum;
 
@@ -48,6 +38,12 @@ public sealed class WeaponsSelection : Component, IScreenBack
 
     static readonly NumberedLine updateLockLine = new("Update Lock id is: "), buttonsLine = new("Index in btnDisable is: "),
         indexLine = new("index is :"), weaponLine = new("Weapon is: ");
+
+    public WeaponsSelection()
+    {
+        yellowBars = new SceneObject?[3];
+        eggsToRemove = [60, 70, 80];
+    }
 
     static List<WeaponsInfoList> Weapons => UIMenusManager.instance?.weaponsInfoList ?? [];
 
@@ -80,12 +76,9 @@ public sealed class WeaponsSelection : Component, IScreenBack
         WepaonsCam.Transform.Rotation = cameraHomeRotation;
     }
 
-    CameraGlide glide;
-    PriceTexts prices;
-
     protected override void Update()
     {
-        glide.Step(WepaonsCam);
+        base.Update();
         // A degree a frame, as the models have always spun.
         var turn = new Vector3(0f, 1f, 0f);
         bat?.Transform.Rotate(turn);
@@ -94,46 +87,12 @@ public sealed class WeaponsSelection : Component, IScreenBack
         fireext?.Transform.Rotate(turn);
     }
 
-    public void OnClickNext()
-    {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        index++;
-        if (index < points.Length)
-        {
-            glide.Start(WepaonsCam, points[index], ShopPage.PageGlide);
-            UpdateLock(index);
-            WeaponNum = index;
-        }
-        else index = Math.Min(LastWeapon, Math.Max(0, points.Length - 1));
-        PageChanged();
-    }
+    protected override int LastPage => Math.Min(LastWeapon, base.LastPage);
 
-    public void OnClickPrev()
+    protected override void PageShown()
     {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        index--;
-        if (index < 0) index = 0;
-        else
-        {
-            glide.Start(WepaonsCam, points[index], ShopPage.PageGlide);
-            UpdateLock(index);
-            WeaponNum = index;
-            Log.Info(indexLine.Of(index));
-        }
-        PageChanged();
-    }
-
-    void PageChanged()
-    {
-        btnDisable();
-        ShopPage.Grow(weaponData, unlockBTN);
-        ShowPrice();
-        updateYellowBar();
-    }
-
-    void ShowPrice()
-    {
-        if (totalEgssOnBTN != null && (uint)index < (uint)egssForWeapon.Length) totalEgssOnBTN.Value = prices.Of(egssForWeapon, index);
+        WeaponNum = index;
+        Log.Info(indexLine.Of(index));
     }
 
     /// <summary>Snaps the camera to the weapon being bought.</summary>
@@ -176,96 +135,43 @@ public sealed class WeaponsSelection : Component, IScreenBack
         ShopPage.ShowRating(ref w.spawnRate, spawnRatePercentageTXT, spawnRateBar);
     }
 
-    public void WeaponUnlockBTN()
-    {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        int last = Prefs.GetInt(PrefKeys.lastweaponunlocked, -1);
-        if (index != last + 1 || !IsLocked(index))
-        {
-            Log.Info("Last weapon unlocked was: " + last + " and index is:" + index);
-            return;
-        }
-        if ((uint)index < (uint)egssForWeapon.Length && ConstantsManager.totalEggs >= egssForWeapon[index])
-        {
-            ConstantsManager.totalEggs -= egssForWeapon[index];
-            unlockWeapon();
-        }
-        ShopPage.RefreshHeading();
-        saveIt();
-    }
-
-    void unlockWeapon()
-    {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UnlockingItem);
-        UIMenusManager.instance?.UnlockWeapon(WeaponNum);
-        UpdateLock(WeaponNum);
-        AnalyticsManager.Instance?.UnlockItem(AnalyticsManager.levelState.UNLOCK_WEAPON, WeaponNum);
-    }
+    public void WeaponUnlockBTN() => BuyShown("Last weapon unlocked was: ");
 
     /// <summary>Raises rating <paramref name="BtnIndex"/> (0 damage, 1 durability, 2 spawn rate) of the shown weapon.</summary>
-    public void OnClickUpdateData(int BtnIndex)
+    public override void OnClickUpdateData(int BtnIndex)
     {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
         Log.Info(weaponLine.Of(index));
-        if ((uint)BtnIndex >= (uint)eggsToRemove.Length || Shown() is not { } weapon) return;
-        ref int rating = ref RatingOf(weapon, BtnIndex);
-        if (!ShopPage.MayUpgrade(eggsToRemove[BtnIndex], weapon.locked == 1, rating)) return;
-        rating += ShopPage.RatingStep;
-        updateYellowBar();
-        saveIt();
-        ConstantsManager.totalEggs -= eggsToRemove[BtnIndex];
-        ShopPage.RefreshHeading();
-        ShowPlayerData(index);
-        saveIt();
+        base.OnClickUpdateData(BtnIndex);
     }
 
-    public void updateYellowBar()
-    {
-        var weapon = Shown();
-        for (int r = 0; r < yellowBars.Length; r++)
-            yellowBars[r]?.SetActive(weapon != null && RatingOf(weapon, r) < ShopPage.RatingCap);
-    }
-
-    public void btnDisable()
+    public override void btnDisable()
     {
         Log.Info(buttonsLine.Of(index));
-        ShopPage.SetButtons(btnPrev, btnNxt, index, points.Length);
+        base.btnDisable();
     }
 
-    /// <summary>Every weapon's record text (locks included), then the whole state, to the store.</summary>
-    public void saveIt()
+    /// <summary>Unlocks every weapon (a store reward).</summary>
+    public void UnlockAllWeapons() => UnlockAll();
+
+    protected override SceneObject? Camera => WepaonsCam;
+    protected override int[] Prices => egssForWeapon;
+    protected override int ItemCount => Math.Min(Weapons.Count, points.Length);
+    protected override bool IsLocked(int id) => (uint)id < (uint)Weapons.Count && Weapons[id].locked == 1;
+    protected override ref int RatingOf(int id, int r) => ref RatingOf(Weapons[id], r);
+    protected override (string Key, int None) LastUnlocked => (PrefKeys.lastweaponunlocked, -1);
+    protected override AnalyticsManager.levelState UnlockEvent => AnalyticsManager.levelState.UNLOCK_WEAPON;
+    protected override SceneObject? RatingsPanel => weaponData;
+    protected override void ShowLock(int id) => UpdateLock(id);
+    protected override void ShowRatings(int id) => ShowPlayerData(id);
+    protected override void UnlockRecord(int id) => UIMenusManager.instance?.UnlockWeapon(id);
+    protected override void Choose(int id) => ConstantsManager.weaponSelected = id;
+
+    protected override void StoreRecords()
     {
         var weapons = Weapons;
         for (int i = 0; i < weapons.Count && i < PrefKeys.WeaponDataSlots; i++)
             ConstantsManager.SetWeaponData(i + 1, RecordTexts.ToText(weapons[i]));
-        ConstantsManager.saveData();
     }
-
-    public void OnClickCancel()
-    {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        if (Shown() is { locked: 0 }) ConstantsManager.weaponSelected = index;
-        UIMenusManager.instance?.ShowMenu(ScreenNames.FeaturesMenu);
-    }
-
-    public void OnBack() => OnClickCancel();
-
-    /// <summary>Unlocks every weapon (a store reward).</summary>
-    public void UnlockAllWeapons()
-    {
-        GlobalAudioPlayer.PlaySFX(SoundNames.UnlockingItem);
-        var menus = UIMenusManager.instance;
-        for (int id = 0; id < points.Length; id++)
-        {
-            menus?.UnlockWeapon(id);
-            UpdateLock(id);
-            saveIt();
-        }
-    }
-
-    WeaponsInfoList? Shown() => (uint)index < (uint)Weapons.Count ? Weapons[index] : null;
-
-    static bool IsLocked(int id) => (uint)id < (uint)Weapons.Count && Weapons[id].locked == 1;
 
     static ref int RatingOf(WeaponsInfoList weapon, int r)
     {
