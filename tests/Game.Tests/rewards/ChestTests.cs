@@ -188,6 +188,16 @@ public class ChestTests
         w.Host.Runtime.Input.HoverPosition = new Vector2(5f, 5f);
         w.Host.Step();
         Assert.False(tip.SceneObject.ActiveSelf);
+
+        // The keys take over: the item they focus is named, wherever the mouse rests.
+        w.Host.Runtime.Input.PressKey(Key.Right);
+        w.Host.Step();
+        Assert.Equal(Game.Tests.Rewards.ChestWorld.Find("ChestScreen/Inventory/Items/Viewport/Content/Slot/" + Bat).GetComponent<Button>(), w.Controller.focus!.Focused);
+        Assert.True(tip.SceneObject.ActiveSelf);
+        Assert.Equal("Common Ash Bat", w.Controller.tooltipText.Value);
+        w.Host.Runtime.Input.HoverPosition = new Vector2(9f, 9f);
+        w.Host.Step();
+        Assert.False(tip.SceneObject.ActiveSelf);
     }
 
     [Fact]

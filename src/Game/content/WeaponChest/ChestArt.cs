@@ -101,6 +101,11 @@ static class ChestArt
     /// <summary>Paints <paramref name="icon"/> over <paramref name="target"/> in the square at (x, y) of side <paramref name="side"/>, smoothly scaled.</summary>
     static void Stamp(Sprite target, Sprite icon, float x, float y, float side)
     {
+        if (!icon.HasPixels)
+        {
+            Log.Warning(target.Name + ": the icon " + icon.Name + " was already drawn and keeps no pixels; the card shows no weapon");
+            return;
+        }
         var dst = target.Pixels;
         var src = icon.Pixels;
         int x0 = (int)x, y0 = (int)y, n = (int)side;

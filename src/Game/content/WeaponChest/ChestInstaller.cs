@@ -16,7 +16,13 @@ public sealed class ChestInstaller : IContentInstaller
 {
     public Type[] DependsOn => [typeof(FlowInstaller), typeof(EffectsInstaller)];
 
-    public void Install(Runtime runtime) => runtime.Scenes.Register(SceneNames.WeaponChest, static _ => BuildScene());
+    public void Install(Runtime runtime)
+    {
+        runtime.Scenes.Register(SceneNames.WeaponChest, static _ => BuildScene());
+        // The cards are painted from the kit's weapon icons while those still hold their pixels:
+        // once a renderer has drawn an icon it keeps only its texture.
+        ChestLoot.Cards();
+    }
 
     public void Validate(Runtime runtime, List<string> faults)
     {

@@ -64,6 +64,8 @@ public sealed class GameController : Component
     public const string FreeText = "FREE";
 
     readonly List<RaycastResult> hits = new(8);
+    bool keysLead;
+    Vector2? lastHover;
     int shownPrice = -1;
 
     protected override void Awake()
@@ -250,13 +252,15 @@ public sealed class GameController : Component
             if (message != null && message.ActiveSelf) HideMessage();
             else OnClickBack();
         }
-        UpdateTooltip();
     }
+
+    // After the frame's focus moves, so the tooltip names what is focused now.
+    protected override void LateUpdate() => UpdateTooltip();
 
     /// <summary>
     /// The tooltip: over an icon, its item's name in the tier's colour at the pointer; over a
-    /// counter, the counter's name in its colour, just below the pointer. With no pointer over
-    /// the UI, the icon the keys have focused shows its name.
+    /// counter, the counter's name in its colour, just below the pointer. While the keys or a pad
+    /// lead, the icon they have focused shows its name.
     /// </summary>
     void UpdateTooltip()
     {
@@ -271,7 +275,8 @@ public sealed class GameController : Component
             hits.Clear();
             at = pointer;
         }
-        if (over == null && focus?.Focused is { } focused && focused.GetComponent<Loot2D>() != null)
+        TrackLead();
+        if (keysLead && focus?.Focused is { } focused && focused.GetComponent<Loot2D>() != null)
         {
             over = focused.SceneObject;
             var r = focused.RectTransform.WorldRect;
@@ -290,6 +295,15 @@ public sealed class GameController : Component
             return;
         }
         if (tooltipRect.SceneObject.ActiveSelf) tooltipRect.SceneObject.SetActive(false);
+    }
+
+    // Whether the keys or a pad were used last (the focus speaks), or the mouse or a finger (the pointer does).
+    void TrackLead()
+    {
+        var hover = Input.HoverPosition;
+        if (Input.AnyKeyOrPadInput()) keysLead = true;
+        else if (Input.AnyTouchDown() || (hover.HasValue && lastHover.HasValue && hover != lastHover)) keysLead = false;
+        lastHover = hover;
     }
 
     void Show(string text, Color color, Vector2 at, bool below)
