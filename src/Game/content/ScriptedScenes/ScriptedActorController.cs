@@ -5,7 +5,7 @@ namespace Game.Content.ScriptedScenes;
 
 /// <summary>
 /// The animator controller of a scripted actor: stance, walk, the hit reactions, the knockdown
-/// chain and standing up, plus the actor's own clips. States are named after their clips; the
+/// chain and standing up, plus the actor's own clips and the parameters that start them. States are named after their clips; the
 /// director cross-fades into them, and a clip that plays once goes back to the stance.
 /// </summary>
 public static class ScriptedActorController
@@ -18,12 +18,22 @@ public static class ScriptedActorController
     /// <summary>What every actor can do, whatever its script asks of it.</summary>
     public static readonly AnimationClip[] Shared = [H.Idle, H.Walk, H.Hit1, H.Hit2, H.DefendHit, H.KnockDownUp, H.KnockDownDown, H.KnockDownEnd, H.LyingDown, H.StandUp];
 
-    public static AnimatorController Build(string name, IEnumerable<AnimationClip> own)
+    public static AnimatorController Build(string name, IEnumerable<AnimationClip> own, IEnumerable<SceneTrigger>? parameters = null)
     {
         var clips = new List<AnimationClip>(Shared);
         foreach (var clip in own)
             if (!clips.Contains(clip)) clips.Add(clip);
-        return Controller.Create(name).Layer("Base", l =>
+        var answers = parameters == null ? new List<SceneTrigger>() : new List<SceneTrigger>(parameters);
+        var controller = Controller.Create(name);
+        var declared = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in answers)
+        {
+            if (!clips.Contains(p.Clip)) clips.Add(p.Clip);
+            if (!declared.Add(p.Parameter)) continue;
+            if (p.IsBool) controller.Bool(p.Parameter);
+            else controller.Trigger(p.Parameter);
+        }
+        return controller.Layer("Base", l =>
         {
             foreach (var clip in clips)
                 // The game walks at half its speed parameter (metres a second).
@@ -35,6 +45,12 @@ public static class ScriptedActorController
             foreach (var clip in clips)
                 if (!clip.Loop && clip != H.KnockDownUp && clip != H.KnockDownDown && clip != H.KnockDownEnd)
                     l.Transition(clip.Name, H.Idle.Name, t => t.ExitTime(1f).Fade(0.12f));
+            foreach (var p in answers)
+            {
+                var parameter = p.Parameter;
+                if (p.IsBool) l.FromAny(p.Clip.Name, t => t.IsTrue(parameter).CanTransitionToSelf(false).Fade(0.2f));
+                else l.FromAny(p.Clip.Name, t => t.Trigger(parameter).Fade(0.2f));
+            }
         }).Build();
     }
 }

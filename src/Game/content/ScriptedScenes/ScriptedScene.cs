@@ -22,6 +22,7 @@ public sealed class ScriptedScene
     readonly List<SceneShot> shots = new();
     readonly List<SceneCue> cues = new();
     readonly List<SceneCaption> captions = new();
+    readonly List<SceneTrigger> triggers = new();
 
     public ScriptedScene(string name, float length)
     {
@@ -41,6 +42,7 @@ public sealed class ScriptedScene
     /// <summary>In time order.</summary>
     public IReadOnlyList<SceneCue> Cues => cues;
     public IReadOnlyList<SceneCaption> Captions => captions;
+    public IReadOnlyList<SceneTrigger> Triggers => triggers;
 
     public int Actor(string name, FigureLook look, float x, bool facesRight, Func<SceneObject>? weapon = null, float z = 0f)
     {
@@ -67,6 +69,27 @@ public sealed class ScriptedScene
         return this;
     }
 
+    /// <summary>The actor plays <paramref name="clip"/> when the trigger <paramref name="parameter"/> is fired on its animator.</summary>
+    public ScriptedScene OnTrigger(int actor, string parameter, AnimationClip clip)
+    {
+        triggers.Add(new SceneTrigger(actor, parameter, clip, IsBool: false));
+        return this;
+    }
+
+    /// <summary>The actor plays <paramref name="clip"/> once the bool <paramref name="parameter"/> of its animator is set.</summary>
+    public ScriptedScene OnBool(int actor, string parameter, AnimationClip clip)
+    {
+        triggers.Add(new SceneTrigger(actor, parameter, clip, IsBool: true));
+        return this;
+    }
+
+    /// <summary>The parameters the actor answers to.</summary>
+    public IEnumerable<SceneTrigger> TriggersOf(int actor)
+    {
+        foreach (var t in triggers)
+            if (t.Actor == actor) yield return t;
+    }
+
     ScriptedScene Cue(SceneCue cue)
     {
         int i = cues.Count;
@@ -75,12 +98,14 @@ public sealed class ScriptedScene
         return this;
     }
 
-    /// <summary>The clips an actor plays of its own accord (attacks, poses), each once.</summary>
+    /// <summary>The clips an actor plays of its own accord (attacks, poses, what its parameters start), each once.</summary>
     public IEnumerable<AnimationClip> ClipsOf(int actor)
     {
         var seen = new HashSet<AnimationClip>(ReferenceEqualityComparer.Instance);
         foreach (var c in cues)
             if (c.Actor == actor && c.Kind != SceneCueKind.Walk && seen.Add(c.Clip)) yield return c.Clip;
+        foreach (var t in triggers)
+            if (t.Actor == actor && seen.Add(t.Clip)) yield return t.Clip;
     }
 
     public static string ResourceName(string name) => "ScriptedScene:" + name;

@@ -44,3 +44,9 @@ public readonly record struct SceneCue(float At, SceneCueKind Kind, int Actor, A
 /// <summary>A caption over the scene (a title, a line said, a call to play), with an optional coloured band behind it (frame units, as in a video shot).</summary>
 public sealed record SceneCaption(float At, float Until, string Text, Vector2 Centre, float Height, Color Color, Color? Band);
 
+
+/// <summary>
+/// An animator parameter an actor answers to, for scenes whose code drives it (a cutscene's
+/// steps): a trigger plays <see cref="Clip"/> once fired, a bool plays it while it is set.
+/// </summary>
+public sealed record SceneTrigger(int Actor, string Parameter, AnimationClip Clip, bool IsBool);

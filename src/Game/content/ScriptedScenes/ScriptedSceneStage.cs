@@ -57,7 +57,7 @@ internal static class ScriptedSceneStage
         var model = FigureBuilder.Build(cast.Look, unit.Transform);
         var rig = model.GetComponent<Rig>()!;
         var animator = model.AddComponent<Animator>();
-        animator.Controller = ScriptedActorController.Build($"{script.Name} {cast.Name}", script.ClipsOf(index));
+        animator.Controller = ScriptedActorController.Build($"{script.Name} {cast.Name}", script.ClipsOf(index), script.TriggersOf(index));
         var events = model.AddComponent<ScriptedActorEvents>();
         events.Director = director;
         events.Actor = index;
