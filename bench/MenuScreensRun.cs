@@ -31,6 +31,8 @@ public static class MenuScreensRun
     public static List<Result> Measure()
     {
         PerSceneState.Reset();
+        // A run past its intro: the menus come up at once.
+        Game.Progression.NinjaConstants.iscutscene = false;
         Prefs.Current = new PreferenceStore(null);
         Prefs.SetInt(PrefKeys.totalEggs, Eggs);
         Prefs.SetInt(PrefKeys.totalCoins, Coins);

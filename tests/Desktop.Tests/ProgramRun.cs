@@ -18,6 +18,20 @@ sealed class ProgramRun : IDisposable
         throw new FileNotFoundException($"{relative} was not found above {AppContext.BaseDirectory}");
     }
 
+    /// <summary>
+    /// A first start's way to the main menu: the intro stands still under the consent question,
+    /// and its play button comes 28 s in (a script's first lines, before its own).
+    /// </summary>
+    public const string FirstStartToMainMenu = """
+        wait-until 20 expect-field IntroCutscene NinjaCutscene.IsActiveAndEnabled true
+        wait 0.5
+        tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
+        wait-until 40 expect-field IntroCutscene/Over/PlayButton Button.IsActiveAndEnabled true
+        press Enter 0.05
+        wait-until 20 expect-screen MainMenu
+
+        """;
+
     /// <summary>A fresh folder for the run's data and scripts.</summary>
     public string Folder { get; }
 

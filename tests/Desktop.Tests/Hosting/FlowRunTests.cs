@@ -7,10 +7,8 @@ public class FlowRunTests
     public void The_first_start_loads_the_menus_through_the_first_scene_and_asks_for_consent()
     {
         using var run = new ProgramRun();
-        string script = run.WriteScript("""
-            wait-until 20 expect-screen MainMenu
+        string script = run.WriteScript(ProgramRun.FirstStartToMainMenu + """
             expect-field Heading/Bar/Eggs/Value Text.Value 0
-            tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
             quit
             """);
         var (code, _, error) = run.Run("--headless", "--script", script);
@@ -69,9 +67,7 @@ public class FlowRunTests
     public void A_setting_changed_on_a_main_menu_is_saved_when_the_run_ends_there(string end)
     {
         using var run = new ProgramRun();
-        string script = run.WriteScript($"""
-            wait-until 20 expect-screen MainMenu
-            tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
+        string script = run.WriteScript(ProgramRun.FirstStartToMainMenu + $"""
             wait 1
             tap MainMenu/Screen/Right/Settings
             wait 0.8
@@ -92,9 +88,7 @@ public class FlowRunTests
     {
         using var run = new ProgramRun();
         // The classic menu's first visit stores "isfirst" (with the classic holder only), which says the script got there.
-        string script = run.WriteScript("""
-            wait-until 20 expect-screen MainMenu
-            tap StartupServices/Consent/Dialog/Panel/Buttons/Allow
+        string script = run.WriteScript(ProgramRun.FirstStartToMainMenu + """
             wait 1
             tap MainMenu/Screen/Right/Settings
             wait 0.8

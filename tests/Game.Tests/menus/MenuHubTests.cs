@@ -20,6 +20,8 @@ public class MenuHubTests
         public MenusWorld(Action? before = null)
         {
             GameStateWorld.ResetStatics();
+            // A run past its intro: the menus come up at once.
+            NinjaConstants.iscutscene = false;
             AdConstants.ResetToInitialValues();
             PerSceneState.Reset();
             MenuHubs.Last = ScreenNames.MainMenu;

@@ -19,6 +19,8 @@ sealed class RewardsWorld : IDisposable
     public RewardsWorld(Action? before = null, DateTime? now = null)
     {
         GameStateWorld.ResetStatics();
+        // A run past its intro: the menus come up at once.
+        Game.Progression.NinjaConstants.iscutscene = false;
         AdConstants.ResetToInitialValues();
         PerSceneState.Reset();
         PluginCallBacksManager.ClearEvents();

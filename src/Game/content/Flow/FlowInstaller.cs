@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Content.Ads;
+using Game.Content.Cutscenes;
+using Game.Progression;
 using Game.Content.FightRig;
 using Game.Content.Levels;
 using Game.Content.Roster;
@@ -31,7 +33,7 @@ namespace Game.Content.Flow;
 /// </summary>
 public sealed class FlowInstaller : IContentInstaller
 {
-    public Type[] DependsOn => [typeof(AdLayerInstaller), typeof(LevelsInstaller), typeof(FightRigInstaller), typeof(SoundsInstaller)];
+    public Type[] DependsOn => [typeof(AdLayerInstaller), typeof(CutscenesInstaller), typeof(LevelsInstaller), typeof(FightRigInstaller), typeof(SoundsInstaller)];
 
     public void Install(Runtime runtime)
     {
@@ -106,6 +108,8 @@ public sealed class FlowInstaller : IContentInstaller
         ui.AddComponent<OpenAtStart>().screen = MenuHubs.Last;
         ui.AddComponent<MenuMusic>();
         ui.AddComponent<FightRequestPickup>();
+        // Last, so its start comes after the first screen's and the theme's: it holds them back for the intro.
+        IntroCutscene.AddTo(ui, stage.Camera.SceneObject);
     }
 
     // The fighter, weapon and combo screens: the stage camera glides along the fighters and the weapon row.
@@ -142,9 +146,15 @@ public sealed class FlowInstaller : IContentInstaller
         if (built.Director != null) built.Director.levelScene = "";
     }
 
-    // The street of the fight the stored state asks for, as long as its waves need.
+    // The street of the fight the stored state asks for, as long as its waves need; or, brought in
+    // for the story's cutscene, that scene on its own set.
     static void BuildEnvironment(string name)
     {
+        if (ConstantsManager.iscutscene)
+        {
+            StoryCutscene.BuildScene();
+            return;
+        }
         var environment = LevelEnvironment.Find(Runtime.Current, name);
         if (environment == null)
         {

@@ -7,7 +7,8 @@ namespace Game.Menus.Hub;
 /// <summary>Starts a chosen fight from the menus: stored as the menus store it, then loaded behind the loading screen.</summary>
 public static class FightStart
 {
-    public static bool Begin(FightRequest request)
+    /// <summary>Starts it; <paramref name="throughCutscene"/> shows the story's cutscene first, whose play button goes on to it.</summary>
+    public static bool Begin(FightRequest request, bool throughCutscene = false)
     {
         var menus = UIMenusManager.instance;
         if (menus == null || menus.IsDestroyed)
@@ -19,6 +20,7 @@ public static class FightStart
         // Home from a fight is the main menu of its flow.
         MenuHubs.Last = request.IsStory ? ScreenNames.MainMenu : ScreenNames.ClassicMainMenu;
         if (request.IsFreeMode) menus.playFreeMode();
+        else if (throughCutscene) menus.ShowCutscene();
         else menus.ShowGamePlay();
         return true;
     }

@@ -149,14 +149,16 @@ public sealed class LevelsManager : Component, IScreenBack
             Say("Please play previous levels first");
             return;
         }
-        if (C.LevelMenuClicked == 0)
+        // The first story level ever chosen is shown the story's cutscene first.
+        bool first = C.LevelMenuClicked == 0;
+        if (first)
         {
             C.LevelMenuClicked = 1;
             C.firstTutorial = 1;
             Prefs.SetInt(PrefKeys.LevelMenuClicked, 1);
             Prefs.SetInt(PrefKeys.firstTutorial, 1);
         }
-        Start(FightRequest.Story(mode, LevelNumber));
+        Start(FightRequest.Story(mode, LevelNumber), throughCutscene: first);
         StoryLevelEvents.Started(mode, LevelNumber);
         showad();
     }
@@ -170,10 +172,10 @@ public sealed class LevelsManager : Component, IScreenBack
         showad();
     }
 
-    void Start(FightRequest request)
+    void Start(FightRequest request, bool throughCutscene = false)
     {
         Menus()?.CloseMenu(ScreenNames.LevelSelection);
-        Hub.FightStart.Begin(request);
+        Hub.FightStart.Begin(request, throughCutscene);
     }
 
     /// <summary>The first fight of the installation asks the ad layer for its ad, once.</summary>

@@ -17,7 +17,7 @@ public static class StoryLevels
     public static readonly LevelRow[] Practice =
     [
         // Level     hit points, attack interval, attackers, sight
-        Level(0, 1, new(0.55f, 1.60f, 1, 10f), W.Lone) with { Tutorial = LevelTutorial.Fight },
+        Level(0, 1, new(0.55f, 1.60f, 1, 10f), W.Lone) with { Tutorial = LevelTutorial.Fight, Cutscene = Cutscenes.StoryCutscene.Name },
         Level(0, 2, new(0.60f, 1.50f, 1, 10f), W.Lone, W.Two) with { Tutorial = LevelTutorial.Fight },
         Level(0, 3, new(0.65f, 1.45f, 1, 11f), W.Two, W.Kick),
         Level(0, 4, new(0.70f, 1.40f, 1, 12f), W.Two, W.Kick, W.Two),
