@@ -146,20 +146,14 @@ public sealed class InputState
         previousFocus = HasFocus;
     }
 
-    /// <summary>What the devices wrote this frame, copied out (a recorder reads it).</summary>
-    internal void CopyTo(InputFrame frame)
-    {
-        Array.Copy(keys, frame.Keys, keys.Length);
-        Array.Copy(keyPressed, frame.KeyPressed, keyPressed.Length);
-        Array.Copy(pad, frame.Pad, pad.Length);
-        Array.Copy(padPressed, frame.PadPressed, padPressed.Length);
-        Array.Copy(axes, frame.Axes, axes.Length);
-        Array.Copy(touchHeld, frame.TouchHeld, touchHeld.Length);
-        Array.Copy(touchPosition, frame.TouchPosition, touchPosition.Length);
-        frame.HasFocus = HasFocus;
-        frame.GamepadConnected = GamepadConnected;
-        frame.ScreenSize = ScreenSize;
-    }
+    // What the devices wrote this frame, read in place by a recorder (a copy a frame would cost it more than the rest).
+    internal bool[] KeysHeld => keys;
+    internal bool[] KeysPressed => keyPressed;
+    internal bool[] PadHeld => pad;
+    internal bool[] PadPressed => padPressed;
+    internal float[] Axes => axes;
+    internal bool[] TouchesHeld => touchHeld;
+    internal Vector2[] TouchPositions => touchPosition;
 
     /// <summary>Puts a frame's device state in place of whatever the devices wrote (a player of recorded input).</summary>
     internal void CopyFrom(InputFrame frame)

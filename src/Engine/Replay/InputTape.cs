@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Replay;
@@ -58,7 +59,6 @@ public sealed class InputTape
     /// <summary>Adds one frame: the real time it took and the input its devices wrote.</summary>
     public void Record(float realSeconds, InputState input)
     {
-        input.CopyTo(current);
         Room(64);
         int header = length++;
         byte flags = 0;
@@ -69,7 +69,7 @@ public sealed class InputTape
             lastTime = realSeconds;
         }
         int changesAt = length;
-        WriteChanges();
+        WriteChanges(input);
         if (length > changesAt)
         {
             flags |= InputChanged;
@@ -77,7 +77,6 @@ public sealed class InputTape
             bytes[length++] = (byte)Tag.End;
         }
         bytes[header] = flags;
-        previous.CopyFrom(current);
         Frames++;
     }
 
@@ -130,42 +129,74 @@ public sealed class InputTape
         Reset(previous);
     }
 
-    void WriteChanges()
+    // Compares what the devices wrote with the frame before, in place, and keeps each change as the new "before".
+    void WriteChanges(InputState input)
     {
-        for (int i = 0; i < current.Keys.Length; i++)
+        Toggles(input.KeysHeld, previous.Keys, Tag.KeyToggle);
+        Presses(input.KeysPressed, Tag.KeyPress);
+        Toggles(input.PadHeld, previous.Pad, Tag.PadToggle);
+        Presses(input.PadPressed, Tag.PadPress);
+        var axes = input.Axes;
+        bool sticksMoved = !axes.AsSpan().SequenceEqual(previous.Axes);
+        for (int i = 0; sticksMoved && i < axes.Length; i++)
         {
-            if (current.Keys[i] != previous.Keys[i]) Put(Tag.KeyToggle, i);
-            if (current.KeyPressed[i]) Put(Tag.KeyPress, i);
-        }
-        for (int i = 0; i < current.Pad.Length; i++)
-        {
-            if (current.Pad[i] != previous.Pad[i]) Put(Tag.PadToggle, i);
-            if (current.PadPressed[i]) Put(Tag.PadPress, i);
-        }
-        for (int i = 0; i < current.Axes.Length; i++)
-        {
-            if (current.Axes[i] == previous.Axes[i]) continue;
+            if (axes[i] == previous.Axes[i]) continue;
             Put(Tag.Axis, i);
-            PutFloat(current.Axes[i]);
+            PutFloat(axes[i]);
+            previous.Axes[i] = axes[i];
         }
-        for (int i = 0; i < current.TouchHeld.Length; i++)
+        var touches = input.TouchesHeld;
+        var positions = input.TouchPositions;
+        bool anyTouch = MemoryMarshal.Cast<bool, byte>(touches.AsSpan()).IndexOfAnyExcept((byte)0) >= 0 || !touches.AsSpan().SequenceEqual(previous.TouchHeld);
+        for (int i = 0; anyTouch && i < touches.Length; i++)
         {
-            bool held = current.TouchHeld[i];
-            if (held == previous.TouchHeld[i] && (!held || current.TouchPosition[i] == previous.TouchPosition[i])) continue;
+            bool held = touches[i];
+            if (held == previous.TouchHeld[i] && (!held || positions[i] == previous.TouchPosition[i])) continue;
             Put(Tag.Touch, i);
             Room(9);
             bytes[length++] = held ? (byte)1 : (byte)0;
-            PutFloat(current.TouchPosition[i].X);
-            PutFloat(current.TouchPosition[i].Y);
+            PutFloat(positions[i].X);
+            PutFloat(positions[i].Y);
+            previous.TouchHeld[i] = held;
+            previous.TouchPosition[i] = positions[i];
         }
-        if (current.HasFocus != previous.HasFocus) Put(Tag.Focus, current.HasFocus ? 1 : 0);
-        if (current.GamepadConnected != previous.GamepadConnected) Put(Tag.Gamepad, current.GamepadConnected ? 1 : 0);
-        if (current.ScreenSize != previous.ScreenSize)
+        if (input.HasFocus != previous.HasFocus)
+        {
+            Put(Tag.Focus, input.HasFocus ? 1 : 0);
+            previous.HasFocus = input.HasFocus;
+        }
+        if (input.GamepadConnected != previous.GamepadConnected)
+        {
+            Put(Tag.Gamepad, input.GamepadConnected ? 1 : 0);
+            previous.GamepadConnected = input.GamepadConnected;
+        }
+        if (input.ScreenSize != previous.ScreenSize)
         {
             Put(Tag.Screen, 0);
-            PutFloat(current.ScreenSize.X);
-            PutFloat(current.ScreenSize.Y);
+            PutFloat(input.ScreenSize.X);
+            PutFloat(input.ScreenSize.Y);
+            previous.ScreenSize = input.ScreenSize;
         }
+    }
+
+    // Most frames change nothing: one vectorised compare of the whole array settles those.
+    void Toggles(bool[] now, bool[] before, Tag tag)
+    {
+        if (now.AsSpan().SequenceEqual(before)) return;
+        for (int i = 0; i < now.Length; i++)
+        {
+            if (now[i] == before[i]) continue;
+            Put(tag, i);
+            before[i] = now[i];
+        }
+    }
+
+    void Presses(bool[] now, Tag tag)
+    {
+        int first = MemoryMarshal.Cast<bool, byte>(now.AsSpan()).IndexOfAnyExcept((byte)0);
+        if (first < 0) return;
+        for (int i = first; i < now.Length; i++)
+            if (now[i]) Put(tag, i);
     }
 
     void ReadChanges()

@@ -45,7 +45,19 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     /// <summary>The fight director of the running scene, or null where none directs the fight (a demo scene).</summary>
     public static FightDirector? Find() => Runtime.Current.FindObjectOfType<FightDirector>();
 
-    protected override void Awake() => ReserveRoutines(1);
+    /// <summary>The director of the fight on now, without a search of the scene (what looks every frame asks this).</summary>
+    public static FightDirector? Running { get; private set; }
+
+    protected override void Awake()
+    {
+        ReserveRoutines(1);
+        Running = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Running == this) Running = null;
+    }
 
     // The first start's consent question is modal: a fight under it (one asked for on the
     // command line) holds still until it is answered instead of being played by nobody.

@@ -192,8 +192,8 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     bool FightIsOver()
     {
-        var director = runtime.FindObjectOfType<FightDirector>();
-        if (director == null) return directorSeen;
+        var director = FightDirector.Running;
+        if (director == null || director.IsDestroyed) return directorSeen;
         directorSeen = true;
         return director.phase == FightPhase.Outcome;
     }
