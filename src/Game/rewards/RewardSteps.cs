@@ -16,6 +16,9 @@ public static class RewardSteps
     /// <summary>The header writes the exact eggs.</summary>
     public static void UpdateHeader() => Runtime.Current.FindObjectOfType<HeadingPlayerData>()?.UpdateEggs();
 
+    /// <summary>The header's eggs figure, which grants count up on.</summary>
+    public static Text? HeaderEggs() => UIMenusManager.instance?.playerDataHeading?.GetComponent<HeadingPlayerData>()?.totalEggs;
+
     /// <summary>Asks the ad controller for a rewarded video, when there is one to ask.</summary>
     public static void AskRewardedVideo() => MenuAds.Place(AdConstants.States.OnRewarded);
 

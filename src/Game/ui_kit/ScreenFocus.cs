@@ -87,6 +87,9 @@ public sealed class ScreenFocus : Component
         if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Focused?.Press();
     }
 
+    /// <summary>Moves the focus to the first usable button from <paramref name="index"/> on (a screen showing another part of itself).</summary>
+    public void FocusFrom(int index) => FocusAt(index, 1);
+
     int Step()
     {
         int row = Math.Max(1, columns);

@@ -201,16 +201,28 @@ public class MenuHubTests
     }
 
     [Fact]
-    public void Buttons_for_screens_this_scene_does_not_hold_yet_leave_the_menus_as_they_are()
+    public void The_store_button_and_the_eggs_plus_open_the_store_s_offers_the_sale_button_its_deals()
     {
         using var w = new MenusWorld();
         var main = w.Menus.GetMenu(ScreenNames.MainMenu)!.GetComponent<MainMenuManager>()!;
         var heading = w.Menus.playerDataHeading!.GetComponent<HeadingPlayerData>()!;
+        var store = w.Menus.GetMenu(ScreenNames.Store)!.GetComponent<Game.Rewards.Store.StoreManager>()!;
         main.OnClickStore();
-        heading.OnClickAddEggs();
+        w.Host.StepSeconds(0.3f);
+        Assert.Equal(ScreenNames.Store, w.Top);
+        Assert.Equal(Game.Rewards.Store.StoreManager.GeneralPanelX, store.contentPanel!.AnchoredPosition.X);
+        // Over an open store the heading's buttons leave it as it is.
+        heading.OnClickSaleBTN();
+        Assert.Equal(Game.Rewards.Store.StoreManager.GeneralPanelX, store.contentPanel.AnchoredPosition.X);
+
+        w.Menus.ShowMenu(ScreenNames.MainMenu);
         heading.OnClickSaleBTN();
         w.Host.StepSeconds(0.3f);
-        Assert.Equal(ScreenNames.MainMenu, w.Top);
+        Assert.Equal((ScreenNames.Store, Game.Rewards.Store.StoreManager.SalePanelX), (w.Top, store.contentPanel.AnchoredPosition.X));
+        w.Menus.ShowMenu(ScreenNames.MainMenu);
+        heading.OnClickAddEggs();
+        w.Host.StepSeconds(0.3f);
+        Assert.Equal((ScreenNames.Store, Game.Rewards.Store.StoreManager.GeneralPanelX), (w.Top, store.contentPanel.AnchoredPosition.X));
         Assert.True(w.Menus.playerDataHeading.ActiveSelf);
     }
 

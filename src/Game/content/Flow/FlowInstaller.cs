@@ -21,6 +21,7 @@ using Game.Content.Figures;
 using Game.Progression.Levels;
 using Game.Rewards.Coins;
 using Game.Rewards.Hen;
+using Game.Rewards.Store;
 using Game.Rewards.Wheel;
 using Game.Services.Screens;
 
@@ -94,6 +95,7 @@ public sealed class FlowInstaller : IContentInstaller
         screens.Add(ScreenNames.FeaturesMenu, FeaturesMenuScreen.Build().SceneObject);
         screens.Add(ScreenNames.Settings, SettingsScreen.Build().SceneObject);
         screens.Add(ScreenNames.SpinnerMenu, SpinnerScreen.Build(heading).SceneObject);
+        screens.Add(ScreenNames.Store, StoreScreen.Build(heading, Array.ConvertAll(FighterDefinitions.All, static f => FigurePortraits.Of(f.Look))).SceneObject);
         screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);
         screens.Add(ScreenNames.StoryModeEpisode, StoryMenuScreens.Episodes().SceneObject);
         screens.Add(ScreenNames.LevelSelection, StoryLevelScreen.Build(Array.ConvertAll(FighterDefinitions.All, static f => (FigurePortraits.Of(f.Look), f.Name))).SceneObject);

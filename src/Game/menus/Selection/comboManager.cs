@@ -149,16 +149,8 @@ public sealed class comboManager : Component, IScreenBack
     /// <summary>The back key closes the coins popups first.</summary>
     public void OnBack()
     {
-        var menus = UIMenusManager.instance;
-        if (Close(menus?.GotCoins) || Close(menus?.AlertCoins)) return;
+        if (Game.Rewards.Coins.CoinsPrompt.CloseShown(UIMenusManager.instance?.AlertCoins)) return;
         onClickBack();
-    }
-
-    static bool Close(SceneObject? popup)
-    {
-        if (popup is not { ActiveSelf: true }) return false;
-        popup.SetActive(false);
-        return true;
     }
 
     /// <summary>The first classic fight of each launch asks the ad layer for its ad.</summary>

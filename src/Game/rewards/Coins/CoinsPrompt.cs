@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menus.Hub;
+using Game.Services.Screens;
 using Game.UIKit;
 using static Game.Menus.Hub.Screens.HubParts;
 
@@ -36,6 +37,16 @@ public static class CoinsPrompt
         root.SetActive(false);
         root.PrepareToWake();
         return prompt;
+    }
+
+    /// <summary>The back key over a coin prompt: the "got coins" popup goes first, then the prompt. Whether one closed.</summary>
+    public static bool CloseShown(SceneObject? prompt) => Close(UIMenusManager.instance?.GotCoins) || Close(prompt);
+
+    static bool Close(SceneObject? popup)
+    {
+        if (popup is not { ActiveSelf: true }) return false;
+        popup.SetActive(false);
+        return true;
     }
 
     /// <summary>"You got coins": over every screen of the menus, its OK takes it away.</summary>

@@ -77,13 +77,8 @@ public static class HenPanel
         back.RectTransform.Place(Anchor.TopRight, new Vector2(104f), new Vector2(26f, 26f));
         hen.btns = [collect, video, back];
 
-        var flying = UIFactory.Image(canvas.Transform, "FlyingEgg", Icon.Egg, 84f);
-        flying.RaycastTarget = false;
-        flying.SceneObject.SetActive(false);
-        fx.coin = flying.SceneObject;
-        fx.parent = root;
+        RewardParts.EggFlight(fx, canvas.Transform, root, heading);
         fx.origins = [bird.SceneObject];
-        fx.destination = heading?.totalEggs?.SceneObject;
         hen.updateEggs = heading?.totalEggs;
 
         Focus(root, 1, true, collect, video, back);

@@ -66,18 +66,11 @@ public static class SpinnerScreen
         back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
         wheel.buutons = [free, back];
 
-        var egg = UIFactory.Image(root, "FlyingEgg", Icon.Egg, 84f);
-        egg.RaycastTarget = false;
-        egg.SceneObject.SetActive(false);
-        fx.coin = egg.SceneObject;
-        fx.parent = obj;
-        fx.destination = heading?.totalEggs?.SceneObject;
+        RewardParts.EggFlight(fx, root, obj, heading);
         wheel.updateEggs = heading?.totalEggs;
 
         KeyHelp(root, "Arrows  choose     Enter  select     Esc  back");
-        var blocker = UIFactory.Fill(root, "Blocker", new Color(0f, 0f, 0f, 0f), blocksTouches: true);
-        blocker.SceneObject.SetActive(false);
-        wheel.stopButtonClickImage = blocker.SceneObject;
+        wheel.stopButtonClickImage = RewardParts.Blocker(root);
         Focus(obj, 1, false, turn, free, back);
         obj.PrepareToWake();
         return spinner;
