@@ -175,6 +175,8 @@ public class SelectionTests
         Assert.Equal(20, ConstantsManager.totalEggs);
         screen.OnClickCancel();
         Assert.Equal(0, ConstantsManager.weaponSelected);
+        // Stored at once: the fight reads its loadout from the store.
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.weaponSelected, -1));
     }
 
     [Fact]
@@ -192,6 +194,8 @@ public class SelectionTests
         ConstantsManager.totalEggs = 3000;
         screen.onClickComboBTN();
         Assert.Equal((0, 1, 0), (ConstantsManager.totalEggs, ConstantsManager.totalcombosInMenu, Prefs.GetInt(PrefKeys.PlayerCombo(1), 1)));
+        // The eggs paid and the count are stored with the unlock: the fight reads the store again.
+        Assert.Equal((0, 1), (Prefs.GetInt(PrefKeys.totalEggs, -1), Prefs.GetInt(PrefKeys.totalcombos, -1)));
 
         ConstantsManager.totalEggs = 9000;
         screen.OnClickNext();

@@ -89,6 +89,9 @@ public sealed class ComboSelectionManager : Component, IScreenBack
         {
             ConstantsManager.totalEggs -= egssForCombos[index];
             unlockCombo();
+            // The eggs paid and the count go to the store with the unlock: a fight reads the store
+            // again, and a balance kept only in memory would come back unspent.
+            ConstantsManager.saveData();
         }
         ShopPage.RefreshHeading();
     }
@@ -180,5 +183,6 @@ public sealed class ComboSelectionManager : Component, IScreenBack
         GlobalAudioPlayer.PlaySFX(SoundNames.UnlockingItem);
         for (index = 0; index < Count; index++) unlockCombo();
         index = Count - 1;
+        ConstantsManager.saveData();
     }
 }

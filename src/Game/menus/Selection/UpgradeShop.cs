@@ -156,7 +156,12 @@ public abstract class UpgradeShop : Component, IScreenBack
     public void OnClickCancel()
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        if ((uint)index < (uint)ItemCount && !IsLocked(index)) Choose(index);
+        if ((uint)index < (uint)ItemCount && !IsLocked(index))
+        {
+            Choose(index);
+            // The fight reads its loadout from the store: a choice kept only in memory would be lost there.
+            ConstantsManager.saveData();
+        }
         UIMenusManager.instance?.ShowMenu(ScreenNames.FeaturesMenu);
     }
 
