@@ -124,6 +124,13 @@ public static class GameHost
     static string StartLine(WallClock clock) =>
         string.Create(CultureInfo.InvariantCulture, $"=== {WindowLoop.Title} started {new DateTimeOffset(clock.Now):yyyy-MM-dd HH:mm:ss zzz}, process {Environment.ProcessId} ===");
 
+    /// <summary>The stored window, at the size --size gives when it is given.</summary>
+    static Engine.Platform.WindowMode StartWindow(Options options)
+    {
+        var stored = Game.Progression.Settings.DeviceSettings.Load().Window;
+        return options.SizeGiven ? stored with { Width = options.Width, Height = options.Height } : stored;
+    }
+
     static int RunGame(Options options, Script? script, Engine.Replay.ReplayFile? replay, WallClock wallClock, Storage storage, ShutdownSignals signals, CapturingLogSink capture, TextWriter stdout, TextWriter stderr)
     {
         int seed = options.Seed ?? Environment.TickCount;
@@ -134,7 +141,7 @@ public static class GameHost
         // A headless run repeats frame for frame: its frame time is fixed, and so is the frame an outside answer lands on.
         var runtime = new Runtime { WallClock = wallClock, Lockstep = options.Headless };
         PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
-        IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop(options.Width, options.Height);
+        IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop(StartWindow(options));
         try
         {
             // The window takes a good part of the start-up to open; the content installs beside

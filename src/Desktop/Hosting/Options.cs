@@ -30,6 +30,8 @@ public sealed class Options
     public string? Replay;
     /// <summary>The window's size at start.</summary>
     public int Width = WindowLoop.StartWidth, Height = WindowLoop.StartHeight;
+    /// <summary>Whether --size set them (it wins over the stored window size).</summary>
+    public bool SizeGiven;
 
     /// <summary>
     /// One option: its name, the kind of value it takes (null for a switch) and how it is stored.
@@ -90,6 +92,7 @@ public sealed class Options
                 || w is < 320 or > 7680 || h is < 180 or > 4320)
                 return $"--size needs WIDTHxHEIGHT between 320x180 and 7680x4320, not \"{v}\"";
             (o.Width, o.Height) = (w, h);
+            o.SizeGiven = true;
             return null;
         }),
         Valued("--replay", "FILE", "a replay file", (o, v) => { o.Replay = v; return null; }),

@@ -4,6 +4,7 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Platform;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -18,11 +19,17 @@ public sealed class WindowLoop : IFrameLoop
     public const int StartHeight = 720;
 
     readonly int width, height;
+    readonly WindowMode startMode;
 
-    public WindowLoop(int width = StartWidth, int height = StartHeight)
+    public WindowLoop(int width = StartWidth, int height = StartHeight) : this(new WindowMode(width, height, FullScreen: false, VSync: true))
     {
-        this.width = width;
-        this.height = height;
+    }
+
+    public WindowLoop(WindowMode mode)
+    {
+        width = mode.Width;
+        height = mode.Height;
+        startMode = mode;
     }
     public const string Title = "Street Brawl";
 
@@ -30,6 +37,7 @@ public sealed class WindowLoop : IFrameLoop
     readonly Fonts fonts = new(Fonts.DefaultFolder);
     readonly TaskCompletionSource<FrameRenderer?> rendererMade = new(TaskCreationOptions.RunContinuationsAsynchronously);
     RaylibInputDevice? device;
+    RaylibWindow? window;
     FrameRenderer? renderer;
     int scenesCollectedAfter;
     RaylibAudioOutput? audio;
@@ -51,7 +59,7 @@ public sealed class WindowLoop : IFrameLoop
         {
             RaylibLog.Install();
             // No MSAA: it costs a third more frame time under software GL.
-            Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+            Raylib.SetConfigFlags((startMode.VSync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, Title);
         }
         if (!Raylib.IsWindowReady())
@@ -66,6 +74,9 @@ public sealed class WindowLoop : IFrameLoop
         Raylib.SetWindowMinSize(320, 180);
         // Pacing is ours (see Run), so a frame's measured time is its work, not its wait.
         Raylib.SetTargetFPS(0);
+        if (startMode.FullScreen) Raylib.ToggleBorderlessWindowed();
+        window = new RaylibWindow(startMode);
+        GameWindow.Device = window;
         error = null;
         return true;
     }
@@ -166,6 +177,7 @@ public sealed class WindowLoop : IFrameLoop
         renderer = null;
         rendererMade.TrySetResult(null);
         fonts.Dispose();
+        if (GameWindow.Device == window) GameWindow.Device = null;
         if (open) Raylib.CloseWindow();
         open = false;
     }

@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     public const float MinPitch = 0.1f;
     public const float MaxPitch = 4f;
 
+    /// <summary>Which of the mixer's two volumes this source plays under (music or effects).</summary>
+    public AudioChannel Channel { get; set; }
+
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool Mute { get; set; }
@@ -100,3 +103,6 @@ public sealed class AudioSource : Component
         return false;
     }
 }
+
+/// <summary>The mixer's volume groups: a player sets music and effects apart.</summary>
+public enum AudioChannel { Effects, Music }

@@ -84,6 +84,22 @@ public sealed class AudioSystem : RuntimeSystem
         set => masterVolume = Clamp01(value);
     }
 
+    /// <summary>The volume of the sources on the music channel, 0..1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Clamp01(value);
+    }
+
+    /// <summary>The volume of everything else (effects, voices, one-shots without a source), 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Clamp01(value);
+    }
+
+    float musicVolume = 1f, effectsVolume = 1f;
+
     /// <summary>The voice cap. Lowering it below the voices in use stops the oldest ones.</summary>
     public int MaxVoices
     {
@@ -308,7 +324,8 @@ public sealed class AudioSystem : RuntimeSystem
     float EffectiveVolume(Voice v)
     {
         float sourceVolume = v.Source == null ? 1f : v.Source.Mute ? 0f : v.Source.Volume;
-        return masterVolume * sourceVolume * v.Scale;
+        float channel = v.Source?.Channel == AudioChannel.Music ? musicVolume : effectsVolume;
+        return masterVolume * channel * sourceVolume * v.Scale;
     }
 
     static float PitchOf(Voice v) => v.Source?.Pitch ?? 1f;

@@ -21,7 +21,7 @@ public static class DeadlyComboControls
     /// <summary>Low in the buttons' corner, left of the kick, below the lane the enemies walk in on; measured from the bottom-right corner of the 1920×1080 canvas.</summary>
     public static readonly Vector2 Centre = new(-610f, 95f);
 
-    public static void Build(Transform canvas, UIMenusManager menus)
+    public static void Build(Transform canvas, UIMenusManager menus, Key key, Progression.Settings.OnScreenControls shown)
     {
         var holderRect = UIFactory.Group(canvas, HolderName);
         var holder = holderRect.SceneObject.AddComponent<UIManager>();
@@ -47,7 +47,7 @@ public static class DeadlyComboControls
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 1f;
-        ring.SceneObject.AddComponent<TouchControlsFade>();
+        ring.SceneObject.AddComponent<TouchControlsFade>().mode = shown;
         holder.ComboAttackBar = ring;
 
         var button = UIFactory.ActionButton(canvas, ButtonName, Icon.Skull, Size);
@@ -58,11 +58,11 @@ public static class DeadlyComboControls
         button.SceneObject.GetComponent<Image>()!.Color = UITheme.Lighten(UITheme.Danger, 0.2f);
         var label = UIFactory.Label(rt.Transform, "Label", "DEADLY", Size * 0.13f, box: new Vector2(Size, Size * 0.2f));
         label.RectTransform.AnchoredPosition = new Vector2(0f, -Size * 0.27f);
-        button.SceneObject.AddComponent<TouchControlsFade>();
+        button.SceneObject.AddComponent<TouchControlsFade>().mode = shown;
         var hook = button.SceneObject.AddComponent<UIButton>();
         button.OnClick.AddListener(hook.onClick_ComboAttack);
-        button.SceneObject.AddComponent<KeyPressesButton>().key = Key.U;
-        UIFactory.KeyBadge(rt.Transform, "U", new Vector2(0.85f, 0.85f));
+        button.SceneObject.AddComponent<KeyPressesButton>().key = key;
+        UIFactory.KeyBadge(rt.Transform, Progression.Settings.ControlBindings.ShortName(key), new Vector2(0.85f, 0.85f));
         holder.DeadCombat1Btn = button;
         holderRect.SceneObject.AddComponent<DeadlyComboCharge>().ui = holder;
     }

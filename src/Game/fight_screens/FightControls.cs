@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Combat.Controls;
 using Game.UIKit;
 using Game.Progression;
+using Game.Progression.Settings;
 using Game.Services.Screens;
 
 namespace Game.FightScreens;
@@ -20,24 +21,32 @@ public static class FightControls
     public const string ManagerName = "Menus";
     public const string ScreenName = ScreenNames.TouchControls;
 
-    /// <summary>An action button: its object name, the action it raises on press and on release, its glyph and its key.</summary>
-    public readonly record struct ActionButtonLayout(string Name, string ActionDown, string ActionUp, string Glyph, string Key, Vector2 Centre, float Size, Color Rim);
+    /// <summary>An action button: its object name (the action it binds), the action it raises on press and on release, and its glyph.</summary>
+    public readonly record struct ActionButtonLayout(string Name, string ActionDown, string ActionUp, string Glyph, Vector2 Centre, float Size, Color Rim);
 
     /// <summary>Centres are measured from the bottom-right corner of the 1920×1080 canvas.</summary>
     public static readonly ActionButtonLayout[] Buttons =
     [
-        new("Punch", "Punch", "", Icon.Fist, "J", new Vector2(-170f, 160f), 196f, UITheme.Accent),
-        new("Kick", "Kick", "", Icon.Boot, "K", new Vector2(-385f, 120f), 164f, UITheme.AccentBright),
-        new("Jump", "Jump", "", Icon.Jump, "Space", new Vector2(-160f, 370f), 148f, UITheme.Sky),
-        new("Defend", "Defend", "Defend", Icon.Shield, "L", new Vector2(-365f, 320f), 148f, UITheme.Success),
-        new("Combo", "Combo", "", Icon.Combo, "I", new Vector2(-550f, 250f), 128f, UITheme.Danger),
+        new("Punch", "Punch", "", Icon.Fist, new Vector2(-170f, 160f), 196f, UITheme.Accent),
+        new("Kick", "Kick", "", Icon.Boot, new Vector2(-385f, 120f), 164f, UITheme.AccentBright),
+        new("Jump", "Jump", "", Icon.Jump, new Vector2(-160f, 370f), 148f, UITheme.Sky),
+        new("Defend", "Defend", "Defend", Icon.Shield, new Vector2(-365f, 320f), 148f, UITheme.Success),
+        new("Combo", "Combo", "", Icon.Combo, new Vector2(-550f, 250f), 128f, UITheme.Danger),
     ];
 
-    public const string HelpText =
-        "<b>Arrows</b> / <b>WASD</b>  move   ·   <b>double tap</b> to run\n" +
-        "<b>J</b> punch   <b>K</b> kick   <b>Space</b> jump   <b>H</b> hides this help\n" +
-        "<b>L</b> defend (hold)   <b>I</b> combo   <b>U</b> deadly combo\n" +
-        "<b>J</b> by a weapon takes it up   <b>Left Shift</b> run   <b>Esc</b> pause";
+    /// <summary>The keyboard help, in the player's keys.</summary>
+    public static string HelpText(ControlBindings keys)
+    {
+        string K(string action) => ControlBindings.ShortName(keys.KeyOf(action));
+        string S(int slot) => ControlBindings.ShortName(keys.KeyAt(slot));
+        bool usual = true;
+        for (int i = 0; i < 8; i++) usual &= keys.KeyAt(i) == ControlBindings.DefaultKeys[i];
+        string move = usual ? "<b>Arrows</b> / <b>WASD</b>" : $"<b>{S(0)} {S(2)} {S(4)} {S(6)}</b> / <b>{S(1)} {S(3)} {S(5)} {S(7)}</b>";
+        return $"{move}  move   ·   <b>double tap</b> to run\n" +
+            $"<b>{K("Punch")}</b> punch   <b>{K("Kick")}</b> kick   <b>{K("Jump")}</b> jump   <b>{K("Help")}</b> hides this help\n" +
+            $"<b>{K("Defend")}</b> defend (hold)   <b>{K("Combo")}</b> combo   <b>{K("DeadlyCombo")}</b> deadly combo\n" +
+            $"<b>{K("Punch")}</b> by a weapon takes it up   <b>{K("Run")}</b> run   <b>Esc</b> pause";
+    }
 
     /// <summary>The fight is seen between the controls: they keep to the lower corners.</summary>
     public const float StickSize = 290f;
@@ -45,6 +54,9 @@ public static class FightControls
 
     public static SceneObject Build()
     {
+        // The player's keys as stored when the fight begins: the badges and the help show them.
+        var keys = ControlBindings.Load();
+        var shown = DeviceSettings.Load().OnScreenControls;
         var canvas = UIFactory.Canvas(CanvasName, sortOrder: 10);
         var root = canvas.Transform;
 
@@ -52,16 +64,16 @@ public static class FightControls
         var dynamicStick = DynamicJoystick(root);
 
         Button? combo = null;
-        staticStick.AddComponent<TouchControlsFade>();
-        dynamicStick.AddComponent<TouchControlsFade>();
+        staticStick.AddComponent<TouchControlsFade>().mode = shown;
+        dynamicStick.AddComponent<TouchControlsFade>().mode = shown;
         foreach (var layout in Buttons)
         {
-            var b = ActionButton(root, layout);
-            b.SceneObject.AddComponent<TouchControlsFade>();
+            var b = ActionButton(root, layout, ControlBindings.ShortName(keys.KeyOf(layout.Name)));
+            b.SceneObject.AddComponent<TouchControlsFade>().mode = shown;
             if (layout.Name == "Combo") combo = b;
         }
 
-        Help(root);
+        HelpPanel.Build(root, HelpText(keys), keys.KeyOf("Help"));
 
         // The screen manager of the fight: only the touch controls here.
         var menus = new SceneObject(ManagerName) { Tag = "UI" };
@@ -78,7 +90,7 @@ public static class FightControls
         menus.AddComponent<JoystickChoice>().manager = manager;
         // The back key on the fight itself pauses it, through the HUD made beside the controls.
         canvas.SceneObject.AddComponent<PauseOnBack>();
-        DeadlyComboControls.Build(root, manager);
+        DeadlyComboControls.Build(root, manager, keys.KeyOf("DeadlyCombo"), shown);
         return canvas.SceneObject;
     }
 
@@ -110,7 +122,7 @@ public static class FightControls
         return zone.SceneObject;
     }
 
-    static Button ActionButton(Transform parent, ActionButtonLayout layout)
+    static Button ActionButton(Transform parent, ActionButtonLayout layout, string key)
     {
         var button = UIFactory.ActionButton(parent, layout.Name, layout.Glyph, layout.Size);
         var rt = button.RectTransform;
@@ -124,15 +136,13 @@ public static class FightControls
         var label = UIFactory.Label(rt.Transform, "Label", layout.Name.ToUpperInvariant(), layout.Size * 0.13f, box: new Vector2(layout.Size, layout.Size * 0.2f));
         label.RectTransform.AnchoredPosition = new Vector2(0f, -layout.Size * 0.26f);
 
-        UIFactory.KeyBadge(rt.Transform, layout.Key, new Vector2(0.85f, 0.85f));
+        UIFactory.KeyBadge(rt.Transform, key, new Vector2(0.85f, 0.85f));
 
         var action = button.SceneObject.AddComponent<UIButton>();
         action.actionDown = layout.ActionDown;
         action.actionUp = layout.ActionUp;
         return button;
     }
-
-    static void Help(Transform root) => HelpPanel.Build(root, HelpText);
 }
 
 /// <summary>Shows the joystick the player chose in the settings (static or dynamic) when the fight starts.</summary>

@@ -19,6 +19,8 @@ public sealed class HelpPanel : Component
     /// <summary>Game seconds after which it folds away even without a move.</summary>
     public float foldAfter = 20f;
     public bool open = true;
+    /// <summary>The player's help key.</summary>
+    public Key toggleKey = Key.H;
 
     int moves;
     float shownFor;
@@ -26,7 +28,7 @@ public sealed class HelpPanel : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.H))
+        if (Input.GetKeyDown(toggleKey))
         {
             // The player chose: the help stays as it is told from now on.
             decided = true;
@@ -50,12 +52,13 @@ public sealed class HelpPanel : Component
         folded?.SetActive(!show);
     }
 
-    public static HelpPanel Build(Transform root, string keys)
+    public static HelpPanel Build(Transform root, string keys, Key toggleKey)
     {
         var size = new Vector2(760f, 215f);
         var holder = UIFactory.Rect(root, "Help", size);
         holder.Place(Anchor.TopLeft, size, new Vector2(36f, -300f));
         var help = holder.SceneObject.AddComponent<HelpPanel>();
+        help.toggleKey = toggleKey;
 
         var panel = UIFactory.Panel(holder.Transform, "Keys", size, dark: true);
         panel.Color = Color.White.WithAlpha(0.85f);
@@ -74,7 +77,7 @@ public sealed class HelpPanel : Component
         back.Type = ImageType.Sliced;
         back.Color = Color.White.WithAlpha(0.8f);
         back.RaycastTarget = false;
-        UIFactory.KeyBadge(note.Transform, "H", new Vector2(0f, 0.5f)).AnchoredPosition = new Vector2(40f, 0f);
+        UIFactory.KeyBadge(note.Transform, Progression.Settings.ControlBindings.ShortName(toggleKey), new Vector2(0f, 0.5f)).AnchoredPosition = new Vector2(40f, 0f);
         var label = UIFactory.Label(note.Transform, "Text", "CONTROLS", UITheme.SmallSize - 4f, TextAlignment.MiddleLeft, shadow: false, color: UITheme.TextMuted, box: new Vector2(150f, 44f));
         label.RectTransform.Place(Anchor.Left, label.RectTransform.SizeDelta, new Vector2(74f, 0f));
 

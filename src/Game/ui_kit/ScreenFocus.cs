@@ -25,6 +25,8 @@ public sealed class ScreenFocus : Component
     public int columns = 1;
     /// <summary>A popup outside the window stack: while it shows, the screens under it leave the keys to it.</summary>
     public bool overlay;
+    /// <summary>While set, the keys move and press nothing: the screen reads the next key for itself (a rebinding).</summary>
+    public bool held;
 
     // The popups shown now, of every runtime (each screen looks only at its own runtime's).
     static readonly List<ScreenFocus> shownOverlays = new(8);
@@ -73,7 +75,7 @@ public sealed class ScreenFocus : Component
         }
         // A key that opened this screen was meant for the one before it.
         if (Time.frameCount == openedOnFrame) return;
-        if (!OnTop()) return;
+        if (held || !OnTop()) return;
         int over = -1;
         for (int i = 0; i < buttons.Length; i++)
             if (buttons[i] is { IsPointerInside: true } b && Usable(b)) over = i;

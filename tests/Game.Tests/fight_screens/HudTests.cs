@@ -234,7 +234,7 @@ public class HudTests
     public void The_help_folds_away_after_the_first_moves_and_H_brings_it_back()
     {
         using var w = new HudWorld();
-        var help = HelpPanel.Build(w.Kit.Root, "keys");
+        var help = HelpPanel.Build(w.Kit.Root, "keys", Key.H);
         w.Kit.Host.Step();
         var input = w.Kit.Host.Runtime.Input;
         for (int i = 0; i < help.movesToFold - 1; i++)

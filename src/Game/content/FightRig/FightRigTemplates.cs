@@ -23,8 +23,10 @@ public static class FightRigTemplates
     {
         var obj = new SceneObject(InputManagerName);
         var hub = obj.AddComponent<InputManager>();
-        hub.keyBoardControls = InputTables.Keyboard();
-        hub.joypadControls = InputTables.Gamepad();
+        // The player's bindings as they are stored when the fight begins.
+        var bindings = Progression.Settings.ControlBindings.Load();
+        hub.keyBoardControls = InputTables.Keyboard(bindings);
+        hub.joypadControls = InputTables.Gamepad(bindings);
         // Every fight has the hub, so every fight has the lab.
         obj.AddComponent<TrainingLab>();
         return obj;

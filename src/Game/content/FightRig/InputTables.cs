@@ -1,24 +1,30 @@
 using Engine.Core;
 using Game.Combat.Controls;
+using Game.Progression.Settings;
 
 namespace Game.Content.FightRig;
 
-/// <summary>The desktop's key and gamepad tables of the fight's input hub.</summary>
+/// <summary>The input hub's polling tables, from the player's bindings (the defaults: arrows and WASD move; J punch, K kick, Space jump, L defend, I combo, Left Shift run).</summary>
 public static class InputTables
 {
-    /// <summary>Arrows and WASD move; J punch, K kick, Space jump, L defend, I combo, Left Shift run.</summary>
-    public static List<InputControl> Keyboard() =>
-    [
-        new("Left", Key.Left), new("Right", Key.Right), new("Up", Key.Up), new("Down", Key.Down),
-        new("Left", Key.A), new("Right", Key.D), new("Up", Key.W), new("Down", Key.S),
-        new("Punch", Key.J), new("Kick", Key.K), new("Jump", Key.Space), new("Defend", Key.L),
-        new("Combo", Key.I), new("Run", Key.LeftShift),
-    ];
+    /// <summary>The hub's keyboard rows: every bound action but the help and the deadly combo, which their own buttons read.</summary>
+    public static List<InputControl> Keyboard(ControlBindings bindings)
+    {
+        var rows = new List<InputControl>(ControlBindings.KeySlots.Length);
+        for (int i = 0; i < ControlBindings.KeySlots.Length; i++)
+        {
+            string action = ControlBindings.KeySlots[i].Action;
+            if (action is "Help" or "DeadlyCombo") continue;
+            rows.Add(new InputControl(action, bindings.KeyAt(i)));
+        }
+        return rows;
+    }
 
-    /// <summary>Face buttons for the actions, the bumpers for combo and run; the left stick moves.</summary>
-    public static List<InputControl> Gamepad() =>
-    [
-        new("Jump", PadButton.A), new("Punch", PadButton.X), new("Kick", PadButton.Y), new("Defend", PadButton.B),
-        new("Combo", PadButton.RightBumper), new("Run", PadButton.LeftBumper),
-    ];
+    /// <summary>Face buttons for the actions, the bumpers for combo and run by default; the left stick moves.</summary>
+    public static List<InputControl> Gamepad(ControlBindings bindings)
+    {
+        var rows = new List<InputControl>(ControlBindings.PadSlots.Length);
+        for (int i = 0; i < ControlBindings.PadSlots.Length; i++) rows.Add(new InputControl(ControlBindings.PadSlots[i].Action, bindings.PadAt(i)));
+        return rows;
+    }
 }

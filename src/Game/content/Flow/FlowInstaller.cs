@@ -94,6 +94,7 @@ public sealed class FlowInstaller : IContentInstaller
         screens.Add(ScreenNames.MainMenu, main.SceneObject);
         screens.Add(ScreenNames.FeaturesMenu, FeaturesMenuScreen.Build().SceneObject);
         screens.Add(ScreenNames.Settings, SettingsScreen.Build().SceneObject);
+        screens.Add(ScreenNames.ControlsSettings, ControlsScreen.Build().SceneObject);
         screens.Add(ScreenNames.SpinnerMenu, SpinnerScreen.Build(heading).SceneObject);
         screens.Add(ScreenNames.Store, StoreScreen.Build(heading, Array.ConvertAll(FighterDefinitions.All, static f => FigurePortraits.Of(f.Look))).SceneObject);
         screens.Add(ScreenNames.ClassicMainMenu, classic.SceneObject);

@@ -110,7 +110,7 @@ public static class HudScreens
         mark.Place(Anchor.Right, mark.SizeDelta, new Vector2(276f, 0f));
         var words = UIFactory.Label(mark.Transform, "Text", "DEADLY READY", UITheme.SmallSize, TextAlignment.MiddleLeft, color: UITheme.Gold, box: mark.SizeDelta);
         words.RectTransform.AnchoredPosition = new Vector2(0f, 0f);
-        UIFactory.KeyBadge(mark.Transform, "U", new Vector2(0f, 0.5f)).AnchoredPosition = new Vector2(-36f, 0f);
+        UIFactory.KeyBadge(mark.Transform, Progression.Settings.ControlBindings.ShortName(Progression.Settings.ControlBindings.Load().KeyOf("DeadlyCombo")), new Vector2(0f, 0.5f)).AnchoredPosition = new Vector2(-36f, 0f);
         mark.SceneObject.SetActive(false);
 
         var charge = frame.SceneObject.AddComponent<DeadlyComboCharge>();

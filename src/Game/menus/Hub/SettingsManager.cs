@@ -1,21 +1,28 @@
 using Engine.Core;
 using Engine.UI;
+using Engine.Audio;
+using Game.Progression.Settings;
 using Game.Services.Screens;
 
 namespace Game.Menus.Hub;
 
 /// <summary>
 /// The story flow's settings ("Settings"): sound and music (heard at once, stored by the next
-/// save), the community and video pages, sharing (as the main menu shares), more games, and
-/// back to the main menu.
+/// save) with their volumes (stored at once), the community and video pages, sharing (as the
+/// main menu shares), more games, the controls page, and back to the main menu.
 /// </summary>
 public sealed class SettingsManager : Component, IScreenBack
 {
     public Sprite? OnImg, OffImg, OnMusicImg, OffMusicImg;
     public Image? soundImage, MusicImage;
+    public Text? soundLevel, musicLevel;
     public MenuNote? note;
 
-    protected override void OnEnable() => Assign();
+    protected override void OnEnable()
+    {
+        Assign();
+        ShowLevels(DeviceSettings.Load());
+    }
 
     public void Assign()
     {
@@ -33,6 +40,38 @@ public sealed class SettingsManager : Component, IScreenBack
     {
         bool on = MenuSound.FlipMusic();
         if (MusicImage != null) MusicImage.Sprite = on ? OnMusicImg : OffMusicImg;
+    }
+
+    public void SoundVolumeDown() => StepVolume(sound: true, -1);
+    public void SoundVolumeUp() => StepVolume(sound: true, 1);
+    public void MusicVolumeDown() => StepVolume(sound: false, -1);
+    public void MusicVolumeUp() => StepVolume(sound: false, 1);
+
+    /// <summary>A tenth up or down, heard at once and stored; the on/off switch above stays as it is.</summary>
+    void StepVolume(bool sound, int tenths)
+    {
+        var device = DeviceSettings.Load();
+        if (sound) device.SoundVolume = DeviceSettings.Step(device.SoundVolume, tenths);
+        else device.MusicVolume = DeviceSettings.Step(device.MusicVolume, tenths);
+        device.Save();
+        device.ApplySound(SceneObject.Runtime.System<AudioSystem>());
+        MenuSound.Click();
+        ShowLevels(device);
+    }
+
+    void ShowLevels(DeviceSettings device)
+    {
+        if (soundLevel != null) soundLevel.Value = Percent(device.SoundVolume);
+        if (musicLevel != null) musicLevel.Value = Percent(device.MusicVolume);
+    }
+
+    static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>The controls page: keys, pad buttons and display.</summary>
+    public void OnClickControls()
+    {
+        MenuSound.Click();
+        UIMenusManager.instance?.ShowMenu(ScreenNames.ControlsSettings);
     }
 
     /// <summary>Back to the main menu.</summary>

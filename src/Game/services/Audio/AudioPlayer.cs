@@ -86,6 +86,7 @@ public sealed class AudioPlayer : Component
     {
         var obj = new SceneObject("Music") { Tag = "Music" };
         var s = obj.AddComponent<AudioSource>();
+        s.Channel = AudioChannel.Music;
         foreach (var item in AudioList)
         {
             if (item.name != name || item.clip.Length == 0) continue;

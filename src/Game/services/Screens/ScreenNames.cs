@@ -18,6 +18,8 @@ public static class ScreenNames
     public const string SpinnerMenu = "SpinnerMenu";
     public const string Store = "Store";
     public const string Settings = "Settings";
+    /// <summary>The settings' page of keys, pad buttons and display.</summary>
+    public const string ControlsSettings = "ControlsSettings";
     public const string EggsAlert = "EggsAlert";
     // The story flow's fight screens.
     public const string GameOverReward = "GameOverReward";
@@ -40,7 +42,7 @@ public static class ScreenNames
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
         MainMenu, FeaturesMenu, CharactersSelection, WeaponsSelection, CombosSelection, StoryModeEpisode, LevelSelection,
-        SpinnerMenu, Store, Settings, EggsAlert, GameOverReward, GameOverMenu, PauseMenu, TouchControls,
+        SpinnerMenu, Store, Settings, ControlsSettings, EggsAlert, GameOverReward, GameOverMenu, PauseMenu, TouchControls,
         ClassicMainMenu, Modes, ClassicLevelSelection, ComboSelection, RewardSystem, Hud, ClassicPauseMenu, GameOver, RateUs,
         TouchScreenControls,
     };

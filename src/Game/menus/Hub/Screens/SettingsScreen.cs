@@ -10,11 +10,12 @@ namespace Game.Menus.Hub.Screens;
 
 /// <summary>
 /// The story settings' layout: a panel sliding down from the top with the sound and music
-/// switches, then the community, videos, share and more-games buttons, and back.
+/// switches and their volumes, then the community, videos, share and more-games buttons, the
+/// controls page, and back.
 /// </summary>
 public static class SettingsScreen
 {
-    static readonly Vector2 PanelSize = new(1000f, 800f);
+    static readonly Vector2 PanelSize = new(1000f, 880f);
     static readonly Vector2 LinkSize = new(420f, 100f);
 
     public static SettingsManager Build()
@@ -25,7 +26,7 @@ public static class SettingsScreen
         UIFactory.Fill(root, "Dim", new Color(0.03f, 0.02f, 0.08f, 0.55f), blocksTouches: true);
 
         var card = UIFactory.Panel(root, "Panel", PanelSize);
-        card.RectTransform.Place(Anchor.Center, PanelSize, new Vector2(0f, -20f));
+        card.RectTransform.Place(Anchor.Center, PanelSize, new Vector2(0f, -50f));
         Slide(card.SceneObject, TransitionType.SlideFromTop, 0.45f).openEasingType = EaseType.OutBack;
         var panel = card.Transform;
         Ribbon(panel, "SETTINGS");
@@ -41,25 +42,48 @@ public static class SettingsScreen
         settings.soundImage = IconOf(sound);
         settings.MusicImage = IconOf(music);
 
+        var (soundDown, soundUp) = Level(panel, "SoundVolume", "SOUND VOLUME", 0, settings.SoundVolumeDown, settings.SoundVolumeUp, out settings.soundLevel);
+        var (musicDown, musicUp) = Level(panel, "MusicVolume", "MUSIC VOLUME", 1, settings.MusicVolumeDown, settings.MusicVolumeUp, out settings.musicLevel);
+
         var community = Link(panel, "Community", "COMMUNITY", Icon.Heart, 0, 0, settings.OnClickFb);
         var videos = Link(panel, "Videos", "VIDEOS", Icon.Video, 1, 0, settings.OnClickYoutube);
         var share = Link(panel, "Share", "SHARE", Icon.Share, 0, 1, settings.OnClickShare);
         var more = Link(panel, "MoreGames", "MORE GAMES", Icon.Plus, 1, 1, settings.OnClickMoreGames);
+        var controls = Wide(panel, "Controls", "CONTROLS AND DISPLAY", Icon.Gear, ButtonStyle.Primary, new Vector2(LinkSize.X * 2f + 32f, LinkSize.Y), settings.OnClickControls);
+        controls.RectTransform.Place(Anchor.Top, controls.RectTransform.SizeDelta, new Vector2(0f, LinksTop - 2 * (LinkSize.Y + 20f)));
 
         var back = Round(root, "Back", "", Icon.Back, settings.OnClickNext, 112f);
         back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
         settings.note = Note(panel, Anchor.Bottom, new Vector2(0f, 30f), PanelSize.X - 80f);
 
         KeyHelp(root, "Arrows  choose     Enter  switch     Esc  back");
-        Focus(screen.SceneObject, 2, false, sound, music, community, videos, share, more, back);
+        Focus(screen.SceneObject, 2, false, sound, music, soundDown, soundUp, musicDown, musicUp, community, videos, share, more, controls, back);
         screen.SceneObject.PrepareToWake();
         return settings;
     }
 
+    const float LinksTop = -520f;
+    static readonly Vector2 StepSize = new(84f, 60f);
+
     static Button Link(Transform panel, string name, string label, string icon, int column, int row, Action click)
     {
         var b = Wide(panel, name, label, icon, ButtonStyle.Secondary, LinkSize, click);
-        b.RectTransform.Place(Anchor.Top, LinkSize, new Vector2((column == 0 ? -1f : 1f) * (LinkSize.X / 2f + 16f), -440f - row * (LinkSize.Y + 24f)));
+        b.RectTransform.Place(Anchor.Top, LinkSize, new Vector2((column == 0 ? -1f : 1f) * (LinkSize.X / 2f + 16f), LinksTop - row * (LinkSize.Y + 20f)));
         return b;
+    }
+
+    /// <summary>A volume's line under the switches: its name, a minus, the level and a plus.</summary>
+    static (Button Down, Button Up) Level(Transform panel, string name, string label, int row, Action down, Action up, out Text value)
+    {
+        float y = -340f - row * 75f;
+        var words = UIFactory.Label(panel, name + "Label", label, UITheme.SmallSize, TextAlignment.MiddleLeft, box: new Vector2(360f, 56f));
+        words.RectTransform.Place(Anchor.Top, new Vector2(360f, 56f), new Vector2(-230f, y));
+        var minus = Wide(panel, name + "Down", "-", null, ButtonStyle.Secondary, StepSize, down);
+        minus.RectTransform.Place(Anchor.Top, StepSize, new Vector2(60f, y));
+        value = UIFactory.Label(panel, name + "Value", "", UITheme.SmallSize, color: UITheme.Gold, box: new Vector2(140f, 56f));
+        value.RectTransform.Place(Anchor.Top, new Vector2(140f, 56f), new Vector2(180f, y));
+        var plus = Wide(panel, name + "Up", "+", null, ButtonStyle.Secondary, StepSize, up);
+        plus.RectTransform.Place(Anchor.Top, StepSize, new Vector2(300f, y));
+        return (minus, plus);
     }
 }
