@@ -107,6 +107,31 @@ public class AudioSourceTests
         Assert.Equal(0.4f, voice.Volume, 4);
     }
 
+    [Fact]
+    public void MusicAndEffectsVolumesEachReachOnlyTheirOwnChannel()
+    {
+        var (host, effects, mixer, output) = World();
+        using var _h = host;
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.Channel = AudioChannel.Music;
+        music.Clip = Clip("Theme", 5f);
+        music.Play();
+        effects.PlayOneShot(Clip("Hit", 5f));
+        mixer.PlayOneShot(Clip("Click", 5f));
+
+        mixer.MusicVolume = 0.3f;
+        mixer.EffectsVolume = 0.6f;
+        host.Step();
+
+        float Volume(string clip) => output.Live.Single(v => v.ClipName == clip).Volume;
+        Assert.Equal(0.3f, Volume("Theme"), 4);
+        Assert.Equal(0.6f, Volume("Hit"), 4);
+        // A one-shot with no source is an effect.
+        Assert.Equal(0.6f, Volume("Click"), 4);
+        mixer.MusicVolume = 2f;
+        Assert.Equal(1f, mixer.MusicVolume);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.25f)]

@@ -84,34 +84,25 @@ public sealed class ControlBindings
     /// <summary>Start pauses a fight and stays the pause button.</summary>
     public static bool IsKept(PadButton button) => button is PadButton.Start or PadButton.Count;
 
-    public RebindResult RebindKey(int slot, Key key)
-    {
-        var name = KeySlots[slot].Label;
-        if (IsKept(key)) return new(RebindOutcome.Refused, -1, $"{KeyName(key)} IS KEPT FOR {KeptFor(key)}");
-        if (keys[slot] == key) return new(RebindOutcome.Unchanged, -1, $"{name} IS ALREADY {KeyName(key)}");
-        int other = Array.IndexOf(keys, key);
-        if (other < 0)
-        {
-            keys[slot] = key;
-            return new(RebindOutcome.Bound, -1, $"{name} IS NOW {KeyName(key)}");
-        }
-        (keys[other], keys[slot]) = (keys[slot], key);
-        return new(RebindOutcome.Swapped, other, $"{name} IS NOW {KeyName(key)}; {KeySlots[other].Label} TAKES {KeyName(keys[other])}");
-    }
+    public RebindResult RebindKey(int slot, Key key) =>
+        IsKept(key) ? new(RebindOutcome.Refused, -1, $"{KeyName(key)} IS KEPT FOR {KeptFor(key)}") : Rebind(keys, KeySlots, slot, key, KeyName);
 
-    public RebindResult RebindPad(int slot, PadButton button)
+    public RebindResult RebindPad(int slot, PadButton button) =>
+        IsKept(button) ? new(RebindOutcome.Refused, -1, $"{PadName(button)} IS KEPT FOR THE PAUSE") : Rebind(pad, PadSlots, slot, button, PadName);
+
+    /// <summary>Gives <paramref name="slot"/> the value; the slot that held it, if any, takes the slot's old one.</summary>
+    static RebindResult Rebind<T>(T[] table, BindingSlot[] slots, int slot, T value, Func<T, string> name) where T : struct, Enum
     {
-        var name = PadSlots[slot].Label;
-        if (IsKept(button)) return new(RebindOutcome.Refused, -1, $"{PadName(button)} IS KEPT FOR THE PAUSE");
-        if (pad[slot] == button) return new(RebindOutcome.Unchanged, -1, $"{name} IS ALREADY {PadName(button)}");
-        int other = Array.IndexOf(pad, button);
+        string label = slots[slot].Label;
+        if (EqualityComparer<T>.Default.Equals(table[slot], value)) return new(RebindOutcome.Unchanged, -1, $"{label} IS ALREADY {name(value)}");
+        int other = Array.IndexOf(table, value);
         if (other < 0)
         {
-            pad[slot] = button;
-            return new(RebindOutcome.Bound, -1, $"{name} IS NOW {PadName(button)}");
+            table[slot] = value;
+            return new(RebindOutcome.Bound, -1, $"{label} IS NOW {name(value)}");
         }
-        (pad[other], pad[slot]) = (pad[slot], button);
-        return new(RebindOutcome.Swapped, other, $"{name} IS NOW {PadName(button)}; {PadSlots[other].Label} TAKES {PadName(pad[other])}");
+        (table[other], table[slot]) = (table[slot], value);
+        return new(RebindOutcome.Swapped, other, $"{label} IS NOW {name(value)}; {slots[other].Label} TAKES {name(table[other])}");
     }
 
     public void ResetToDefaults()
