@@ -20,7 +20,7 @@ public class RebindingRunTests
     [Fact]
     public void A_punch_moved_to_another_key_in_the_settings_is_the_punch_of_the_next_fight_and_its_old_key_is_not()
     {
-        using var display = XvfbDisplay.Start();
+        using var display = VirtualDisplay.Start();
         using var run = new ProgramRun().Returning();
         run.Environment["DISPLAY"] = display.Name;
         run.Environment["WAYLAND_DISPLAY"] = null;
