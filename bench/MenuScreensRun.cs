@@ -23,7 +23,7 @@ public static class MenuScreensRun
     /// <summary>The screens in the order they are opened: a screen by its name, or a popup by its object's name.</summary>
     public static readonly string[] Screens =
     [
-        ScreenNames.MainMenu, ScreenNames.FeaturesMenu, ScreenNames.Settings, ScreenNames.ClassicMainMenu, ScreenNames.Modes,
+        ScreenNames.MainMenu, ScreenNames.FeaturesMenu, ScreenNames.Settings, ScreenNames.ControlsSettings, ScreenNames.ClassicMainMenu, ScreenNames.Modes,
         ScreenNames.CharactersSelection, ScreenNames.WeaponsSelection, ScreenNames.CombosSelection, ScreenNames.ComboSelection,
         "popup:ExitPopup", "popup:FreeModeAlert", "popup:ClassicSettings",
     ];

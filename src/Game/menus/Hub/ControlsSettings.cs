@@ -22,7 +22,7 @@ public sealed class ControlsSettings : Component, IScreenBack
     public MenuNote? note;
     public ScreenFocus? focus;
 
-    ControlBindings bindings = new();
+    ControlBindings? bindings;
     DeviceSettings device = new();
     int capturingKey = -1, capturingPad = -1;
     int capturedOnFrame = -1, endedOnFrame = -1;
@@ -31,8 +31,9 @@ public sealed class ControlsSettings : Component, IScreenBack
 
     protected override void OnEnable()
     {
-        bindings = ControlBindings.Load();
-        device = DeviceSettings.Load();
+        // The page is where the bindings change: read once, they stay its own.
+        bindings ??= ControlBindings.Load();
+        device = DeviceSettings.Current;
         ShowAll();
     }
 
@@ -89,7 +90,7 @@ public sealed class ControlsSettings : Component, IScreenBack
             for (var k = Key.None + 1; k < Key.Count; k++)
                 if (Input.GetKeyDown(k))
                 {
-                    Done(bindings.RebindKey(capturingKey, k));
+                    Done(bindings!.RebindKey(capturingKey, k));
                     return;
                 }
             // Start or B on a pad: the back buttons leave the key as it is.
@@ -99,7 +100,7 @@ public sealed class ControlsSettings : Component, IScreenBack
         for (var b = (PadButton)0; b < PadButton.Count; b++)
             if (Input.GetPadButtonDown(b))
             {
-                Done(bindings.RebindPad(capturingPad, b));
+                Done(bindings!.RebindPad(capturingPad, b));
                 return;
             }
     }
@@ -108,7 +109,7 @@ public sealed class ControlsSettings : Component, IScreenBack
     {
         if (result.Outcome is RebindOutcome.Bound or RebindOutcome.Swapped)
         {
-            bindings.Save();
+            bindings!.Save();
             Log.Info("Controls: " + result.Message);
         }
         EndCapture();
@@ -134,6 +135,7 @@ public sealed class ControlsSettings : Component, IScreenBack
     {
         MenuSound.Click();
         EndCapture();
+        bindings ??= ControlBindings.Load();
         bindings.ResetToDefaults();
         bindings.Save();
         ShowBindings();
@@ -188,6 +190,7 @@ public sealed class ControlsSettings : Component, IScreenBack
 
     void ShowBindings()
     {
+        if (bindings == null) return;
         for (int i = 0; i < keyValues.Length; i++)
             if (keyValues[i] != null) keyValues[i]!.Value = ControlBindings.KeyName(bindings.KeyAt(i));
         for (int i = 0; i < padValues.Length; i++)
@@ -196,11 +199,10 @@ public sealed class ControlsSettings : Component, IScreenBack
 
     void ShowDisplay()
     {
-        Set(windowSize, $"{device.WindowWidth} × {device.WindowHeight}");
+        Set(windowSize, device.WindowSizeText);
         Set(fullScreen, device.FullScreen ? "ON" : "OFF");
         Set(vsync, device.VSync ? "ON" : "OFF");
-        int cap = device.FrameRateTarget(GameRate);
-        Set(frameRateCap, cap == 0 ? "NONE" : $"{cap} FPS");
+        Set(frameRateCap, device.FrameRateText(GameRate));
         Set(onScreenControls, device.OnScreenControls switch
         {
             OnScreenControls.Always => "ALWAYS",

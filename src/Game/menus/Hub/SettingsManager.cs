@@ -21,7 +21,7 @@ public sealed class SettingsManager : Component, IScreenBack
     protected override void OnEnable()
     {
         Assign();
-        ShowLevels(DeviceSettings.Load());
+        ShowLevels(DeviceSettings.Current);
     }
 
     public void Assign()
@@ -50,7 +50,7 @@ public sealed class SettingsManager : Component, IScreenBack
     /// <summary>A tenth up or down, heard at once and stored; the on/off switch above stays as it is.</summary>
     void StepVolume(bool sound, int tenths)
     {
-        var device = DeviceSettings.Load();
+        var device = DeviceSettings.Current;
         if (sound) device.SoundVolume = DeviceSettings.Step(device.SoundVolume, tenths);
         else device.MusicVolume = DeviceSettings.Step(device.MusicVolume, tenths);
         device.Save();
@@ -61,11 +61,9 @@ public sealed class SettingsManager : Component, IScreenBack
 
     void ShowLevels(DeviceSettings device)
     {
-        if (soundLevel != null) soundLevel.Value = Percent(device.SoundVolume);
-        if (musicLevel != null) musicLevel.Value = Percent(device.MusicVolume);
+        if (soundLevel != null) soundLevel.Value = DeviceSettings.PercentText(device.SoundVolume);
+        if (musicLevel != null) musicLevel.Value = DeviceSettings.PercentText(device.MusicVolume);
     }
-
-    static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     /// <summary>The controls page: keys, pad buttons and display.</summary>
     public void OnClickControls()

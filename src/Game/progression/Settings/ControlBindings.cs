@@ -122,9 +122,10 @@ public sealed class ControlBindings
 
     // Names on screen ------------------------------------------------------------------------
 
-    public static string KeyName(Key key) => key switch
+    // Names are made once: the controls page shows them every time it opens.
+    static readonly string[] keyNames = Names<Key>((int)Key.Count, k => k switch
     {
-        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (k - Key.D0))).ToString(),
         Key.LeftShift => "LEFT SHIFT",
         Key.RightShift => "RIGHT SHIFT",
         Key.LeftControl => "LEFT CTRL",
@@ -132,13 +133,12 @@ public sealed class ControlBindings
         Key.LeftAlt => "LEFT ALT",
         Key.RightAlt => "RIGHT ALT",
         Key.Escape => "ESC",
-        _ => key.ToString().ToUpperInvariant(),
-    };
+        _ => k.ToString().ToUpperInvariant(),
+    });
 
-    /// <summary>A key as the fight's badges and help write it: "J", "Space", "Left Shift", "7".</summary>
-    public static string ShortName(Key key) => key switch
+    static readonly string[] shortKeyNames = Names<Key>((int)Key.Count, k => k switch
     {
-        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (k - Key.D0))).ToString(),
         Key.LeftShift => "Left Shift",
         Key.RightShift => "Right Shift",
         Key.LeftControl => "Left Ctrl",
@@ -146,10 +146,10 @@ public sealed class ControlBindings
         Key.LeftAlt => "Left Alt",
         Key.RightAlt => "Right Alt",
         Key.Escape => "Esc",
-        _ => key.ToString(),
-    };
+        _ => k.ToString(),
+    });
 
-    public static string PadName(PadButton button) => button switch
+    static readonly string[] padNames = Names<PadButton>((int)PadButton.Count, b => b switch
     {
         PadButton.LeftBumper => "LB",
         PadButton.RightBumper => "RB",
@@ -159,8 +159,23 @@ public sealed class ControlBindings
         PadButton.DPadDown => "D-PAD DOWN",
         PadButton.DPadLeft => "D-PAD LEFT",
         PadButton.DPadRight => "D-PAD RIGHT",
-        _ => button.ToString().ToUpperInvariant(),
-    };
+        _ => b.ToString().ToUpperInvariant(),
+    });
+
+    static string[] Names<T>(int count, Func<T, string> name) where T : struct, Enum
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++) names[i] = name((T)(object)i);
+        return names;
+    }
+
+    /// <summary>A key as the controls page writes it: "J", "SPACE", "LEFT SHIFT", "7".</summary>
+    public static string KeyName(Key key) => (uint)key < (uint)keyNames.Length ? keyNames[(int)key] : "?";
+
+    /// <summary>A key as the fight's badges and help write it: "J", "Space", "Left Shift", "7".</summary>
+    public static string ShortName(Key key) => (uint)key < (uint)shortKeyNames.Length ? shortKeyNames[(int)key] : "?";
+
+    public static string PadName(PadButton button) => (uint)button < (uint)padNames.Length ? padNames[(int)button] : "?";
 
     // Stored ---------------------------------------------------------------------------------
 

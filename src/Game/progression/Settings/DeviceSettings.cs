@@ -48,6 +48,24 @@ public sealed class DeviceSettings
 
     public static DeviceSettings Load() => Load(Prefs.Current);
 
+    static DeviceSettings? current;
+    static PreferenceStore? currentStore;
+
+    /// <summary>
+    /// The settings of the store in use, read once and then shared by the screens that change
+    /// them, so one screen's save never puts back what another changed (and opening them again
+    /// makes nothing).
+    /// </summary>
+    public static DeviceSettings Current
+    {
+        get
+        {
+            var store = Prefs.Current;
+            if (current == null || currentStore != store) (current, currentStore) = (Load(store), store);
+            return current;
+        }
+    }
+
     public static DeviceSettings Load(PreferenceStore store)
     {
         var s = new DeviceSettings();
@@ -108,6 +126,24 @@ public sealed class DeviceSettings
     }
 
     // Choices stepped through on the settings screen ------------------------------------------
+
+    static readonly string[] sizeTexts = Array.ConvertAll(WindowSizes, static s => string.Create(CultureInfo.InvariantCulture, $"{s.Width} × {s.Height}"));
+    static readonly string[] capTexts = Array.ConvertAll(FrameRateCaps, static c => c == 0 ? "NONE" : string.Create(CultureInfo.InvariantCulture, $"{c} FPS"));
+    static readonly string[] percentTexts = Enumerable.Range(0, 11).Select(static i => (i * 10).ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+
+    /// <summary>The window size as the settings write it, "1280 × 720".</summary>
+    public string WindowSizeText => WindowSizeIndex is int i and >= 0 ? sizeTexts[i] : string.Create(CultureInfo.InvariantCulture, $"{WindowWidth} × {WindowHeight}");
+
+    /// <summary>The frame-rate target as the settings write it, "60 FPS" or "NONE".</summary>
+    public string FrameRateText(int gameRate)
+    {
+        int cap = FrameRateTarget(gameRate);
+        int i = Array.IndexOf(FrameRateCaps, cap);
+        return i >= 0 ? capTexts[i] : string.Create(CultureInfo.InvariantCulture, $"{cap} FPS");
+    }
+
+    /// <summary>A volume to the nearest tenth, "70%".</summary>
+    public static string PercentText(float volume) => percentTexts[(int)Math.Clamp(MathF.Round(volume * 10f), 0f, 10f)];
 
     public int WindowSizeIndex
     {
