@@ -45,11 +45,15 @@ sealed class ProgramRun : IDisposable
     /// <summary>The data folder every run of this fixture uses.</summary>
     public string DataFolder => Path.Combine(Folder, "data");
 
-    /// <summary>A player who has been here before: the first start's consent question is answered, so nothing waits on it.</summary>
-    public ProgramRun Returning()
+    /// <summary>
+    /// A player who has been here before: the first start's consent question is answered, so
+    /// nothing waits on it; <paramref name="pastTheIntro"/>, the classic menu has been seen too,
+    /// so the game opens on the menus and not the intro.
+    /// </summary>
+    public ProgramRun Returning(bool pastTheIntro = false)
     {
         Directory.CreateDirectory(DataFolder);
-        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"), "{\"userConsent\": 1}");
+        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"), pastTheIntro ? "{\"userConsent\": 1, \"isfirst\": 1}" : "{\"userConsent\": 1}");
         return this;
     }
 

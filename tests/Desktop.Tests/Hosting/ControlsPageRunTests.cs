@@ -10,7 +10,7 @@ public class ControlsPageRunTests
     [Fact]
     public void The_controls_page_swaps_refuses_and_keeps_keys_takes_pad_buttons_and_stores_the_display_and_volumes()
     {
-        using var run = new ProgramRun().Returning();
+        using var run = new ProgramRun().Returning(pastTheIntro: true);
         string script = run.WriteScript($"""
             wait-until 20 expect-screen MainMenu
             tap MainMenu/Screen/Right/Settings

@@ -21,7 +21,7 @@ public class RebindingRunTests
     public void A_punch_moved_to_another_key_in_the_settings_is_the_punch_of_the_next_fight_and_its_old_key_is_not()
     {
         using var display = VirtualDisplay.Start();
-        using var run = new ProgramRun().Returning();
+        using var run = new ProgramRun().Returning(pastTheIntro: true);
         run.Environment["DISPLAY"] = display.Name;
         run.Environment["WAYLAND_DISPLAY"] = null;
         string Shot(string name) => Path.Combine(run.Folder, name + ".png");
