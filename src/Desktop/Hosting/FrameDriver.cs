@@ -30,6 +30,9 @@ public sealed class FrameDriver
     }
 
     public FrameStats Stats { get; }
+
+    /// <summary>The run's fight recorder, whose replays the window paces.</summary>
+    public Game.Replays.FightReplays? Replays { get; set; }
     public int FramesRun { get; private set; }
     public bool Stopped { get; private set; }
 

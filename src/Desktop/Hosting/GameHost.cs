@@ -204,7 +204,7 @@ public static class GameHost
                 runner = new ScriptRunner(script, device, checks, ui, loop, runtime.WallClock);
             }
 
-            var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals);
+            var driver = new FrameDriver(runtime, runner, options.Frames, new FrameStats(), storage, signals) { Replays = replays.Fights };
             loop.Run(driver, options.Screenshot);
             // However the run ended, the game has its last word before the final save.
             replays.Close();

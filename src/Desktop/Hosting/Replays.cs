@@ -34,8 +34,10 @@ public sealed class Replays
                 if (verdict.AsRecorded) stdout.WriteLine(verdict.Line);
                 else stderr.WriteLine(verdict.Line);
                 replays.Verdict = verdict.AsRecorded ? ExitCodes.Ok : ExitCodes.ExpectationFailed;
-                runtime.QuitRequested = true;
+                // Headless the run is over; a window stays on the fight's end, the verdict across its top, until it is closed.
+                if (options.Headless) runtime.QuitRequested = true;
             }, out string why);
+            if (!options.Headless) fights.VerdictSeconds = float.PositiveInfinity;
             if (!playable)
             {
                 problem = why;

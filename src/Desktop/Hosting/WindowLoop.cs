@@ -131,7 +131,15 @@ public sealed class WindowLoop : IFrameLoop
             }
             if (screenshot != null && driver.NextFrameIsLast) renderer!.RequestScreenshot(screenshot);
             double frameStart = clock.Elapsed.TotalSeconds;
-            if (!driver.RunFrame(dt)) break;
+            if (driver.Replays is { IsPlayingNow: true })
+            {
+                if (!RunReplayFrames(driver, dt)) break;
+            }
+            else
+            {
+                renderer!.Caption = driver.Replays?.Verdict;
+                if (!driver.RunFrame(dt)) break;
+            }
 
             int target = runtime!.Clock.TargetFrameRate;
             if (target > 0)
@@ -151,9 +159,43 @@ public sealed class WindowLoop : IFrameLoop
         }
     }
 
+    readonly ReplayPace pace = new();
+    bool drawing = true;
+
+    /// <summary>
+    /// A replay's window frame: as many of its recorded frames as its pace asks for (their times are
+    /// the recording's), drawn once at the end; none redraws the frame as it stands (paused, slowed down).
+    /// </summary>
+    bool RunReplayFrames(FrameDriver driver, float dt)
+    {
+        int frames = pace.FramesToRun(Raylib.IsKeyPressed(KeyboardKey.Space), Raylib.IsKeyPressed(KeyboardKey.Right),
+            Raylib.IsKeyPressed(KeyboardKey.Up), Raylib.IsKeyPressed(KeyboardKey.Down));
+        renderer!.Caption = pace.Caption;
+        if (frames == 0)
+        {
+            DrawFrame();
+            return true;
+        }
+        for (int i = 0; i < frames; i++)
+        {
+            drawing = i == frames - 1;
+            bool more = driver.RunFrame(dt);
+            drawing = true;
+            if (!more) return false;
+            if (driver.Replays is not { IsPlayingNow: true })
+            {
+                // The tape ended inside this window frame: draw what it left.
+                if (i < frames - 1) DrawFrame();
+                break;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The render stage of a frame. F11 is read from the game's input, so a script can press it too.</summary>
     void DrawFrame()
     {
+        if (!drawing) return;
         if (runtime!.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         renderer!.Draw();
         if (runtime.Scenes.BuiltCount != scenesCollectedAfter)

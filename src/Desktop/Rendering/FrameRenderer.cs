@@ -82,6 +82,7 @@ sealed class FrameRenderer : IDisposable
         if (uiSystem != null) ui.Draw(uiSystem.Draws);
         if (labShown) overlay.DrawPanel(lab!, width, height);
         if (Desktop.FpsCounter.Showing) DrawFps(width, height);
+        if (Caption != null) DrawCaption(Caption, width, height);
         if (pendingScreenshot != null) SaveScreenshot(pendingScreenshot);
         Raylib.EndDrawing();
     }
@@ -153,6 +154,22 @@ sealed class FrameRenderer : IDisposable
         var pen = new Vector2(left, top);
         var colour = fps >= 55 ? new Raylib_cs.Color(140, 255, 140, 255) : fps >= 30 ? new Raylib_cs.Color(255, 220, 120, 255) : new Raylib_cs.Color(255, 120, 110, 255);
         for (int i = 0; i < n; i++) pen.X += Fonts.DrawGlyph(face, fpsText[i], pen, size, colour);
+    }
+
+    /// <summary>A line along the bottom of the window over everything (a replay's speed and keys, its verdict); null for none.</summary>
+    public string? Caption { get; set; }
+
+    void DrawCaption(string line, int screenWidth, int screenHeight)
+    {
+        const float size = 22f;
+        var face = fonts.Get(size, bold: true);
+        float width = 0f;
+        for (int i = 0; i < line.Length; i++) width += Fonts.Advance(face, line[i], size);
+        float left = (screenWidth - width) / 2f, top = screenHeight - size - 22f;
+        Raylib.DrawRectangleRounded(new Rectangle(left - 14, top - 6, width + 28, size + 14), 0.4f, 6, new Raylib_cs.Color(0, 0, 0, 170));
+        var pen = new Vector2(left, top);
+        var colour = new Raylib_cs.Color(255, 230, 140, 255);
+        for (int i = 0; i < line.Length; i++) pen.X += Fonts.DrawGlyph(face, line[i], pen, size, colour);
     }
 
     static int WriteNumber(char[] into, int at, int value)

@@ -83,13 +83,7 @@ public sealed class SceneManager
     {
         if (!builders.TryGetValue(name, out var build))
             throw new ArgumentException($"No scene named \"{name}\". Known scenes: {string.Join(", ", names)}", nameof(name));
-        if (mode == LoadMode.Single)
-        {
-            for (int i = open.Count - 1; i >= 0; i--)
-                if (open[i] != survivors) Unload(open[i]);
-            foreach (var system in runtime.Systems) system.ScenesReplaced();
-            ScenesReplaced?.Invoke();
-        }
+        if (mode == LoadMode.Single) CloseAllButSurvivors();
         var scene = new Scene(name);
         open.Add(scene);
         if (mode == LoadMode.Single || active == null || active == survivors) active = scene;
@@ -106,6 +100,24 @@ public sealed class SceneManager
             LastBuilt = name;
         }
         return scene;
+    }
+
+    /// <summary>Closes every open scene but the survivors now, leaving one empty scene of this name in their place.</summary>
+    public Scene ReplaceWithEmpty(string name)
+    {
+        CloseAllButSurvivors();
+        var scene = new Scene(name);
+        open.Add(scene);
+        active = scene;
+        return scene;
+    }
+
+    void CloseAllButSurvivors()
+    {
+        for (int i = open.Count - 1; i >= 0; i--)
+            if (open[i] != survivors) Unload(open[i]);
+        foreach (var system in runtime.Systems) system.ScenesReplaced();
+        ScenesReplaced?.Invoke();
     }
 
     /// <summary>Creates an empty open scene (tests, tools).</summary>

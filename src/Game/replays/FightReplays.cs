@@ -63,6 +63,18 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     public string? LastPath { get; private set; }
 
     public bool IsRecording => mode == Mode.Recording;
+
+    /// <summary>Whether a replay's frames are running now (one waiting for the menus is not yet).</summary>
+    public bool IsPlayingNow => mode == Mode.Playing;
+
+    /// <summary>How long a replay's verdict stays up for the window to show (real seconds).</summary>
+    public float VerdictSeconds { get; set; } = 6f;
+
+    string? verdictLine;
+    float verdictUntil;
+
+    /// <summary>The last replay's verdict while it is up, else null.</summary>
+    public string? Verdict => verdictLine != null && runtime.Clock.RealTime < verdictUntil ? verdictLine : null;
     public bool IsPlaying => mode == Mode.Playing || toPlay != null;
 
     /// <summary>Frames of the replay played so far, and in all.</summary>
@@ -83,12 +95,14 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         this.launcher = launcher;
     }
 
-    public bool CanWatchLast => Last != null && mode == Mode.Idle && toPlay == null;
+    public bool CanWatchLast => (Last != null || mode == Mode.Recording) && mode != Mode.Playing && toPlay == null;
+
+    // Asked from the outcome screen, whose fight's recording ends at the next frame's start.
+    bool watchLast;
 
     public void WatchLast()
     {
-        if (!CanWatchLast) return;
-        Play(Last!, LastPath != null ? Path.GetFileName(LastPath) : "the last fight", BackHome);
+        if (CanWatchLast) watchLast = true;
     }
 
     /// <summary>
@@ -132,7 +146,12 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
             EndPlayback();
             return realSeconds;
         }
-        if (mode == Mode.Recording && FightIsOver()) FinishRecording();
+        if (mode == Mode.Recording && (FightIsOver() || watchLast)) FinishRecording();
+        if (watchLast)
+        {
+            watchLast = false;
+            if (Last != null) Play(Last, LastPath != null ? Path.GetFileName(LastPath) : "the last fight", BackHome);
+        }
         if (toPlay != null && Launcher() is { } menus)
         {
             if (mode == Mode.Recording) FinishRecording();
@@ -165,6 +184,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     {
         var from = launcher!;
         launcher = null;
+        ClearStage();
         int seed = FightSeed(GameRandom.RunSeed, ++fightsBegun);
         var bot = PlayerBot.Running;
         bool botPlays = bot != null && bot.SceneObject.ActiveSelf;
@@ -225,15 +245,26 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     // Playing ------------------------------------------------------------------------------
 
-    /// <summary>The menus' loading screen, once no load runs and nothing modal is up: where a replay begins its fight.</summary>
-    static LoadingScreen? Launcher()
+    /// <summary>
+    /// The loading screen (kept across scenes), once the start-up is over, no load runs and nothing
+    /// modal is up: what a replay begins its fight with.
+    /// </summary>
+    LoadingScreen? Launcher()
     {
-        // The start-up's own loading screen is busy with the menus; a fight begins from the menus or a fight.
-        if (Runtime.Current.Scenes.ActiveScene?.Name is null or SceneNames.Startup) return null;
-        var menus = UIMenusManager.Live;
-        if (menus?.LoadingScreen?.GetComponent<LoadingScreen>() is not { } loading || loading.IsLoading) return null;
-        return Game.Services.Startup.AppTrackingTransparencyExample.IsAsking ? null : loading;
+        var scenes = runtime.Scenes;
+        if (scenes.IsLoading || scenes.ActiveScene?.Name is null or SceneNames.Startup) return null;
+        if (runtime.FindObjectOfType<LoadingScreen>(includeInactive: true) is not { } loading || loading.IsLoading) return null;
+        return AppTrackingTransparencyExample.IsAsking ? null : loading;
     }
+
+    /// <summary>
+    /// A fight begins on an empty stage (what lives across scenes stays): what the scene before it
+    /// would do in the frames its loading takes, a recording's menus or a replay's outcome screen,
+    /// never reaches the fight.
+    /// </summary>
+    void ClearStage() => runtime.Scenes.ReplaceWithEmpty(StageName);
+
+    const string StageName = "Fight start";
 
     void StartPlayback(IFightLauncher from)
     {
@@ -241,6 +272,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         toPlay = null;
         var start = Start.Parse(file.Text(Parts.Start), out _)!;
         tape.Load(file.Part(Parts.Tape), start.Frames);
+        ClearStage();
         live = LiveState.Take(runtime);
         HolderValues.Apply(file.Text(Parts.Holders)!, out _);
         Prefs.Current = PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, playName)!;
@@ -278,6 +310,8 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         var played = whenPlayed;
         whenPlayed = null;
         Log.Info(verdict.Line);
+        verdictLine = verdict.Line;
+        verdictUntil = runtime.Clock.RealTime + VerdictSeconds;
         played?.Invoke(verdict);
     }
 

@@ -66,6 +66,10 @@ public static class ClassicOutcomeScreen
         // One double button beside the claim of a won fight and of the free mode's end.
         var doubled = Button(root, buttons, "Double", "DOUBLE", Icon.Video, ButtonStyle.Primary, WideButton, new Vector2(95f, -100f), screen.WatchDoubleRewardAd);
         screen.DoubleReward = doubled.SceneObject;
+        // Under the panel of an ended fight: the fight again, frame for frame.
+        var watch = Button(root, buttons, "WatchReplay", "WATCH REPLAY", Icon.Video, ButtonStyle.Secondary, WideButton, new Vector2(-120f, -410f), screen.onClickWatchReplay);
+        screen.watchReplay = watch.SceneObject;
+        watch.SceneObject.SetActive(false);
 
         // The revive offer ---------------------------------------------------------------------
         var offer = Panel(root, "Revive", "CONTINUE?", UITheme.Success);

@@ -38,6 +38,8 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
     public Image[] freeModeStars = [];
     public Sprite? freeModeStarDim;
     public SceneObject? DoubleReward;
+    /// <summary>"WATCH REPLAY", under an ended fight's panel where fights are recorded.</summary>
+    public SceneObject? watchReplay;
     public Text? headerCoins;
     public SceneObject? ad1, ad2;
     public float adafterTime = 2.1f;
@@ -310,6 +312,14 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
         lose?.SetActive(lost);
         freeModeOver?.SetActive(freeMode);
         revive?.SetActive(reviveOffer);
+        watchReplay?.SetActive((won || lost || freeMode) && FightLaunches.Current != null);
+    }
+
+    /// <summary>The fight just ended, watched again from its start; the replay ends in the menus.</summary>
+    public void onClickWatchReplay()
+    {
+        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
+        FightLaunches.Current?.WatchLast();
     }
 
     void Backdrop(bool on)
