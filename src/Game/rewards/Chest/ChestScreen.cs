@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Menus.Tutorials;
+using Game.Rewards.Coins;
 using Game.UIKit;
 using static Game.Menus.Hub.Screens.HubParts;
 
@@ -57,7 +58,7 @@ public static class ChestScreen
         KeyHelp(root, "Arrows  choose     Enter  open / select     Esc  back");
 
         (controller.tooltipRect, _) = Tooltip(root);
-        controller.message = CoinsPopup(root, controller);
+        controller.message = CoinsPrompt.Build(root).SceneObject;
 
         controller.focus = Focus(canvas.SceneObject, 1, false, tap, sort, select, back);
         controller.focusBefore = [tap];
@@ -168,17 +169,5 @@ public static class ChestScreen
         text.Transform.SetSiblingIndex(0);
         rect.SceneObject.SetActive(false);
         return (rect, text);
-    }
-
-    static SceneObject CoinsPopup(Transform root, GameController controller)
-    {
-        var popup = UIFactory.Popup(root, "NotEnoughCoins", "NOT ENOUGH COINS",
-            "This chest costs more coins than you have. Win classic fights to earn more, then come back for it.",
-            [new PopupButton("Ok", "OK", ButtonStyle.Primary, Icon.Check)], closeButton: false, size: new Vector2(1000f, 560f));
-        popup.Buttons[0].OnClick.AddListener(controller.HideMessage);
-        Grow(popup.Panel.SceneObject);
-        Focus(popup.Root, 1, true, popup.Buttons[0]);
-        popup.Root.SetActive(false);
-        return popup.Root;
     }
 }

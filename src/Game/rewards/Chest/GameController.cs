@@ -205,7 +205,7 @@ public sealed class GameController : Component
 
     public void ShowCoins()
     {
-        if (TotalCoins != null) TotalCoins.Value = NumberText.Of(NinjaConstants.totalCoins);
+        TotalCoins?.ShowNumber(NinjaConstants.totalCoins);
     }
 
     /// <summary>The price tag under the chest, written again only when the price changes.</summary>
@@ -247,10 +247,12 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
+        // The coin prompt may have paid for a video.
+        ShowCoins();
         if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B))
         {
-            if (message != null && message.ActiveSelf) HideMessage();
-            else OnClickBack();
+            // The coin prompt (and its "got coins" popup) close first.
+            if (!Coins.CoinsPrompt.CloseShown(message)) OnClickBack();
         }
     }
 
