@@ -33,7 +33,7 @@ static class RecordingRun
         var timed = new TimedTap(recorder);
         runtime.Tap = timed;
         // Recording begins at the next frame's start, as a fight begun from the menus does.
-        ((IFightLaunches)recorder).Begin(FightLaunchKind.GamePlay, new AlreadyLoaded());
+        ((IFightLaunches)recorder).Begin(FightLaunchKind.GamePlay, new AlreadyLoaded(), "");
         long frameTicks = 0;
         var meter = new FrameMeter(fight.WarmUpFrames + MeasuredFrames, fight.WarmUpFrames).Run(frame =>
         {

@@ -184,7 +184,7 @@ public sealed class FightDirector : Component, IFightReports, IWaveReports
     /// <summary>Plays the same level again from its start.</summary>
     public void Replay()
     {
-        if (levelScene != "") Runtime.Current.Scenes.LoadScene(levelScene);
+        if (levelScene != "") FightLaunches.BeginScene(levelScene);
         else Log.Warning("The fight director of \"" + Name + "\" knows no level to replay");
     }
 

@@ -38,6 +38,8 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     FightLaunchKind launchKind;
     IFightLauncher? launcher;
+    string launchScene = "";
+    bool launchAsked;
 
     ReplayFile? recording;
     bool directorSeen;
@@ -83,16 +85,24 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     // Begins -------------------------------------------------------------------------------
 
-    void IFightLaunches.Begin(FightLaunchKind kind, IFightLauncher launcher)
+    void IFightLaunches.Begin(FightLaunchKind kind, IFightLauncher? launcher, string scene)
     {
         // A fight the replay itself begins is the replay's, not a new recording.
         if (mode == Mode.Playing)
         {
-            launcher.Launch(kind);
+            Launch(kind, launcher, scene);
             return;
         }
         launchKind = kind;
+        launchScene = scene;
         this.launcher = launcher;
+        launchAsked = true;
+    }
+
+    static void Launch(FightLaunchKind kind, IFightLauncher? launcher, string scene)
+    {
+        if (kind == FightLaunchKind.Scene) FightLaunches.LoadScene(scene);
+        else launcher?.Launch(kind);
     }
 
     public bool CanWatchLast => (Last != null || mode == Mode.Recording) && mode != Mode.Playing && toPlay == null;
@@ -118,6 +128,11 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
             return false;
         }
         var start = Start.Parse(file.Text(Parts.Start), out _)!;
+        if (start.Launch == FightLaunchKind.Scene && !runtime.Scenes.IsRegistered(start.Scene))
+        {
+            problem = $"the replay's fight is in a scene this game has not (\"{LogText.Cut(start.Scene)}\")";
+            return false;
+        }
         tape.Load(file.Part(Parts.Tape), start.Frames);
         if (!tape.Check(out problem)) return false;
         if (PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, name) is null)
@@ -158,7 +173,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
             StartPlayback(menus);
             return tape.Next(out float dt) ? dt : realSeconds;
         }
-        if (launcher != null)
+        if (launchAsked)
         {
             if (mode == Mode.Recording) FinishRecording();
             StartRecording();
@@ -182,13 +197,14 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     void StartRecording()
     {
-        var from = launcher!;
+        var from = launcher;
         launcher = null;
+        launchAsked = false;
         ClearStage();
         int seed = FightSeed(GameRandom.RunSeed, ++fightsBegun);
         var bot = PlayerBot.Running;
         bool botPlays = bot != null && bot.SceneObject.ActiveSelf;
-        var start = new Start(seed, botPlays, NetworkFound(), launchKind, runtime.ReadClock(), runtime.WallClock.UtcNow.Ticks, 0);
+        var start = new Start(seed, botPlays, NetworkFound(), launchKind, launchScene, runtime.ReadClock(), runtime.WallClock.UtcNow.Ticks, 0);
         recording = new ReplayFile(Build);
         recording.Add(Parts.Holders, HolderValues.Capture());
         recording.Add(Parts.Stored, Prefs.Current.Snapshot());
@@ -197,7 +213,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         tape.Clear();
         mode = Mode.Recording;
         directorSeen = false;
-        from.Launch(launchKind);
+        Launch(launchKind, from, launchScene);
     }
 
     Start? pendingStart;
@@ -290,7 +306,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         BeginFight(start, start.Bot ? bot : null);
         toPlayEnd = file.Text(Parts.End)!;
         mode = Mode.Playing;
-        from.Launch(start.Launch);
+        Launch(start.Launch, from, start.Scene);
         Log.Info($"Replaying {playName}: {start.Frames} frames");
     }
 
@@ -378,10 +394,10 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     }
 
     /// <summary>The start of a recorded fight, as the file's text keeps it.</summary>
-    sealed record Start(int Seed, bool Bot, bool Network, FightLaunchKind Launch, ClockReading Clock, long WallTicks, int Frames)
+    sealed record Start(int Seed, bool Bot, bool Network, FightLaunchKind Launch, string Scene, ClockReading Clock, long WallTicks, int Frames)
     {
         public string Text() => string.Create(CultureInfo.InvariantCulture,
-            $"seed={Seed}\nbot={(Bot ? 1 : 0)}\nnetwork={(Network ? 1 : 0)}\nlaunch={(int)Launch}\nclock={Bits(Clock.Time)},{Bits(Clock.RealTime)},{Bits(Clock.PhysicsTime)},{Clock.FrameCount},{Bits(Clock.PhysicsAccumulator)}\nwall={WallTicks}\nframes={Frames}\n");
+            $"seed={Seed}\nbot={(Bot ? 1 : 0)}\nnetwork={(Network ? 1 : 0)}\nlaunch={(int)Launch}\nscene={Scene}\nclock={Bits(Clock.Time)},{Bits(Clock.RealTime)},{Bits(Clock.PhysicsTime)},{Clock.FrameCount},{Bits(Clock.PhysicsAccumulator)}\nwall={WallTicks}\nframes={Frames}\n");
 
         static int Bits(float x) => BitConverter.SingleToInt32Bits(x);
 
@@ -405,6 +421,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
                     Field(text, "bot") == "1",
                     Field(text, "network") == "1",
                     (FightLaunchKind)launch,
+                    Field(text, "scene"),
                     new ClockReading(Float(clock[0]), Float(clock[1]), Float(clock[2]), int.Parse(clock[3], NumberStyles.Integer, CultureInfo.InvariantCulture), Float(clock[4])),
                     long.Parse(Field(text, "wall"), NumberStyles.Integer, CultureInfo.InvariantCulture),
                     int.Parse(Field(text, "frames"), NumberStyles.Integer, CultureInfo.InvariantCulture));

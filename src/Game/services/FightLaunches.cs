@@ -1,9 +1,9 @@
 namespace Game.Services;
 
-/// <summary>The two ways the menus' loading screen loads a fight.</summary>
-public enum FightLaunchKind { GamePlay, FreeMode }
+/// <summary>How a fight is loaded: the menus' loading screen's two ways, or a fight scene of its own loaded by name (a wave level played again).</summary>
+public enum FightLaunchKind { GamePlay, FreeMode, Scene }
 
-/// <summary>What loads a fight (the loading screen).</summary>
+/// <summary>What loads a fight of the menus (the loading screen).</summary>
 public interface IFightLauncher
 {
     void Launch(FightLaunchKind kind);
@@ -13,7 +13,7 @@ public interface IFightLauncher
 public interface IFightLaunches
 {
     /// <summary>A fight is to begin: it is loaded at the start of the next frame, when its recording begins.</summary>
-    void Begin(FightLaunchKind kind, IFightLauncher launcher);
+    void Begin(FightLaunchKind kind, IFightLauncher? launcher, string scene);
 
     /// <summary>Whether the fight just ended can be watched again.</summary>
     bool CanWatchLast { get; }
@@ -30,9 +30,19 @@ public static class FightLaunches
 {
     public static IFightLaunches? Current { get; set; }
 
+    /// <summary>A fight of the menus, loaded by <paramref name="launcher"/>.</summary>
     public static void Begin(FightLaunchKind kind, IFightLauncher launcher)
     {
-        if (Current != null) Current.Begin(kind, launcher);
+        if (Current != null) Current.Begin(kind, launcher, "");
         else launcher.Launch(kind);
     }
+
+    /// <summary>A fight scene of its own, loaded by name at the end of the frame it begins in.</summary>
+    public static void BeginScene(string scene)
+    {
+        if (Current != null) Current.Begin(FightLaunchKind.Scene, null, scene);
+        else LoadScene(scene);
+    }
+
+    public static void LoadScene(string scene) => Engine.Core.Runtime.Current.Scenes.LoadScene(scene);
 }

@@ -29,6 +29,29 @@ public class HeadlessReplayTests
         Assert.Contains($"{outcome}, state {hash} as recorded", output);
     }
 
+    /// <summary>A wave level played again from its outcome screen (FIGHT AGAIN) loads its own scene: that fight is recorded and replays too.</summary>
+    [Fact]
+    public void A_wave_level_fought_again_replays_to_the_same_outcome_and_state()
+    {
+        const string again = """
+            wait-until 300 expect-field FightDirector FightDirector.phase Outcome
+            wait 3
+            press Enter 0.05
+            wait 1
+            wait-until 300 expect-field FightDirector FightDirector.phase Outcome
+            quit
+            """;
+        using var run = new ProgramRun().Returning();
+        var (code, _, error) = run.Run("--headless", "--scene", "WaveStreet", "--bot", "--seed", "3", "--script", run.WriteScript(again));
+        Assert.True(code == 0, error);
+        string replay = ReplayRuns.OnlyReplay(run);
+
+        var (played, output, playError) = ReplayRuns.PlayHeadless(replay);
+
+        Assert.True(played == 0, playError);
+        Assert.Contains($"{ReplayRuns.RecordedEnd(replay, "outcome")}, state {ReplayRuns.RecordedEnd(replay, "hash")} as recorded", output);
+    }
+
     /// <summary>A replay whose recorded end differs from where its frames lead (a file made by hand, its checksum right).</summary>
     [Fact]
     public void A_replay_that_ends_elsewhere_than_recorded_fails_with_one_line()
