@@ -21,5 +21,6 @@ if (args.Length > 0 && args[0] == "fight") return ClassicFightRun.Run(args);
 if (args.Length > 0 && args[0] == "frame") return Bench.Frame.FrameRun.Run();
 if (args.Length > 0 && args[0] == "sounds") return SoundExportRun.Run(args);
 if (args.Length > 0 && args[0] == "menus") return MenuScreensRun.Run();
+if (args.Length > 0 && args[0] == "cutscene") return CutsceneRun.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(AllocationRun).Assembly).Run(args);
 return 0;

@@ -68,7 +68,7 @@ public static class RichText
                 else
                 {
                     var value = tag[7..^1].Trim('"');
-                    if (!Color.TryParseHex(value.ToString(), out var c) || value.Length == 0 || value[0] != '#') return false;
+                    if (!Color.TryParseHex(value, out var c) || value.Length == 0 || value[0] != '#') return false;
                     kinds[depth] = 'c';
                     colors[depth] = color;
                     colorDepth++;

@@ -32,8 +32,11 @@ public sealed class CutsceneManager : Component
         for (int i = 0; i < Extraenemies.Length; i++) Fire(Extraenemies[i], ExtraTriggers[Math.Min(i, ExtraTriggers.Length - 1)]);
         if (enemies.Length > 0) Fire(enemies[0], "enemy1");
         enemyText?.SetActive(true);
+        // The whole timetable now: nothing is scheduled while it plays.
         ScheduleCall(nameof(playBTN), PlayButtonAt);
         ScheduleCall(nameof(running), RunAt);
+        ScheduleCall(nameof(StopRunning), RunAt + RunSeconds);
+        ScheduleCall(nameof(startPlayer), RunAt + RunSeconds + AnswerAfter);
     }
 
     // "extraenemy" and the entry's index, made once.
@@ -45,7 +48,6 @@ public sealed class CutsceneManager : Component
     {
         for (int i = 0; i < runningAnim.Length; i++) Fire(runningAnim[i], "running");
         run = true;
-        ScheduleCall(nameof(StopRunning), RunSeconds);
     }
 
     public void StopRunning()
@@ -55,7 +57,6 @@ public sealed class CutsceneManager : Component
             if (AnimatorOf(runningAnim[i]) is { } a) a.ApplyRootMotion = false;
         if (runningAnim.Length > 0) Fire(runningAnim[0], "action1");
         if (runningAnim.Length > 1) Fire(runningAnim[1], "action2");
-        ScheduleCall(nameof(startPlayer), AnswerAfter);
     }
 
     public void startPlayer()

@@ -40,6 +40,7 @@ public static class CutsceneViews
         Bar(bars.Transform, "Bottom", Anchor.Bottom);
         var over = UIFactory.Group(root, "Over");
         over.Stretch();
+        canvas.SceneObject.AddComponent<ReadyToShow>();
         canvas.SceneObject.SetActive(false);
         return new Parts(canvas.SceneObject, player, bars.SceneObject, over.Transform);
     }
@@ -91,6 +92,7 @@ public static class CutsceneViews
         tagFace.RaycastTarget = false;
         var who = UIFactory.Label(tag.Transform, "Name", speaker, UITheme.BodySize, shadow: false, color: UITheme.Text, box: new Vector2(360, 64));
         who.RectTransform.Place(Anchor.Center, new Vector2(360, 64), Vector2.Zero);
+        _ = who.Spans;
         var words = UIFactory.Label(box.Transform, "Line", "", UITheme.BodySize * 1.2f, TextAlignment.UpperLeft, shadow: false, color: UITheme.TextDark, box: new Vector2(size.X - 90, size.Y - 70));
         words.RectTransform.Place(Anchor.TopLeft, new Vector2(size.X - 90, size.Y - 70), new Vector2(45, -50));
         words.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -105,6 +107,9 @@ public static class CutsceneViews
         var play = UIFactory.Button(over, "PlayButton", label, Icon.Play, ButtonStyle.Primary, new Vector2(400, 120));
         play.RectTransform.Place(Anchor.BottomRight, new Vector2(400, 120), new Vector2(-60, 130));
         UIFactory.KeyBadge(play.Transform, "Enter", new Vector2(1, 1));
+        var texts = new List<Text>();
+        play.SceneObject.GetComponentsInChildren(texts, includeInactive: true);
+        foreach (var t in texts) _ = t.Spans;
         play.SceneObject.SetActive(false);
         return play;
     }
@@ -125,7 +130,11 @@ public static class CutsceneViews
     static void Type(Text text, string line, bool cursor, float perSymbol)
     {
         var typer = text.SceneObject.AddComponent<Typer>();
-        typer.TextToDraw = line;
+        typer.DrawText(line);
+        // Its parsing made ready at its longest (the whole line with the cursor), so typing it makes nothing.
+        text.Value = line + Typer.Cursor;
+        _ = text.Spans;
+        text.Value = "";
         typer.TimePerSymbol = perSymbol;
         typer.DrawCursorAtTheEnd = cursor;
     }

@@ -31,12 +31,13 @@ public sealed class Typer : Component
         if (Text != null) Text.Value = "";
     }
 
-    /// <summary>Types <paramref name="text"/> from its start.</summary>
+    /// <summary>Types <paramref name="text"/> from its start; its pictures are made now.</summary>
     public void DrawText(string text)
     {
         TextToDraw = text ?? "";
         curSymbol = 0;
         timer = 0f;
+        Prepare();
     }
 
     protected override void Update()

@@ -22,6 +22,9 @@ public sealed class playerMove : Component, ITriggerHandler
     /// <summary>Its mark, in its parent's space (the height is kept).</summary>
     public float markX = 45f, markZ = -26f;
 
+    // When the second line shows, counted down while it waits (no call is scheduled mid-scene).
+    float secondLineIn = -1f;
+
     public void resetValues()
     {
         Fire("move");
@@ -34,6 +37,7 @@ public sealed class playerMove : Component, ITriggerHandler
 
     protected override void Update()
     {
+        if (secondLineIn >= 0f && (secondLineIn -= Time.deltaTime) < 0f) SecondLine();
         if (!moving) return;
         // At the pace of a step a frame at 60 frames a second, whatever the frame rate.
         Transform.LocalPosition += new Vector3(-Step * 60f * Time.deltaTime, 0f, 0f);
@@ -46,7 +50,7 @@ public sealed class playerMove : Component, ITriggerHandler
         moving = false;
         Animator()?.SetBool("talk1", true);
         txt3?.SetActive(true);
-        ScheduleCall(nameof(SecondLine), SecondLineAfter);
+        secondLineIn = SecondLineAfter;
     }
 
     public void SecondLine() => txt4?.SetActive(true);
