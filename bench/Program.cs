@@ -7,7 +7,8 @@ using Bench;
 // fighter and weapon pair) through the real program, `-- levels [LIST]` the catalog's levels played by
 // the bot on seeds 1 to 10 with the wins per level, `-- fight [LEVEL]` a classic level through the real program's menus and loading screen, headless and in a window at 720p and 1080p, `-- frame` the window frame against a bare
 // reference, `-- sounds DIR` writes every sound clip as WAV with its levels, `-- menus` the bytes per frame of each
-// menu screen held open after its first opening, `-- recording` what recording a fight for its replay costs a frame; anything else goes to BenchmarkDotNet.
+// menu screen held open after its first opening, `-- recording` what recording a fight for its replay costs a frame,
+// `-- cutscene` the intro and the story's cutscene as they play; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "alloc") return AllocationRun.Run();
 if (args.Length > 0 && args[0] == "training") return TrainingFightRun.Run();
 if (args.Length > 0 && args[0] == "waves") return WaveFightRun.Run();
