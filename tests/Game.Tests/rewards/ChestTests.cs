@@ -68,6 +68,11 @@ public class ChestTests
         w.Host.StepSeconds(ChestWorld.FlightSeconds);
         Assert.Equal(2, w.Inventory.Count);
 
+        // The prompt's video pays 100 coins: the screen's count follows, and the third chest is within reach.
+        w.Controller.message.GetComponent<Game.Rewards.Coins.unsufficientcoins>()!.GotReward();
+        w.Host.Step();
+        Assert.Equal("150", w.Controller.TotalCoins.Value);
+
         // Escape takes the popup away, and the screen stays.
         w.Host.Runtime.Input.PressKey(Key.Escape);
         w.Host.Step();
@@ -230,6 +235,9 @@ public class ChestTests
     {
         using var w = new ChestWorld(Stored(spawnobj: 3, nextWeapon: 2, openBox: 0));
         w.HoverOver(w.Inventory.ItemAt(0)!.GetComponent<RectTransform>()!);
+        // The music renders beside the game and is taken up once, whenever it is done: it is done first here.
+        foreach (var source in w.Host.Runtime.FindObjectsOfType<Engine.Audio.AudioSource>())
+            if (source.Clip is { } clip) _ = clip.Pcm16;
         w.Host.StepSeconds(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Host.StepFrames(600);
