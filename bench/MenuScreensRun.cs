@@ -24,13 +24,15 @@ public static class MenuScreensRun
     public static readonly string[] Screens =
     [
         ScreenNames.MainMenu, ScreenNames.FeaturesMenu, ScreenNames.Settings, ScreenNames.ControlsSettings, ScreenNames.ClassicMainMenu, ScreenNames.Modes,
-        ScreenNames.CharactersSelection, ScreenNames.WeaponsSelection, ScreenNames.CombosSelection, ScreenNames.ComboSelection,
+        ScreenNames.CharactersSelection, ScreenNames.WeaponsSelection, ScreenNames.CombosSelection, ScreenNames.ComboSelection, ScreenNames.SpinnerMenu, ScreenNames.Store,
         "popup:ExitPopup", "popup:FreeModeAlert", "popup:ClassicSettings",
     ];
 
     public static List<Result> Measure()
     {
         PerSceneState.Reset();
+        // Subscribers an earlier world left on the ad results' events would turn each screen's own into a new list.
+        Game.Services.Ads.PluginCallBacksManager.ClearEvents();
         // A run past its intro: the menus come up at once.
         Game.Progression.NinjaConstants.iscutscene = false;
         Prefs.Current = new PreferenceStore(null);

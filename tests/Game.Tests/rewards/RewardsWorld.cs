@@ -21,9 +21,9 @@ sealed class RewardsWorld : IDisposable
         GameStateWorld.ResetStatics();
         // A run past its intro: the menus come up at once.
         Game.Progression.NinjaConstants.iscutscene = false;
-        AdConstants.ResetToInitialValues();
+        // No ad controller or subscriber left by an earlier world answers this one's videos.
+        Game.Tests.Services.Ads.AdWorld.ResetStatics();
         PerSceneState.Reset();
-        PluginCallBacksManager.ClearEvents();
         MenuHubs.Last = ScreenNames.MainMenu;
         Prefs.Current = new PreferenceStore(null);
         before?.Invoke();
@@ -46,5 +46,9 @@ sealed class RewardsWorld : IDisposable
         return Menus.GetMenu(screen)!;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        PluginCallBacksManager.ClearEvents();
+    }
 }

@@ -27,13 +27,16 @@ public sealed class unsufficientcoins : Component, IRewardedAdFeature
     public bool RewardRequested => RewadTrigger;
     public void AcceptReward() => RewadTrigger = false;
 
+    // Made once: a method group would make a new delegate at every opening.
+    CoinsReward? gotReward;
+
     protected override void OnEnable()
     {
-        PluginCallBacksManager.OnCoinsReward += GotReward;
+        PluginCallBacksManager.OnCoinsReward += gotReward ??= GotReward;
         coins?.ShowNumber(NinjaConstants.totalCoins);
     }
 
-    protected override void OnDisable() => PluginCallBacksManager.OnCoinsReward -= GotReward;
+    protected override void OnDisable() => PluginCallBacksManager.OnCoinsReward -= gotReward;
 
     public void WatchDoubleRewardAd()
     {

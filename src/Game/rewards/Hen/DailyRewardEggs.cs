@@ -48,9 +48,12 @@ public sealed class DailyRewardEggs : Component, IRewardedAdFeature
 
     public bool EggsReady => HenClock.Available(dates, AdWatchhed, WallTime.Now);
 
-    protected override void OnEnable() => PluginCallBacksManager.OnforDeductHenHours += AdWatched;
+    // Made once: a method group would make a new delegate at every opening.
+    forDeductHenHours? adWatched;
 
-    protected override void OnDisable() => PluginCallBacksManager.OnforDeductHenHours -= AdWatched;
+    protected override void OnEnable() => PluginCallBacksManager.OnforDeductHenHours += adWatched ??= AdWatched;
+
+    protected override void OnDisable() => PluginCallBacksManager.OnforDeductHenHours -= adWatched;
 
     protected override void Start() => dayCheck();
 

@@ -23,13 +23,13 @@ public static class StoreCatalog
 
     public static readonly StoreOffer[] Offers =
     [
-        new("STARTER PACK", "1,500 eggs", Icon.Egg, 500, Eggs: 1500, Badge: "SALE"),
+        new("STARTER PACK", "1500 eggs", Icon.Egg, 500, Eggs: 1500, Badge: "SALE"),
         new("ALL FIGHTERS", "Every fighter unlocked", Icon.Fist, 3000, AllFighters: true, Badge: "SALE"),
         new("ALL WEAPONS", "Every weapon unlocked", Icon.Hammer, 3000, AllWeapons: true, Badge: "SALE"),
         new("ALL COMBOS", "Every story combo unlocked", Icon.Combo, 2000, AllCombos: true, Badge: "SALE"),
         new("FREE EGGS", "150 eggs for a video", Icon.Gift, 0, Eggs: 150, Badge: "FREE"),
-        new("EGG BASKET", "1,000 eggs", Icon.Egg, 400, Eggs: 1000),
-        new("EGG CRATE", "4,000 eggs", Icon.Egg, 1200, Eggs: 4000, Badge: "BEST"),
+        new("EGG BASKET", "1000 eggs", Icon.Egg, 400, Eggs: 1000),
+        new("EGG CRATE", "4000 eggs", Icon.Egg, 1200, Eggs: 4000, Badge: "BEST"),
         new("NO ADS", "No more ads between fights", Icon.Video, 1500, NoAds: true),
     ];
 

@@ -37,6 +37,8 @@ public sealed class StoreOffers : Component
     public Button? buyButton;
     public Text? buyText;
 
+    static readonly string[] comboKeys = [.. Enumerable.Range(0, ComboSelectionManager.Count).Select(PrefKeys.PlayerCombo)];
+
     string priceShown = "";
 
     StoreManager? Store => GetComponentInParent<StoreManager>();
@@ -63,8 +65,8 @@ public sealed class StoreOffers : Component
         if (UnlockAllCharacters && !AllOpen(menus?.playerInfoList, static p => p.locked)) return false;
         if (UnlockAllWeapons && !AllOpen(menus?.weaponsInfoList, static w => w.locked)) return false;
         if (UnlockAllCombos)
-            for (int i = 0; i < ComboSelectionManager.Count; i++)
-                if (Prefs.GetInt(PrefKeys.PlayerCombo(i), 1) != 0) return false;
+            foreach (var key in comboKeys)
+                if (Prefs.GetInt(key, 1) != 0) return false;
         if (RemoveAds && AdConstants.shouldDisplayAds()) return false;
         return UnlockAllCharacters || UnlockAllWeapons || UnlockAllCombos || RemoveAds;
     }

@@ -22,15 +22,18 @@ public sealed class SpinnerManager : Component, IRewardedAdFeature, IScreenBack
     public bool RewardRequested => spinAdTrigger;
     public void AcceptReward() => spinAdTrigger = false;
 
+    // Made once: a method group would make a new delegate at every opening.
+    SpinnerAd? addOneSpin;
+
     protected override void OnEnable()
     {
         RewardSteps.StartTutorial();
-        PluginCallBacksManager.OnSpinnerAd += AddOneSpin;
+        PluginCallBacksManager.OnSpinnerAd += addOneSpin ??= AddOneSpin;
     }
 
     protected override void OnDisable()
     {
-        PluginCallBacksManager.OnSpinnerAd -= AddOneSpin;
+        PluginCallBacksManager.OnSpinnerAd -= addOneSpin;
         spinAdTrigger = false;
     }
 
