@@ -18,7 +18,20 @@ public static class WeaponRack
     static readonly Color Pedestal = Color.FromHex("#2A2540");
     static readonly Color Rim = Color.FromHex("#35B6FF");
 
+    const float ModelScale = 1.2f;
+
     public sealed record Built(Transform[] CameraPoints, SceneObject[] Models);
+
+    // Where along its length (z, from the grip) a model's middle lies: halfway between its first and last parts' centres.
+    static float MiddleOf(SceneObject model)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            (min, max) = (MathF.Min(min, part.Offset.Z), MathF.Max(max, part.Offset.Z));
+        }
+        return min <= max ? (min + max) / 2f : 0f;
+    }
 
     public static Built Build()
     {
@@ -37,13 +50,16 @@ public static class WeaponRack
 
             var holder = new SceneObject(roster[i].Name);
             holder.Transform.SetParent(stand.Transform, worldPositionStays: false);
-            holder.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+            holder.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
             var model = roster[i].Model();
+            float middle = MiddleOf(model);
             model.Transform.SetParent(holder.Transform, worldPositionStays: false);
-            model.Transform.LocalPosition = Vector3.Zero;
-            // Standing up in the gap between the panels, a little larger than in a hand.
-            model.Transform.LocalRotation = MathEx.Euler(0f, 0f, 90f);
-            model.Transform.LocalScale = new Vector3(1.4f);
+            // Standing up (a model runs along +z from its grip), a little larger than in a hand,
+            // its middle on the holder's axis, so it turns on the spot over its pedestal instead of
+            // sweeping out under the panels.
+            model.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
+            model.Transform.LocalScale = new Vector3(ModelScale);
+            model.Transform.LocalPosition = new Vector3(0f, -ModelScale * middle, 0f);
             models[i] = holder;
 
             var point = new SceneObject("WeaponCamPoint" + i);
