@@ -32,6 +32,8 @@ internal sealed class GameStateWorld : IDisposable
         NinjaConstants.ResetToInitialValues();
         GenericVariables.ResetToInitialValues();
         Game.Progression.Levels.ChosenFight.Reset();
+        // The main menu the menus come back to is kept for a run: a fresh run starts on the story's.
+        Game.Menus.Hub.MenuHubs.Last = Game.Services.Screens.ScreenNames.MainMenu;
         PerSceneState.Reset();
     }
 
