@@ -27,6 +27,16 @@ sealed class ReferenceScene : IDisposable
     readonly SceneryCover cover = new();
 
     public int Triangles { get; private set; }
+
+    /// <summary>The triangles of one part (<see cref="Without"/> names the part).</summary>
+    public int TrianglesOf(Without part)
+    {
+        int n = 0;
+        foreach (var d in draws)
+            if ((Left(d.Look) & part) != 0) n += d.Batch.Indices.Count / 3;
+        return n;
+    }
+
     public int Meshes => draws.Count;
 
     ReferenceScene(Dictionary<Look, List<StaticPart>> parts, float inkWidth, Camera camera, SceneLook look)
@@ -85,7 +95,11 @@ sealed class ReferenceScene : IDisposable
         return new ReferenceScene(parts, inkWidth, camera, look);
     }
 
-    public void Draw()
+    /// <summary>What of the scene a draw leaves out, to show what each part costs.</summary>
+    [Flags]
+    public enum Without { Nothing = 0, Scenery = 1, Props = 2, Figures = 4, Ink = 8, Sky = 16 }
+
+    public void Draw(Without without = Without.Nothing)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var view = new SceneView(camera, width, height);
@@ -101,6 +115,7 @@ sealed class ReferenceScene : IDisposable
         foreach (var (mesh, batch, kind) in draws)
         {
             if (!volume.MayShow(batch.Bounds) || (kind == Look.Still && cover.Hides(batch.Min, batch.Max))) continue;
+            if ((without & Left(kind)) != 0) continue;
             int mode = batch.Unlit ? SceneShaders.ModeUnlit : kind == Look.Cel ? SceneShaders.ModeCel : SceneShaders.ModeLit;
             switch (kind)
             {
@@ -123,9 +138,17 @@ sealed class ReferenceScene : IDisposable
         }
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
-        shaders.DrawSky(look, view, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(width, height), cover.Open);
+        if ((without & Without.Sky) == 0) shaders.DrawSky(look, view, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(width, height), cover.Open);
         Raylib.EndDrawing();
     }
+
+    static Without Left(Look kind) => kind switch
+    {
+        Look.Still => Without.Scenery,
+        Look.Ink => Without.Ink,
+        Look.Cel => Without.Figures,
+        _ => Without.Props,
+    };
 
     public void Dispose()
     {
