@@ -7,13 +7,20 @@ namespace Game.Content.Training;
 /// <summary>
 /// Shop names in neon tubes on the streets' signs. A name is one compound shape (a pale tube
 /// over a band of coloured glow per stroke), marked as still scenery with the rest of the
-/// street, so it is baked once with the street's batches and costs nothing per frame.
+/// street, so it is baked once with the street's batches. Tube and glow are flat quads a few
+/// centimetres apart rather than boxes: lit evenly, a box's thin sides showed nothing its front
+/// did not, and every face seen costs software GL the same whatever its size.
 /// </summary>
 static class NeonSign
 {
     /// <summary>Widths of the tube and of its glow, in font grid units.</summary>
     const float Tube = 0.75f, Glow = 2f;
+    /// <summary>How far the glow and the tube stand in front of the board (metres).</summary>
     const float TubeDepth = 0.03f, GlowDepth = 0.02f;
+    /// <summary>A quad's thickness as its size gives it: nothing in its geometry, only its bounds.</summary>
+    const float QuadThickness = 0.001f;
+    /// <summary>Turns a quad from lying face up to facing +z.</summary>
+    static readonly Quaternion Upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
 
     /// <summary>
     /// The name as a compound centred on its origin, letters <paramref name="height"/> high, read
@@ -38,11 +45,11 @@ static class NeonSign
                 var along = to - from;
                 float length = along.Length();
                 var middle = (from + to) * 0.5f;
-                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X));
+                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X)) * Upright;
                 // Tube and glow run a tube's width past the stroke's ends: bends close, and the
                 // glow's corners stay cut instead of poking out as spikes.
-                parts.Add(new ShapePart(PrimitiveShape.Box, new Vector3(length + Tube * unit, Glow * unit, GlowDepth), new Vector3(middle, GlowDepth * 0.5f), turn, glow) { Ink = false });
-                parts.Add(new ShapePart(PrimitiveShape.Box, new Vector3(length + Tube * unit, Tube * unit, TubeDepth), new Vector3(middle, GlowDepth + TubeDepth * 0.5f), turn, tube) { Ink = false });
+                parts.Add(new ShapePart(PrimitiveShape.Plane, new Vector3(length + Tube * unit, QuadThickness, Glow * unit), new Vector3(middle, GlowDepth), turn, glow) { Ink = false });
+                parts.Add(new ShapePart(PrimitiveShape.Plane, new Vector3(length + Tube * unit, QuadThickness, Tube * unit), new Vector3(middle, GlowDepth + TubeDepth), turn, tube) { Ink = false });
             }
             left += (c == ' ' ? NeonFont.Space : NeonFont.Width) + NeonFont.Gap;
         }

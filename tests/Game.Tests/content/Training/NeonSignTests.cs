@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Game.Content.Training;
 
 namespace Game.Tests.Content.Training;
@@ -50,9 +51,16 @@ public class NeonSignTests
         float first = shape.Parts.Take(firstParts).Average(p => p.Offset.X);
         float last = shape.Parts.TakeLast(NeonFont.Strokes(name[^1]).Count * 2).Average(p => p.Offset.X);
         Assert.True(first > last, $"{name}: first letter at x {first:0.00}, last at {last:0.00}");
-        // Pale tubes over a coloured glow, both in front of the board, none inked.
+        // Pale tubes over a coloured glow, quads in front of the board facing out of it, none inked.
         Assert.All(shape.Parts, p => Assert.False(p.Ink));
-        Assert.All(shape.Parts, p => Assert.True(p.Offset.Z - p.Size.Z * 0.5f >= -1e-5f));
+        Assert.All(shape.Parts, p =>
+        {
+            Assert.Equal(PrimitiveShape.Plane, p.Shape);
+            Assert.True(p.Offset.Z > 0f, $"a quad at z {p.Offset.Z}");
+            Assert.True(Vector3.Transform(Vector3.UnitY, p.Rotation).Z > 0.999f, "a quad not facing out of the board");
+        });
+        for (int i = 0; i < shape.Parts.Count; i += 2)
+            Assert.True(shape.Parts[i + 1].Offset.Z > shape.Parts[i].Offset.Z, "a tube behind its glow");
     }
 
     [Fact]
