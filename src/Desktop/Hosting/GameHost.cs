@@ -140,16 +140,17 @@ public static class GameHost
 
         // A headless run repeats frame for frame: its frame time is fixed, and so is the frame an outside answer lands on.
         var runtime = new Runtime { WallClock = wallClock, Lockstep = options.Headless };
-        PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
         IFrameLoop loop = options.Headless ? new HeadlessLoop() : new WindowLoop(StartWindow(options));
         try
         {
-            // The window takes a good part of the start-up to open; the content installs beside
-            // it on a worker thread, which then builds the first scene and works out its first
-            // frame's geometry, while this thread (the window's calls stay on it) makes the renderer.
+            // The window takes a good part of the start-up to open; the platform services open
+            // and the content installs beside it on a worker thread, which then builds the first
+            // scene and works out its first frame's geometry, while this thread (the window's
+            // calls stay on it) makes the renderer.
             string sceneName = options.Scene ?? Game.Content.GameContent.FirstScene;
             var install = Task.Run(() =>
             {
+                PlatformServices.Open(options, storage.Folder, storage.OwnsFolder, runtime, seed);
                 var installed = Game.Content.GameContent.Install(runtime);
                 if (installed.Count > 0 || !runtime.Scenes.IsRegistered(sceneName)) return installed;
                 loop.BeforeFirstScene(runtime);
@@ -159,7 +160,7 @@ public static class GameHost
                 return installed;
             });
             bool shown = loop.OpenDisplay(out string? displayError);
-            if (shown) loop.PrepareRenderer(runtime);
+            if (shown) loop.PrepareRenderer(runtime, install);
             var faults = install.GetAwaiter().GetResult();
             if (faults.Count > 0)
             {

@@ -20,7 +20,7 @@ public sealed class HeadlessLoop : IFrameLoop
         return true;
     }
 
-    public void PrepareRenderer(Runtime runtime) { }
+    public void PrepareRenderer(Runtime runtime, Task firstScene) { }
 
     public void AfterFirstScene(Runtime runtime) { }
 

@@ -17,9 +17,11 @@ public interface IFrameLoop : IScriptHost, IDisposable
 
     /// <summary>
     /// Once the display is open, while the content still installs on another thread: makes the
-    /// renderer and has it ready to draw. Touches nothing of the game.
+    /// renderer and has it ready to draw. Touches nothing of the game. What only saves time later
+    /// (building the scene's pipelines ahead) is done only while <paramref name="firstScene"/>,
+    /// which the first frame waits for, is not yet built.
     /// </summary>
-    void PrepareRenderer(Runtime runtime);
+    void PrepareRenderer(Runtime runtime, Task firstScene);
 
     /// <summary>On the thread that installed the content, before it builds the first scene there: what the build needs of the loop (the screen's size, the text measurer).</summary>
     void BeforeFirstScene(Runtime runtime);

@@ -8,7 +8,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The desktop's platform services for one run: links through xdg-open and shared text on the
 /// clipboard (both logged instead in headless runs), the analytics file and the notification schedule in the data folder, and
-/// the ad network's behaviour from --ads, seeded with the run's seed.
+/// the ad network's behaviour from --ads, seeded with the run's seed. Opened on the worker that
+/// installs the content, before it does, while the window opens.
 /// </summary>
 public static class PlatformServices
 {
@@ -20,6 +21,8 @@ public static class PlatformServices
         AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName), runtime.WallClock);
         LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, runtime.WallClock);
         runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);
+        // Read once, here beside the window's opening rather than in the first frame's device check.
+        _ = SystemInfo.Current;
     }
 
     public static void Close()

@@ -81,12 +81,14 @@ public sealed class WindowLoop : IFrameLoop
         return true;
     }
 
-    public void PrepareRenderer(Runtime runtime)
+    public void PrepareRenderer(Runtime runtime, Task firstScene)
     {
         if (!open || renderer != null) return;
         renderer = new FrameRenderer(runtime, fonts);
         rendererMade.TrySetResult(renderer);
-        renderer.WarmUp();
+        renderer.WarmUpUI();
+        // Otherwise the first frame would wait for it: the renderer builds them after that frame.
+        if (!firstScene.IsCompleted) renderer.WarmUpScene();
     }
 
     public void BeforeFirstScene(Runtime runtime)
@@ -109,7 +111,12 @@ public sealed class WindowLoop : IFrameLoop
         Engine.UI.UISystem.TextMeasurer = fonts.Measurer;
         device = new RaylibInputDevice();
         Engine.Platform.Haptics.Device = new GamepadRumble();
-        PrepareRenderer(runtime);
+        // Opened without a first scene built beside it (a bench): nothing to wait for, all built now.
+        if (renderer == null)
+        {
+            PrepareRenderer(runtime, Task.CompletedTask);
+            renderer!.WarmUpScene();
+        }
         runtime.RenderHook = DrawFrame;
         // Without a sound card the mixer logs it once and runs silently, recording what played.
         audio = RaylibAudioOutput.Install(runtime.System<AudioSystem>());

@@ -21,6 +21,7 @@ sealed class FrameRenderer : IDisposable
     readonly HashSet<string> saved = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> failed = new(StringComparer.Ordinal);
     string? pendingScreenshot;
+    bool sceneWarm, drawnOnce;
     float smoothedFrame = 1f / 60f;
 
     /// <summary>
@@ -44,13 +45,20 @@ sealed class FrameRenderer : IDisposable
     public SceneRenderer Scene => scene;
 
     /// <summary>
-    /// Builds the rasteriser's pipelines for the scene (<see cref="SceneRenderer.WarmUp"/>) and
-    /// for the UI's textured, blended quads, before the first frame needs them.
+    /// Builds the rasteriser's pipelines for the scene (<see cref="SceneRenderer.WarmUp"/>) before
+    /// a frame needs them; once. Unless asked before, the frame after the first does it: the first
+    /// frame only draws what it must, and the pipelines are ready before a scene of figures.
     /// </summary>
-    public void WarmUp()
+    public void WarmUpScene()
     {
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        scene.WarmUp(width, height);
+        if (sceneWarm) return;
+        sceneWarm = true;
+        scene.WarmUp(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>Builds the rasteriser's pipeline for the UI's textured, blended quads before the first frame needs it.</summary>
+    public void WarmUpUI()
+    {
         var white = atlas.White;
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawTexturePro(atlas.Page(white.Page), new Rectangle(white.X, white.Y, white.Width, white.Height), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 128));
@@ -68,6 +76,8 @@ sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        if (drawnOnce && !sceneWarm) WarmUpScene();
+        drawnOnce = true;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

@@ -50,7 +50,9 @@ public sealed class HttpCheck
         }
         var seconds = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0f ? timeoutSeconds : 0.001f;
         check.timeout = TimeSpan.FromSeconds(seconds);
-        _ = check.Run(address, check.timeout);
+        // Even the start of a request (the connection pool, the name look-up) runs on the pool:
+        // the first check is asked in the game's first frame.
+        _ = Task.Run(() => check.Run(address, check.timeout));
         return check;
     }
 
