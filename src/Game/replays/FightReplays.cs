@@ -47,7 +47,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     ReplayFile? toPlay;
     string playName = "";
     Action<ReplayVerdict>? whenPlayed;
-    LiveState live;
+    HeldAside live;
 
     /// <param name="archive">Where finished recordings are kept; null keeps only the last, in memory.</param>
     public FightReplays(Runtime runtime, ReplayArchive? archive)
@@ -77,11 +77,6 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
 
     /// <summary>The last replay's verdict while it is up, else null.</summary>
     public string? Verdict => verdictLine != null && runtime.Clock.RealTime < verdictUntil ? verdictLine : null;
-    public bool IsPlaying => mode == Mode.Playing || toPlay != null;
-
-    /// <summary>Frames of the replay played so far, and in all.</summary>
-    public int FramesPlayed => tape.FramesPlayed;
-    public int FramesInAll => tape.Frames;
 
     // Begins -------------------------------------------------------------------------------
 
@@ -121,20 +116,20 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     /// </summary>
     public bool Play(ReplayFile file, string name, Action<ReplayVerdict> played, out string problem)
     {
-        if (Start.Parse(file.Text(Parts.Start), out problem) is null || file.Part(Parts.Tape) is null || file.Text(Parts.End) is null
+        if (RecordedStart.Parse(file.Text(Parts.Start), out problem) is null || file.Part(Parts.Tape) is null || file.Text(Parts.End) is null
             || file.Part(Parts.Holders) is null || file.Part(Parts.Stored) is null)
         {
             if (problem == "") problem = "the replay lacks a part";
             return false;
         }
-        var start = Start.Parse(file.Text(Parts.Start), out _)!;
+        var start = RecordedStart.Parse(file.Text(Parts.Start), out _)!;
         if (start.Launch == FightLaunchKind.Scene && !runtime.Scenes.IsRegistered(start.Scene))
         {
             problem = $"the replay's fight is in a scene this game has not (\"{LogText.Cut(start.Scene)}\")";
             return false;
         }
         tape.Load(file.Part(Parts.Tape), start.Frames);
-        if (!tape.Check(out problem)) return false;
+        if (!tape.Check(out problem) || !HolderValues.Check(file.Text(Parts.Holders)!, out problem)) return false;
         if (PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, name) is null)
         {
             problem = "the replay's stored values do not parse";
@@ -204,7 +199,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         int seed = FightSeed(GameRandom.RunSeed, ++fightsBegun);
         var bot = PlayerBot.Running;
         bool botPlays = bot != null && bot.SceneObject.ActiveSelf;
-        var start = new Start(seed, botPlays, NetworkFound(), launchKind, launchScene, runtime.ReadClock(), runtime.WallClock.UtcNow.Ticks, 0);
+        var start = new RecordedStart(seed, botPlays, HeldAside.NetworkFound(), launchKind, launchScene, runtime.ReadClock(), runtime.WallClock.UtcNow.Ticks, 0);
         recording = new ReplayFile(Build);
         recording.Add(Parts.Holders, HolderValues.Capture());
         recording.Add(Parts.Stored, Prefs.Current.Snapshot());
@@ -216,15 +211,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         Launch(launchKind, from, launchScene);
     }
 
-    Start? pendingStart;
-
-    /// <summary>Whether the connectivity check found the network: ads in the fight ask it.</summary>
-    static bool NetworkFound() => InternetCheck.Instance is { IsDestroyed: false } check && check.isInternetAvailable;
-
-    static void SetNetworkFound(bool found)
-    {
-        if (InternetCheck.Instance is { IsDestroyed: false } check) check.isInternetAvailable = found;
-    }
+    RecordedStart? pendingStart;
 
     bool FightIsOver()
     {
@@ -286,16 +273,16 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     {
         var file = toPlay!;
         toPlay = null;
-        var start = Start.Parse(file.Text(Parts.Start), out _)!;
+        var start = RecordedStart.Parse(file.Text(Parts.Start), out _)!;
         tape.Load(file.Part(Parts.Tape), start.Frames);
         ClearStage();
-        live = LiveState.Take(runtime);
+        live = HeldAside.Take();
         HolderValues.Apply(file.Text(Parts.Holders)!, out _);
         Prefs.Current = PreferenceStore.FromSnapshot(file.Part(Parts.Stored)!, playName)!;
         live.WallOffset = TimeSpan.FromTicks(start.WallTicks - runtime.WallClock.UtcNow.Ticks);
         runtime.WallClock.Advance(live.WallOffset);
         runtime.SetClock(start.Clock);
-        SetNetworkFound(start.Network);
+        HeldAside.SetNetworkFound(start.Network);
         var bot = PlayerBot.Running;
         if (start.Bot && bot == null) bot = live.AddedBot = PlayerBot.Attach(0);
         if (!start.Bot && bot != null && bot.SceneObject.ActiveSelf)
@@ -315,9 +302,9 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     void EndPlayback()
     {
         mode = Mode.Idle;
-        string recorded = Field(toPlayEnd, "hash");
+        string recorded = RecordedStart.Field(toPlayEnd, "hash");
         string got = FightStateHash.Text(FightStateHash.Of(runtime));
-        string outcome = Field(toPlayEnd, "outcome");
+        string outcome = RecordedStart.Field(toPlayEnd, "outcome");
         var verdict = recorded == got
             ? new ReplayVerdict(true, $"Replay of {playName}: {tape.Frames} frames, {outcome}, state {got} as recorded")
             : new ReplayVerdict(false, $"Replay of {playName} did not come out as recorded: its end state is {got} after {tape.Frames} frames, the recording's {recorded} ({outcome})");
@@ -337,7 +324,7 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
     // Shared -------------------------------------------------------------------------------
 
     /// <summary>The random streams and the bot start from the fight's own seed, whatever ran before it.</summary>
-    static void BeginFight(Start start, PlayerBot? bot)
+    static void BeginFight(RecordedStart start, PlayerBot? bot)
     {
         GameRandom.Seed(start.Seed);
         if (start.Bot) bot?.Reseed(start.Seed);
@@ -356,83 +343,4 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         return (int)((x ^ (x >> 31)) & int.MaxValue);
     }
 
-    static string Field(string text, string name)
-    {
-        foreach (var line in text.Split('\n'))
-            if (line.StartsWith(name + "=", StringComparison.Ordinal)) return line[(name.Length + 1)..];
-        return "";
-    }
-
-    static class Parts
-    {
-        public const string Start = "start", Holders = "holders", Stored = "stored", Tape = "tape", End = "end";
-    }
-
-    /// <summary>What the player had before a replay took the game over, to have it back after.</summary>
-    struct LiveState
-    {
-        string holders;
-        PreferenceStore store;
-        int seed;
-        public TimeSpan WallOffset;
-        public PlayerBot? AddedBot, PausedBot;
-
-        bool network;
-
-        public static LiveState Take(Runtime runtime) => new() { holders = HolderValues.Capture(), store = Prefs.Current, seed = GameRandom.RunSeed, network = NetworkFound() };
-
-        public readonly void Restore(Runtime runtime)
-        {
-            HolderValues.Apply(holders, out _);
-            Prefs.Current = store;
-            runtime.WallClock.Advance(-WallOffset);
-            GameRandom.Seed(seed);
-            SetNetworkFound(network);
-            if (AddedBot != null) SceneObject.Destroy(AddedBot.SceneObject);
-            PausedBot?.SceneObject.SetActive(true);
-        }
-    }
-
-    /// <summary>The start of a recorded fight, as the file's text keeps it.</summary>
-    sealed record Start(int Seed, bool Bot, bool Network, FightLaunchKind Launch, string Scene, ClockReading Clock, long WallTicks, int Frames)
-    {
-        public string Text() => string.Create(CultureInfo.InvariantCulture,
-            $"seed={Seed}\nbot={(Bot ? 1 : 0)}\nnetwork={(Network ? 1 : 0)}\nlaunch={(int)Launch}\nscene={Scene}\nclock={Bits(Clock.Time)},{Bits(Clock.RealTime)},{Bits(Clock.PhysicsTime)},{Clock.FrameCount},{Bits(Clock.PhysicsAccumulator)}\nwall={WallTicks}\nframes={Frames}\n");
-
-        static int Bits(float x) => BitConverter.SingleToInt32Bits(x);
-
-        static float Float(string s) => BitConverter.Int32BitsToSingle(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
-
-        public static Start? Parse(string? text, out string problem)
-        {
-            problem = "";
-            if (text == null)
-            {
-                problem = "the replay has no start";
-                return null;
-            }
-            try
-            {
-                var clock = Field(text, "clock").Split(',');
-                int launch = int.Parse(Field(text, "launch"), NumberStyles.Integer, CultureInfo.InvariantCulture);
-                if (clock.Length != 5 || !Enum.IsDefined((FightLaunchKind)launch)) throw new FormatException();
-                var start = new Start(
-                    int.Parse(Field(text, "seed"), NumberStyles.Integer, CultureInfo.InvariantCulture),
-                    Field(text, "bot") == "1",
-                    Field(text, "network") == "1",
-                    (FightLaunchKind)launch,
-                    Field(text, "scene"),
-                    new ClockReading(Float(clock[0]), Float(clock[1]), Float(clock[2]), int.Parse(clock[3], NumberStyles.Integer, CultureInfo.InvariantCulture), Float(clock[4])),
-                    long.Parse(Field(text, "wall"), NumberStyles.Integer, CultureInfo.InvariantCulture),
-                    int.Parse(Field(text, "frames"), NumberStyles.Integer, CultureInfo.InvariantCulture));
-                if (start.Frames < 0) throw new FormatException();
-                return start;
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                problem = "the replay's start does not parse";
-                return null;
-            }
-        }
-    }
 }

@@ -52,8 +52,19 @@ public static class HolderValues
         return text.ToString();
     }
 
+    /// <summary>Whether <see cref="Apply"/> would take the text; the problem when not.</summary>
+    public static bool Check(string captured, out string problem) => Read(captured, out problem) != null;
+
     /// <summary>Puts captured values back; false (and nothing changed) when the text names a field this game has not or holds a value that does not fit.</summary>
     public static bool Apply(string captured, out string problem)
+    {
+        var values = Read(captured, out problem);
+        if (values == null) return false;
+        foreach (var (f, v) in values) f.SetValue(null, v);
+        return true;
+    }
+
+    static List<(FieldInfo Field, object Value)>? Read(string captured, out string problem)
     {
         var byName = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         foreach (var f in Fields) byName[Name(f)] = f;
@@ -64,13 +75,12 @@ public static class HolderValues
             if (eq < 0 || !byName.TryGetValue(line[..eq], out var f) || Parse(f.FieldType, line[(eq + 1)..]) is not { } value)
             {
                 problem = $"the start state has a line this game cannot use: \"{Engine.Core.LogText.Cut(line)}\"";
-                return false;
+                return null;
             }
             values.Add((f, value));
         }
-        foreach (var (f, v) in values) f.SetValue(null, v);
         problem = "";
-        return true;
+        return values;
     }
 
     static object? Parse(Type t, string text)
