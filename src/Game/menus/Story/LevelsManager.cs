@@ -34,6 +34,8 @@ public sealed class LevelsManager : Component, IScreenBack
     public Sprite? glowSprite, dimSprite;
     public Text? message;
     public Text? heading;
+    /// <summary>The dark pill behind <see cref="heading"/>, shown and hidden with it.</summary>
+    public SceneObject? headingBack;
     public SceneObject? img1, img2;
     /// <summary>The fighter previews by roster index, and the six rivals'.</summary>
     public SceneObject[] Players = [], Enemies = [];
@@ -79,12 +81,14 @@ public sealed class LevelsManager : Component, IScreenBack
             img1?.SetActive(false);
             img2?.SetActive(false);
             heading?.SceneObject.SetActive(false);
+            headingBack?.SetActive(false);
             if (knockoutTitle != null) knockoutTitle.Value = "KNOCKOUT FIGHT " + C.SelectedKnockout;
             ShowSum(-1);
             ActiveCharacters();
             return;
         }
         heading?.SceneObject.SetActive(true);
+        headingBack?.SetActive(true);
         img1?.SetActive(true);
         img2?.SetActive(true);
         int mode = Mode;

@@ -31,9 +31,14 @@ public static class StoryLevelScreen
 
         var back = Round(root, "Back", "", Icon.Back, list.OnClickBackBTN, 112f);
         back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        // On a dark pill of its own: the city's signs pass behind this line.
+        var pill = UIFactory.Panel(root, "HeadingPill", new Vector2(560f, 66f), dark: true);
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(Anchor.Top, new Vector2(560f, 66f), new Vector2(0f, -212f));
         var heading = UIFactory.Label(root, "Heading", "CHOOSE A LEVEL", UITheme.BodySize, color: UITheme.TextMuted, box: new Vector2(900f, 60f));
         heading.RectTransform.Place(Anchor.Top, new Vector2(900f, 60f), new Vector2(0f, -215f));
         list.heading = heading;
+        list.headingBack = pill.SceneObject;
 
         var starsPill = UIFactory.Rect(root, "StarSums", new Vector2(300f, 90f));
         starsPill.Place(Anchor.TopRight, starsPill.SizeDelta, new Vector2(-50f, -150f));
@@ -135,7 +140,7 @@ public static class StoryLevelScreen
         var panel = UIFactory.Panel(root, "VS Mode", new Vector2(1500f, 640f));
         panel.RectTransform.Place(Anchor.Center, new Vector2(1500f, 640f), new Vector2(0f, -40f));
         var title = UIFactory.Label(panel.Transform, "Title", "", UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1200f, 100f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1200f, 100f), new Vector2(0f, -40f));
+        title.RectTransform.Place(Anchor.Top, new Vector2(1200f, 100f), new Vector2(0f, -24f));
         list.knockoutTitle = title;
         list.Players = Previews(panel.Transform, "Player", fighters, -450f, UITheme.Sky);
         list.Enemies = Previews(panel.Transform, "Rival", fighters, 450f, UITheme.Danger);
@@ -154,7 +159,8 @@ public static class StoryLevelScreen
         for (int i = 0; i < fighters.Length; i++)
         {
             var group = UIFactory.Rect(panel, side + i, new Vector2(420f, 420f));
-            group.Place(Anchor.Center, group.SizeDelta, new Vector2(x, 20f));
+            // Low enough that the frames clear the title above them.
+            group.Place(Anchor.Center, group.SizeDelta, new Vector2(x, -10f));
             var frame = UIFactory.Panel(group.Transform, "Frame", new Vector2(320f, 320f), dark: true);
             frame.RectTransform.Place(Anchor.Top, new Vector2(320f, 320f), Vector2.Zero);
             frame.Color = UITheme.Lighten(rim, 0.2f);
