@@ -9,6 +9,7 @@ using Game.Content.Roster;
 using Game.Content.Sounds;
 using Game.FightScreens;
 using Game.Menus;
+using Game.Menus.Tutorials;
 using Game.Menus.Hub;
 using Game.Menus.Hub.Screens;
 using Game.Menus.Loading;
@@ -106,6 +107,8 @@ public sealed class FlowInstaller : IContentInstaller
         // The classic level buttons' faces: the level to play now, a won level, the next one a video opens.
         (manager.sp1, manager.sp2, manager.sp3) = (GameIcons.ButtonFace(ButtonStyle.Primary), GameIcons.ButtonFace(ButtonStyle.Secondary), GameIcons.ButtonFace(ButtonStyle.Success));
         AddSelection(screens, manager, stage);
+        // Over the screens once they are all built: the hints reach into them.
+        manager.firstTutorial = MenuHints.Build();
         manager.UIMenus = screens.ToArray();
         manager.LoadingScreen = LoadingViews.Ensure(Skies.All, Skies.Start).SceneObject;
         ui.AddComponent<OpenAtStart>().screen = MenuHubs.Last;

@@ -16,6 +16,7 @@ public sealed class FeaturesMenuManager : Component, IScreenBack
     {
         MenuSound.Click();
         uiMenusManager = UIMenusManager.instance;
+        Tutorials.FirstTutorialManager.Ask();
     }
 
     public void OnClickCharacters() => Open(ScreenNames.CharactersSelection);

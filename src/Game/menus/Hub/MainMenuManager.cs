@@ -80,6 +80,7 @@ public sealed class MainMenuManager : Component, IScreenBack
     {
         adController = MenuAds.Holder();
         if (adController != null) MenuAds.MainMenuArrival();
+        Tutorials.FirstTutorialManager.Ask();
     }
 
     /// <summary>The main-menu hint moves on one stage when its button is the one the hint points at.</summary>

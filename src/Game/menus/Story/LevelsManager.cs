@@ -45,6 +45,7 @@ public sealed class LevelsManager : Component, IScreenBack
     protected override void OnEnable()
     {
         C.ShowKnockockoutTxt = 0;
+        Tutorials.FirstTutorialManager.Ask();
         if (message != null) message.Value = "";
         DisableAllModeLevels();
         StoryProgress.UpdateModesStars();

@@ -35,6 +35,7 @@ public sealed class StoryModeManager : Component, IScreenBack
     protected override void OnEnable()
     {
         storyPopup?.SetActive(false);
+        Tutorials.FirstTutorialManager.Ask();
         UpdateModesStars();
         ScheduleCall(nameof(LockUnlockModes), unlockDelay);
         SnapTo();
