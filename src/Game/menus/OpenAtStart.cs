@@ -17,6 +17,9 @@ public sealed class OpenAtStart : Component
     /// <summary>The screen the next scene that opens a first screen opens instead, where it has one of that name.</summary>
     public static void Request(string name) => requested = name;
 
+    /// <summary>No screen asked for (a fresh run).</summary>
+    internal static void ClearRequest() => requested = null;
+
     protected override void Start()
     {
         var menus = UIMenusManager.instance;

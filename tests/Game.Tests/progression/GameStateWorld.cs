@@ -34,6 +34,8 @@ internal sealed class GameStateWorld : IDisposable
         Game.Progression.Levels.ChosenFight.Reset();
         // The main menu the menus come back to is kept for a run: a fresh run starts on the story's.
         Game.Menus.Hub.MenuHubs.Last = Game.Services.Screens.ScreenNames.MainMenu;
+        // Nor a screen an earlier run's fight asked the menus to open.
+        Game.Menus.OpenAtStart.ClearRequest();
         PerSceneState.Reset();
     }
 

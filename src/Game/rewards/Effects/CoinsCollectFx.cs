@@ -71,10 +71,12 @@ public sealed class CoinsCollectFx : Component
     {
         var from = origin;
         if (icon == null || from == null || to == null) yield break;
+        // Each copy sets off at its own time from the start, so frame steps never add up to a drift.
+        float start = Time.unscaledTime;
         for (int n = 0; n < count; n++)
         {
+            while (Time.unscaledTime - start < n * rate - 0.0001f) yield return null;
             Spawn(icon, from, to);
-            yield return new WaitRealSeconds(rate);
         }
     }
 
