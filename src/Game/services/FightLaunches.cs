@@ -44,5 +44,11 @@ public static class FightLaunches
         else LoadScene(scene);
     }
 
+    /// <summary>Whether fights are recorded here, so an ended one can be watched again.</summary>
+    public static bool Recorded => Current != null;
+
+    /// <summary>"WATCH REPLAY": the fight just ended, again from its start.</summary>
+    public static void WatchLast() => Current?.WatchLast();
+
     public static void LoadScene(string scene) => Engine.Core.Runtime.Current.Scenes.LoadScene(scene);
 }

@@ -12,7 +12,7 @@ namespace Game.FightScreens.Outcome;
 /// </summary>
 public static class ClassicOutcomeScreen
 {
-    static readonly Vector2 PanelSize = new(980f, 620f), WideButton = new(400f, 104f), SmallButton = new(280f, 96f);
+    static readonly Vector2 PanelSize = new(980f, 620f), WideButton = new(400f, 104f), SmallButton = new(280f, 96f), ReplayButton = new(480f, 104f);
 
     /// <summary>The screen, closed; <paramref name="promotedGames"/> are the two tiles' names and store pages.</summary>
     public static gameOver Build((string Name, string Link)[] promotedGames)
@@ -67,7 +67,7 @@ public static class ClassicOutcomeScreen
         var doubled = Button(root, buttons, "Double", "DOUBLE", Icon.Video, ButtonStyle.Primary, WideButton, new Vector2(95f, -100f), screen.WatchDoubleRewardAd);
         screen.DoubleReward = doubled.SceneObject;
         // Under the panel of an ended fight: the fight again, frame for frame.
-        var watch = Button(root, buttons, "WatchReplay", "WATCH REPLAY", Icon.Video, ButtonStyle.Secondary, WideButton, new Vector2(-120f, -410f), screen.onClickWatchReplay);
+        var watch = Button(root, buttons, "WatchReplay", "WATCH REPLAY", null, ButtonStyle.Secondary, ReplayButton, new Vector2(-120f, -410f), screen.onClickWatchReplay);
         screen.watchReplay = watch.SceneObject;
         watch.SceneObject.SetActive(false);
 

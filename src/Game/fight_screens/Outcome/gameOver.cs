@@ -312,14 +312,14 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
         lose?.SetActive(lost);
         freeModeOver?.SetActive(freeMode);
         revive?.SetActive(reviveOffer);
-        watchReplay?.SetActive((won || lost || freeMode) && FightLaunches.Current != null);
+        watchReplay?.SetActive((won || lost || freeMode) && FightLaunches.Recorded);
     }
 
     /// <summary>The fight just ended, watched again from its start; the replay ends in the menus.</summary>
     public void onClickWatchReplay()
     {
         GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
-        FightLaunches.Current?.WatchLast();
+        FightLaunches.WatchLast();
     }
 
     void Backdrop(bool on)

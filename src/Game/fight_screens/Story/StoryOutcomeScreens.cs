@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Game.Rewards.Effects;
+using Game.Services;
+using Game.Services.Audio;
 using Game.Services.Screens;
 using Game.UIKit;
 
@@ -15,7 +17,7 @@ namespace Game.FightScreens.Story;
 /// </summary>
 public static class StoryOutcomeScreens
 {
-    static readonly Vector2 PanelSize = new(1180f, 760f), WideButton = new(420f, 108f);
+    static readonly Vector2 PanelSize = new(1180f, 760f), WideButton = new(420f, 108f), ReplayButton = new(480f, 108f);
 
     /// <summary>Both screens, as the fight's screen list names them.</summary>
     public static UI_Screens[] Build() =>
@@ -131,10 +133,19 @@ public static class StoryOutcomeScreens
         screen.Restart = restart;
         screen.NextFight = nextFight;
         _ = home;
+        // Under the panel, where fights are recorded: the fight again, frame for frame.
+        var replay = Button(root, buttons, "WatchReplay", "WATCH REPLAY", null, ButtonStyle.Secondary, ReplayButton, new Vector2(0f, -450f), WatchReplay);
+        replay.SceneObject.SetActive(FightLaunches.Recorded);
 
         // The fight on (restart or next) is where the focus starts.
-        Focus(canvas.SceneObject, root, [restart, nextFight, home], first: 0);
+        Focus(canvas.SceneObject, root, [restart, nextFight, home, replay], first: 0);
         return Closed(canvas, screen);
+    }
+
+    static void WatchReplay()
+    {
+        GlobalAudioPlayer.PlaySFX(SoundNames.UIButtonPress);
+        FightLaunches.WatchLast();
     }
 
     static Text Title(Transform panel, string text, Color color)
