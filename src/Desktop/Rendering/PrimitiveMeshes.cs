@@ -54,17 +54,19 @@ sealed unsafe class PrimitiveMeshes : IDisposable
         return GeometryFor(renderer.Shape, renderer.Size, coarse);
     }
 
-    static bool IsThinRound(MeshRenderer renderer)
+    static bool IsThinRound(MeshRenderer renderer) => MathF.Abs(RoundSection(renderer.Shape, renderer.Size * renderer.Transform.LossyScale)) <= SmallSize;
+
+    /// <summary>
+    /// How wide a shape of <paramref name="size"/> is round: what its corners around are seen on.
+    /// A capsule, cylinder or cone is round across, whatever its length; a shape with no round
+    /// section gives <see cref="float.MaxValue"/>.
+    /// </summary>
+    static float RoundSection(PrimitiveShape shape, Vector3 size) => shape switch
     {
-        var world = renderer.Size * renderer.Transform.LossyScale;
-        float section = renderer.Shape switch
-        {
-            PrimitiveShape.Sphere => MathF.Max(world.X, MathF.Max(world.Y, world.Z)),
-            PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => MathF.Max(world.X, world.Z),
-            _ => float.MaxValue,
-        };
-        return MathF.Abs(section) <= SmallSize;
-    }
+        PrimitiveShape.Sphere => MathF.Max(size.X, MathF.Max(size.Y, size.Z)),
+        PrimitiveShape.Cylinder or PrimitiveShape.Cone or PrimitiveShape.Capsule => MathF.Max(size.X, size.Z),
+        _ => float.MaxValue,
+    };
 
     /// <summary>What the ink outline of <paramref name="renderer"/> is drawn from: a compound's inked parts, or its primitive.</summary>
     public PrimitiveGeometry InkGeometryOf(MeshRenderer renderer) =>
@@ -163,7 +165,8 @@ sealed unsafe class PrimitiveMeshes : IDisposable
             }
             return g;
         }
-        float size = MathF.Max(part.Size.X, MathF.Max(part.Size.Y, part.Size.Z));
+        // A thumb or a spike of hair is as fine as it is thick, not as it is long.
+        float size = MathF.Min(RoundSection(part.Shape, part.Size), MathF.Max(part.Size.X, MathF.Max(part.Size.Y, part.Size.Z)));
         // 0 full, 1 coarse, 2 tiny, 3 a speck.
         int detail = size > SmallSize ? 0 : size > TinySize ? 1 : size > SpeckSize ? 2 : 3;
         if (outline) detail = Math.Min(detail + 1, 3);
