@@ -38,7 +38,7 @@ sealed class FrameRenderer : IDisposable
         atlas = new UIAtlas();
         fonts.Atlas = atlas;
         ui = new UIRenderer(fonts, atlas) { SceneDrawer = DrawSceneView };
-        overlay = new OverlayRenderer(fonts, atlas);
+        overlay = new OverlayRenderer(Fonts.DefaultFolder);
         UISystem.Preparer = ui;
     }
 
@@ -204,6 +204,7 @@ sealed class FrameRenderer : IDisposable
         if (UISystem.TextMeasurer == fonts.Measurer) UISystem.TextMeasurer = ApproximateTextMeasurer.Instance;
         if (UISystem.Preparer == ui) UISystem.Preparer = NoUIPreparation.Instance;
         ui.Dispose();
+        overlay.Dispose();
         scene.Dispose();
         fonts.Atlas = null;
         atlas.Dispose();

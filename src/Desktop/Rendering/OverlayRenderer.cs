@@ -5,12 +5,25 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the runtime's <see cref="OverlayCanvas"/>: its world lines through the main camera in
-/// one batch of thin quads (over the figures, not hidden by them), and its text rows on one panel
-/// whose background and glyphs all come from the UI atlas, so it is one more batch.
+/// Draws the runtime's <see cref="OverlayCanvas"/> in two draws: its world lines through the main
+/// camera as one batch of thin quads (over the figures, not hidden by them), and its text rows
+/// on one panel whose ground and glyphs come from one texture, an atlas of the overlay's own
+/// (the UI's atlas spreads its glyphs over several pages).
 /// </summary>
-sealed class OverlayRenderer(Fonts fonts, UIAtlas atlas)
+sealed class OverlayRenderer : IDisposable
 {
+    // Room for the printable characters at the sizes of a few window heights.
+    const int AtlasWidth = 1024, AtlasHeight = 512;
+
+    readonly Fonts fonts;
+    readonly UIAtlas atlas;
+
+    public OverlayRenderer(string fontFolder)
+    {
+        atlas = new UIAtlas(AtlasWidth, AtlasHeight);
+        fonts = new Fonts(fontFolder) { Atlas = atlas };
+    }
+
     const float BaseText = 15f, BaseRow = 19f, BaseMargin = 12f;
 
     /// <summary>Line width on screen, in pixels: a 1-pixel GL line is lost over a busy street.</summary>
@@ -98,6 +111,13 @@ sealed class OverlayRenderer(Fonts fonts, UIAtlas atlas)
             }
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        fonts.Atlas = null;
+        fonts.Dispose();
+        atlas.Dispose();
     }
 
     static float RowWidth(Fonts.Face face, ReadOnlySpan<char> text, float cell, float size)

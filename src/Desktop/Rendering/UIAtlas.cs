@@ -23,7 +23,14 @@ sealed unsafe class UIAtlas : IDisposable
     readonly List<(Texture2D Texture, AtlasPacker Packer)> pages = new();
     byte[] scratch = new byte[64 * 64 * 4];
 
-    public UIAtlas() => White = Place(WhiteBlock(), 4, 4, extrude: true);
+    readonly int firstWidth, firstHeight;
+
+    /// <summary>An atlas whose first page is <paramref name="width"/> by <paramref name="height"/> (a small one for a tool's own text).</summary>
+    public UIAtlas(int width = PageWidth, int height = PageHeight)
+    {
+        (firstWidth, firstHeight) = (width, height);
+        White = Place(WhiteBlock(), 4, 4, extrude: true);
+    }
 
     /// <summary>A slot of a solid white block; any point inside it samples plain white.</summary>
     public AtlasSlot White { get; }
@@ -46,7 +53,7 @@ sealed unsafe class UIAtlas : IDisposable
         if (page < 0)
         {
             bool first = pages.Count == 0;
-            AddPage(Math.Max(first ? PageWidth : LaterPageSize, w), Math.Max(first ? PageHeight : LaterPageSize, h));
+            AddPage(Math.Max(first ? firstWidth : LaterPageSize, w), Math.Max(first ? firstHeight : LaterPageSize, h));
             page = pages.Count - 1;
             pages[page].Packer.TryPlace(w, h, out x, out y);
         }
