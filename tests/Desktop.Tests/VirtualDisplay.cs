@@ -23,27 +23,22 @@ sealed class VirtualDisplay : IDisposable
     {
         foreach (string tool in new[] { "Xvfb", "xdotool" })
             Assert.True(OnPath(tool), $"{tool} is needed for the window's tests (bash .ci/install-window-tools, or apt-get install xvfb xdotool)");
-        // Suites of other checkouts may run beside this one: each starts looking at a number of its own.
-        int first = 90 + Environment.ProcessId % 100;
-        for (int i = 0; i < 100; i++)
+        // The server picks a free display itself (taking over one a dead server left locked) and
+        // writes its number once it takes connections: no race with suites running beside this one.
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
         {
-            int n = 90 + (first - 90 + i) % 100;
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo("Xvfb", [":" + n, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var server = Process.Start(start)!;
-            _ = server.StandardError.ReadToEndAsync();
-            _ = server.StandardOutput.ReadToEndAsync();
-            var clock = Stopwatch.StartNew();
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && !server.HasExited && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(server, ":" + n);
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        var server = Process.Start(start)!;
+        _ = server.StandardError.ReadToEndAsync();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int number))
+        {
+            Stop(server);
+            throw new InvalidOperationException("Xvfb did not start a display within 15 s.");
         }
-        throw new InvalidOperationException("No free X display number to start Xvfb on.");
+        return new VirtualDisplay(server, ":" + number);
     }
 
     /// <summary>Gives the keyboard to the window of this title once it is there.</summary>
@@ -72,9 +67,17 @@ sealed class VirtualDisplay : IDisposable
     static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
 
-    public void Dispose()
+    public void Dispose() => Stop(server);
+
+    // Asked to end (SIGTERM), the server takes its lock and socket away; killed, it leaves them behind.
+    static void Stop(Process server)
     {
-        if (!server.HasExited) server.Kill();
+        if (!server.HasExited)
+        {
+            using var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!;
+            term.WaitForExit();
+            if (!server.WaitForExit(5_000)) server.Kill();
+        }
         server.WaitForExit(5_000);
         server.Dispose();
     }
