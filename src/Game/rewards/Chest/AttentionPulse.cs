@@ -1,27 +1,44 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace Game.Rewards.Chest;
 
-/// <summary>A button that asks to be pressed: it swells and settles, on real time, while enabled.</summary>
+/// <summary>
+/// A button that asks to be pressed, on real time while enabled: its face glows warmer and its
+/// icon swells and settles. The words keep their size, so the text is never laid out again.
+/// </summary>
 public sealed class AttentionPulse : Component
 {
-    public float amount = 0.07f;
+    public float amount = 0.12f;
     public float period = 1.1f;
+    public Color glow = new(1f, 0.86f, 0.55f);
 
+    Image? face;
+    Transform? icon;
     Vector3 rest = Vector3.One;
     float phase;
 
-    protected override void Awake() => rest = Transform.LocalScale;
+    protected override void Awake()
+    {
+        face = GetComponent<Image>();
+        icon = Transform.Find("Icon");
+        if (icon != null) rest = icon.LocalScale;
+    }
 
     protected override void OnEnable() => phase = 0f;
 
-    protected override void OnDisable() => Transform.LocalScale = rest;
+    protected override void OnDisable()
+    {
+        if (icon != null) icon.LocalScale = rest;
+        if (face != null) face.Color = Color.White;
+    }
 
     protected override void Update()
     {
         phase += Time.unscaledDeltaTime;
-        float s = 1f + amount * MathF.Max(0f, MathF.Sin(phase / period * MathF.Tau));
-        Transform.LocalScale = rest * s;
+        float k = MathF.Max(0f, MathF.Sin(phase / period * MathF.Tau));
+        if (icon != null) icon.LocalScale = rest * (1f + amount * k);
+        if (face != null) face.Color = Color.Lerp(Color.White, glow, k);
     }
 }

@@ -20,7 +20,7 @@ public sealed record ChestLook(Template Chest, Template[] Loot, Sprite[] Cards, 
 public static class ChestScreen
 {
     public const string CanvasName = "ChestScreen";
-    const float PanelWidth = 900f, PanelHeight = 820f, GridHeight = 520f;
+    const float PanelWidth = 900f, PanelHeight = 760f, GridHeight = 430f;
     static readonly Vector2 ButtonSize = new(400f, 112f);
     static readonly string[] CounterNames = ["Common", "Uncommon", "Rare", "Epic", "Legendary", "Total"];
 
@@ -40,7 +40,7 @@ public static class ChestScreen
         var title = UIFactory.Label(root, "Title", "WEAPON CHEST", UITheme.HeadingSize, TextAlignment.MiddleLeft, color: UITheme.Gold, box: new Vector2(760f, 100f));
         title.RectTransform.Place(Anchor.TopLeft, new Vector2(760f, 100f), new Vector2(180f, -34f));
         var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(300f, 88f));
-        coins.Root.Place(Anchor.TopRight, new Vector2(300f, 88f), new Vector2(-50f, -40f));
+        coins.Root.Place(Anchor.TopRight, new Vector2(300f, 88f), new Vector2(-50f, -24f));
         controller.TotalCoins = coins.Value;
 
         var (tap, price) = ChestHitArea(root, canvas, controller);
@@ -99,7 +99,7 @@ public static class ChestScreen
     static (Inventory Grid, Text?[] Counters, Button Sort, Button Select) InventoryPanel(Transform root, GameController controller, ChestLook look)
     {
         var panel = UIFactory.Panel(root, "Inventory", new Vector2(PanelWidth, PanelHeight));
-        panel.RectTransform.Place(Anchor.Right, panel.RectTransform.SizeDelta, new Vector2(-60f, -10f));
+        panel.RectTransform.Place(Anchor.Right, panel.RectTransform.SizeDelta, new Vector2(-60f, -70f));
         Grow(panel.SceneObject, 0.35f);
         Ribbon(panel.Transform, "INVENTORY", 520f);
 
