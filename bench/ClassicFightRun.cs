@@ -76,6 +76,9 @@ static class ClassicFightRun
         string data = Directory.CreateTempSubdirectory("street-brawl-fight-").FullName;
         try
         {
+            // A player who has been here before: the first start's consent question, which holds
+            // the fight still under it, is answered.
+            File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"userConsent\": 1}");
             // The fight's frames are counted from its HUD's opening, however long the way there takes.
             string script = Path.Combine(data, "fight.script");
             File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"wait-until 600 expect-screen {Game.Services.Screens.ScreenNames.Hud}\nwait {frames / 60.0:0.###}\nquit\n"));
