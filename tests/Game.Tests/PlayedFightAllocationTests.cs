@@ -1,6 +1,7 @@
 using Bench;
 using Engine.Core;
 using Game.Enemies;
+using Game.FightScreens;
 using Game.Progression;
 using Game.Tests.Combat;
 using Game.Content;
@@ -9,7 +10,13 @@ using Game.Progression.Levels;
 
 namespace Game.Tests;
 
-/// <summary>A played fight, once warm, allocates nothing at all from one frame to the next; the wave levels from their first wave's start to their win.</summary>
+/// <summary>
+/// A played fight, once warm, allocates nothing at all from one frame to the next; the wave
+/// levels from their first wave's start through their win to the outcome screen. The classic
+/// outcome's opening frame alone may allocate: it writes the pay-out to the store and the
+/// level's analytics line at that moment; its music, its ad step and its rating prompt after
+/// it make nothing.
+/// </summary>
 public class PlayedFightAllocationTests
 {
     const int MeasuredFrames = 1800;
@@ -17,6 +24,8 @@ public class PlayedFightAllocationTests
     const int LevelFrameCap = 60 * 300;
     // After the win: the last blow's slow motion, the pause and the outcome screen, with a second to spare.
     const int OutcomeFrames = 60 * 5;
+    // The classic outcome open long enough for its timed steps: the ad layer's at 2.1 s, the rating prompt's at 2.6 s.
+    const int ClassicOutcomeOpenFrames = 60 * 4;
 
     [Theory]
     [InlineData("training", 7)]
@@ -53,17 +62,18 @@ public class PlayedFightAllocationTests
             // The wave level is played to its win and its outcome screen: every later wave waking,
             // every death, the last blow's slow motion and the screen opening are measured.
             bool wholeLevel = name != "training" && name != "eight enemies";
-            // The classic levels are measured to their last blow; their outcome screen is the classic one, with pay-outs, analytics and ads of its own.
-            int outcomeFrames = name.StartsWith("classic ", StringComparison.Ordinal) ? 0 : OutcomeFrames;
+            bool classic = name.StartsWith("classic ", StringComparison.Ordinal);
             int frames = wholeLevel ? LevelFrameCap : MeasuredFrames;
             long total = 0, worst = 0;
-            int worstAt = -1, measured = 0, afterWin = 0;
-            for (int i = 0; i < frames && !(wholeLevel && afterWin > outcomeFrames); i++, measured++)
+            int worstAt = -1, measured = 0, afterWin = 0, outcomeOpenFor = 0;
+            for (int i = 0; i < frames && !(wholeLevel && (classic ? outcomeOpenFor > ClassicOutcomeOpenFrames : afterWin > OutcomeFrames)); i++, measured++)
             {
                 if (wholeLevel && PlayedFight.LevelWon) afterWin++;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 fight.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // The classic outcome's opening frame writes the pay-out and the analytics line; every frame after it counts.
+                if (classic && FightDirector.Find()?.phase == FightPhase.Outcome && outcomeOpenFor++ == 0) continue;
                 total += bytes;
                 if (bytes > worst) (worst, worstAt) = (bytes, i);
             }
@@ -73,7 +83,8 @@ public class PlayedFightAllocationTests
             if (wholeLevel)
             {
                 Assert.True(PlayedFight.LevelWon, $"seed {seed}: the level was not won within {LevelFrameCap} frames");
-                if (outcomeFrames > 0) Assert.Equal(1, ConstantsManager.LevelStatus); // the outcome screen opened, won
+                Assert.Equal(1, ConstantsManager.LevelStatus); // the outcome screen opened, won
+                if (classic) Assert.True(outcomeOpenFor > ClassicOutcomeOpenFrames, $"seed {seed}: the outcome screen was open for {outcomeOpenFor} frames only");
             }
         }
         finally

@@ -21,7 +21,8 @@ sealed unsafe class UIAtlas : IDisposable
     const int Border = 1;
 
     readonly List<(Texture2D Texture, AtlasPacker Packer)> pages = new();
-    byte[] scratch = new byte[64 * 64 * 4];
+    // Room for a band of rows of any entry up to a page wide.
+    byte[] scratch = new byte[(PageWidth + 2 * Border) * 4 * 8];
 
     readonly int firstWidth, firstHeight;
 
@@ -62,29 +63,37 @@ sealed unsafe class UIAtlas : IDisposable
         return slot;
     }
 
-    /// <summary>Puts pixels into their slot, with the border.</summary>
+    /// <summary>
+    /// Puts pixels into their slot, with the border, a band of rows at a time through one small
+    /// buffer: a large picture (a poster) makes no buffer of its size.
+    /// </summary>
     void Upload(in AtlasSlot slot, ReadOnlySpan<byte> rgba, bool extrude)
     {
         int w = slot.Width + 2 * Border, h = slot.Height + 2 * Border;
-        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
-        var target = scratch.AsSpan(0, w * h * 4);
-        target.Clear();
-        for (int row = 0; row < h; row++)
-        {
-            int sourceRow = row - Border;
-            if (!extrude && (sourceRow < 0 || sourceRow >= slot.Height)) continue;
-            sourceRow = Math.Clamp(sourceRow, 0, slot.Height - 1);
-            for (int col = 0; col < w; col++)
-            {
-                int sourceCol = col - Border;
-                if (!extrude && (sourceCol < 0 || sourceCol >= slot.Width)) continue;
-                sourceCol = Math.Clamp(sourceCol, 0, slot.Width - 1);
-                rgba.Slice((sourceRow * slot.Width + sourceCol) * 4, 4).CopyTo(target.Slice((row * w + col) * 4, 4));
-            }
-        }
+        if (scratch.Length < w * 4) scratch = new byte[w * 4];
+        int band = scratch.Length / (w * 4);
         var texture = pages[slot.Page].Texture;
-        fixed (byte* pixels = target)
-            Raylib.UpdateTextureRec(texture, new Rectangle(slot.X - Border, slot.Y - Border, w, h), pixels);
+        for (int first = 0; first < h; first += band)
+        {
+            int rows = Math.Min(band, h - first);
+            var target = scratch.AsSpan(0, w * rows * 4);
+            target.Clear();
+            for (int r = 0; r < rows; r++)
+            {
+                int sourceRow = first + r - Border;
+                if (!extrude && (sourceRow < 0 || sourceRow >= slot.Height)) continue;
+                sourceRow = Math.Clamp(sourceRow, 0, slot.Height - 1);
+                for (int col = 0; col < w; col++)
+                {
+                    int sourceCol = col - Border;
+                    if (!extrude && (sourceCol < 0 || sourceCol >= slot.Width)) continue;
+                    sourceCol = Math.Clamp(sourceCol, 0, slot.Width - 1);
+                    rgba.Slice((sourceRow * slot.Width + sourceCol) * 4, 4).CopyTo(target.Slice((r * w + col) * 4, 4));
+                }
+            }
+            fixed (byte* pixels = target)
+                Raylib.UpdateTextureRec(texture, new Rectangle(slot.X - Border, slot.Y - Border + first, w, rows), pixels);
+        }
     }
 
     void AddPage(int width, int height)

@@ -61,7 +61,16 @@ public sealed class AdLayerInstaller : IContentInstaller
         var fighter = HouseAdTrailers.FeaturedFighter;
         HouseAdViews.Build(obj, new HouseAdFeatures(fighter.Name, GameIcons.Portrait(fighter.Look.Skin, fighter.Look.HairColor, fighter.Look.Top),
             (int)fighter.Price, HouseAdTrailers.FeaturedWeapon.Name, Array.ConvertAll(HouseAdTrailers.All, static trailer => trailer.BuildClip())));
-        CrossPromoViews.Build(obj, AdSettings.PromotedGames());
+        var promoted = AdSettings.PromotedGames();
+        CrossPromoViews.Build(obj, promoted);
+        // The cards open over a fight's end: their words and pictures are made with the renderer before.
+        var ready = obj.AddComponent<ReadyToShow>();
+        if (obj.GetComponent<Game.Services.Promotion.CrossPromoScript>() is { gameName: { } name, pitchLine: { } pitch })
+            foreach (var game in promoted)
+            {
+                ready.Add(name, game.gameName);
+                ready.Add(pitch, game.pitchLine);
+            }
         return obj;
     }
 

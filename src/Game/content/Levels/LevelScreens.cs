@@ -48,6 +48,12 @@ public static class LevelScreens
         manager.revive = gameOver.revive;
         var rating = Resources.LoadTemplate(AdLayerInstaller.RateUsTemplate)?.Instantiate();
         rating?.SetActive(false);
+        // It opens over the outcome now and then: what its first opening needs is made with the fight.
+        rating?.PrepareToWake();
+        // Their words and pictures too, with the renderer, from the screens' home that is up all along.
+        var words = ReadyToShow.For(manager.SceneObject, gameOver.SceneObject);
+        if (gameOver.freeModeHeading is { } heading) words.Add(heading, "Free Mode Complete Failed");
+        if (rating != null) ReadyToShow.For(manager.SceneObject, rating);
         manager.UIMenus =
         [
             .. manager.UIMenus,

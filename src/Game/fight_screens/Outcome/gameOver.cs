@@ -50,16 +50,20 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
     public float countDownSeconds = 0.8f;
 
     int coins;
+    // Made once: subscribing a method group anew at every opening would make a delegate each time.
+    DoubleReward? doubleTheReward;
 
     RewardedFeature IRewardedAdFeature.Feature => RewardedFeature.DoubleReward;
     bool IRewardedAdFeature.RewardRequested => doubleRewadTrigger;
     void IRewardedAdFeature.AcceptReward() => doubleRewadTrigger = false;
 
+    protected override void Awake() => doubleTheReward = DoubleTheReward;
+
     protected override void OnEnable()
     {
         NinjaConstants.totalCoins += NinjaConstants.gotCoins;
         ShowTotal();
-        PluginCallBacksManager.OnDoubleReward += DoubleTheReward;
+        PluginCallBacksManager.OnDoubleReward += doubleTheReward;
         Show(Gotcoins2, NinjaConstants.gotCoins);
         NinjaConstants.saveData();
         UpdateScreen();
@@ -68,7 +72,7 @@ public sealed class gameOver : Component, IRewardedAdFeature, IScreenBack
     protected override void OnDisable()
     {
         GameSpeed.EndSlowMotion(this);
-        PluginCallBacksManager.OnDoubleReward -= DoubleTheReward;
+        PluginCallBacksManager.OnDoubleReward -= doubleTheReward;
         FightDirector.Find()?.OutcomeClosed();
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioPlayer : Component
     public AudioSource? source;
     public float musicVolume = 1f;
     public float sfxVolume = 1f;
+    AudioSource? music;
 
     protected override void Awake()
     {
@@ -82,18 +83,25 @@ public sealed class AudioPlayer : Component
             if (item.name == name && item.clip.Length > 0) item.clip[0].Prepare();
     }
 
+    /// <summary>
+    /// Plays the music of that name on the scene's one music object (tagged "Music"), made at the
+    /// first tune: a new tune takes the place of the one playing, so two never sound together
+    /// and changing the music (the outcome's theme over the fight's) makes nothing.
+    /// </summary>
     public void playMusic(string name)
     {
-        var obj = new SceneObject("Music") { Tag = "Music" };
-        var s = obj.AddComponent<AudioSource>();
-        s.Channel = AudioChannel.Music;
+        if (music == null || music.IsDestroyed)
+        {
+            music = new SceneObject("Music") { Tag = "Music" }.AddComponent<AudioSource>();
+            music.Channel = AudioChannel.Music;
+        }
         foreach (var item in AudioList)
         {
             if (item.name != name || item.clip.Length == 0) continue;
-            s.Clip = item.clip[0];
-            s.Loop = true;
-            s.Volume = item.volume * musicVolume;
-            s.Play();
+            music.Clip = item.clip[0];
+            music.Loop = true;
+            music.Volume = item.volume * musicVolume;
+            music.Play();
         }
     }
 }

@@ -164,25 +164,25 @@ public class AudioPlayerTests
     }
 
     [Fact]
-    public void Each_music_request_leaves_its_own_music_object_playing()
+    public void A_music_request_plays_on_the_one_music_object_taking_the_place_of_the_tune_before()
     {
-        using var sound = new Sound(new AudioItem("FightTrack", 0.5f, Clip("fight-loop", 2f)));
+        using var sound = new Sound(new AudioItem("FightTrack", 0.5f, Clip("fight-loop", 2f)), new AudioItem("MenuMusic", 0.8f, Clip("menu-loop", 2f)));
         sound.Player.musicVolume = 0.6f;
 
         GlobalAudioPlayer.PlayMusic("FightTrack");
-        sound.Player.playMusic("FightTrack");
+        sound.World.StepFrames(2);
+        sound.Player.playMusic("MenuMusic");
         sound.World.StepFrames(2);
 
-        var music = SceneObject.FindAllWithTag("Music");
-        Assert.Equal(2, music.Length);
-        Assert.All(music, m =>
-        {
-            Assert.Equal("Music", m.Name);
-            var s = m.GetComponent<AudioSource>()!;
-            Assert.True(s.IsPlaying);
-            Assert.True(s.Loop);
-            Assert.Equal(0.3f, s.Volume, 5);
-        });
+        var music = Assert.Single(SceneObject.FindAllWithTag("Music"));
+        Assert.Equal("Music", music.Name);
+        var s = music.GetComponent<AudioSource>()!;
+        Assert.True(s.IsPlaying);
+        Assert.True(s.Loop);
+        Assert.Equal("menu-loop", s.Clip!.Name);
+        Assert.Equal(0.48f, s.Volume, 5);
+        // The fight's tune stopped: two loops never sound over each other.
+        Assert.Equal(1, sound.Mixer.ActiveVoiceCount);
     }
 
     [Fact]
