@@ -27,6 +27,8 @@ public sealed class ScreenFocus : Component
     public bool overlay;
     /// <summary>While set, the keys move and press nothing: the screen reads the next key for itself (a rebinding).</summary>
     public bool held;
+    /// <summary>An overlay's way out: Escape, the pad's Start or B press it, and the screen under the overlay does not hear that back key.</summary>
+    public Button? back;
 
     // The popups shown now, of every runtime (each screen looks only at its own runtime's).
     static readonly List<ScreenFocus> shownOverlays = new(8);
@@ -57,12 +59,14 @@ public sealed class ScreenFocus : Component
         settled = Focused == null || Focused.Transform.IsChildOf(Transform);
         openedOnFrame = Time.frameCount;
         if (overlay && !shownOverlays.Contains(this)) shownOverlays.Add(this);
+        if (overlay && back != null) BackKeyOverlays.Shown(this);
     }
 
     protected override void OnDisable()
     {
         SetFocus(-1);
         shownOverlays.Remove(this);
+        BackKeyOverlays.Hidden(this);
     }
 
     protected override void Update()
@@ -87,10 +91,13 @@ public sealed class ScreenFocus : Component
         // The focused button went away (its panel closed): start again from the first.
         if (!Usable(Focused)) FocusAt(first, 1);
         if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(PadButton.A)) Focused?.Press();
+        else if (overlay && Usable(back) && BackPressed()) back!.Press();
     }
 
     /// <summary>Moves the focus to the first usable button from <paramref name="index"/> on (a screen showing another part of itself).</summary>
     public void FocusFrom(int index) => FocusAt(index, 1);
+    static bool BackPressed() =>
+        Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start) || Input.GetPadButtonDown(PadButton.B);
 
     int Step()
     {

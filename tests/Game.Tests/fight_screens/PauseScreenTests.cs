@@ -153,6 +153,43 @@ public class PauseScreenTests
     }
 
     [Fact]
+    public void A_card_over_the_pause_takes_the_keys_enter_presses_its_focus_and_escape_closes_it_leaving_the_pause()
+    {
+        using var w = new PauseWorld();
+        w.Press(Key.Escape);
+        // A card of the ad layer's, outside the window stack, as the pause placement shows one.
+        var canvas = UIFactory.Canvas("CrossPromotion", 60);
+        var card = UIFactory.Fill(canvas.Transform, "Card", Color.Black, blocksTouches: true);
+        card.SceneObject.SetActive(false);
+        int got = 0;
+        var get = UIFactory.Button(card.Transform, "Download", "GET IT", null, ButtonStyle.Success, new System.Numerics.Vector2(300, 100));
+        get.OnClick.AddListener(() => got++);
+        var close = UIFactory.Button(card.Transform, "Close", "", Icon.Close, ButtonStyle.Round, new System.Numerics.Vector2(100));
+        close.OnClick.AddListener(() => card.SceneObject.SetActive(false));
+        var focus = card.SceneObject.AddComponent<ScreenFocus>();
+        focus.buttons = [get, close];
+        focus.overlay = true;
+        focus.back = close;
+        focus.ring = ScreenFocus.Ring(card.Transform);
+        card.SceneObject.SetActive(true);
+        w.Kit.Host.Step();
+
+        w.Press(Key.Enter);
+        Assert.Equal(1, got);
+        Assert.True(get.HasFocus);
+        Assert.True(w.Pause.isPaused);
+
+        w.Press(Key.Escape);
+        Assert.False(card.SceneObject.ActiveSelf);
+        Assert.True(w.Pause.isPaused);
+        Assert.True(w.Menus.IsScreenOpen(ScreenNames.ClassicPauseMenu));
+
+        // The card gone, Escape reaches the pause again.
+        w.Press(Key.Escape);
+        Assert.False(w.Pause.isPaused);
+    }
+
+    [Fact]
     public void The_window_losing_the_focus_pauses_the_fight_and_getting_it_back_does_not_resume()
     {
         using var w = new PauseWorld();

@@ -40,6 +40,13 @@ public static class CrossPromoViews
         var close = HouseAdViews.CloseButton(t, "Close", Anchor.TopRight, new Vector2(26, 26));
         close.OnClick.AddListener(promo.closeAd);
 
+        // Over the pause the keys and the pad play the card too; Escape or B closes it.
+        var focus = widget.SceneObject.AddComponent<ScreenFocus>();
+        focus.buttons = [download, close];
+        focus.overlay = true;
+        focus.back = close;
+        focus.ring = ScreenFocus.Ring(widget.Transform);
+
         promo.cpWidget = widget.SceneObject;
         promo.cpInterstitial = poster;
         promo.cpIcon = icon;

@@ -94,7 +94,7 @@ public sealed partial class UIMenusManager : GenericSingletonClass<UIMenusManage
             var top = Stack.Top;
             back = top != null && !ScreenNames.IsFightLayer(Stack.NameOf(top));
         }
-        if (back) Back();
+        if (back && !BackKeyOverlays.AnyShownIn(SceneObject.Runtime)) Back();
     }
 
     /// <summary>What the back key does: the top screen answers it, or closes where its name allows.</summary>
