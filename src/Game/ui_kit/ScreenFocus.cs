@@ -96,6 +96,7 @@ public sealed class ScreenFocus : Component
 
     /// <summary>Moves the focus to the first usable button from <paramref name="index"/> on (a screen showing another part of itself).</summary>
     public void FocusFrom(int index) => FocusAt(index, 1);
+
     static bool BackPressed() =>
         Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.Start) || Input.GetPadButtonDown(PadButton.B);
 
