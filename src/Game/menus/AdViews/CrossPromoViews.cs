@@ -40,9 +40,12 @@ public static class CrossPromoViews
         var close = HouseAdViews.CloseButton(t, "Close", Anchor.TopRight, new Vector2(26, 26));
         close.OnClick.AddListener(promo.closeAd);
 
-        // Over the pause the keys and the pad play the card too; Escape or B closes it.
+        // Over the pause the keys and the pad play the card too; Escape or B closes it. The focus
+        // starts on the close button: Enter pressed for the screen under the card closes the card, it
+        // never opens a store page by surprise.
         var focus = widget.SceneObject.AddComponent<ScreenFocus>();
         focus.buttons = [download, close];
+        focus.first = 1;
         focus.overlay = true;
         focus.back = close;
         focus.ring = ScreenFocus.Ring(widget.Transform);
