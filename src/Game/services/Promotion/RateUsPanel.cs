@@ -29,20 +29,16 @@ public sealed class RateUsPanel : Component
     /// <summary>The button offered for 1–3 stars.</summary>
     public SceneObject? btn1;
 
-    static int showing;
     static readonly WaitRealSeconds HideDelay = new(0.3f);
 
     /// <summary>Whether a rate popup is on screen (the native banner waits for it).</summary>
-    public static bool IsShowing => showing > 0;
+    public static bool IsShowing => Runtime.HasCurrent && Runtime.Current.FindObjectOfType<RateUsPanel>() is { IsActiveAndEnabled: true };
 
     protected override void OnEnable()
     {
-        showing++;
         GameSpeed.EndSlowMotion(this);
         foreach (var star in stars) if (star != null) star.Sprite = deactiveSprite;
     }
-
-    protected override void OnDisable() => showing = Math.Max(0, showing - 1);
 
     public void OnClickStar(int starNum)
     {
