@@ -257,7 +257,9 @@ public sealed class FightReplays : IFrameTap, IFightLaunches
         var scenes = runtime.Scenes;
         if (scenes.IsLoading || scenes.ActiveScene?.Name is null or SceneNames.Startup) return null;
         if (runtime.FindObjectOfType<LoadingScreen>(includeInactive: true) is not { } loading || loading.IsLoading) return null;
-        return AppTrackingTransparencyExample.IsAsking ? null : loading;
+        // The connectivity check's answer must not land in the middle of the replay's frames.
+        if (AppTrackingTransparencyExample.IsAsking || InternetCheck.Instance is { IsDestroyed: false, Checking: true }) return null;
+        return loading;
     }
 
     /// <summary>

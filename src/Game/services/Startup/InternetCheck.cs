@@ -25,6 +25,11 @@ public sealed class InternetCheck : Component
     /// <summary>The always-available page the check fetches (a setting).</summary>
     public string checkUrl = "https://www.example.com/";
 
+    /// <summary>Whether a check's answer is still to come (a replay waits for it before it begins).</summary>
+    public bool Checking { get; private set; }
+
+    protected override void OnDisable() => Checking = false;
+
     protected override void Awake()
     {
         Instance = this;
@@ -47,7 +52,9 @@ public sealed class InternetCheck : Component
         // The request runs beside the game and ends by its own time-out at the latest.
         var check = HttpCheck.Get(checkUrl, maxInternetCheckTimer);
         if (Runtime.Current.Lockstep) check.Wait();
+        Checking = true;
         while (!check.IsDone) yield return null;
+        Checking = false;
 
         if (check.Result != HttpCheckResult.Success)
         {
