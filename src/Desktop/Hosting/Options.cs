@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Platform.Ads;
 
 namespace Desktop.Hosting;
@@ -24,6 +25,8 @@ public sealed class Options
     public bool Verbose;
     /// <summary>How the desktop ad network behaves this run.</summary>
     public AdNetworkMode Ads = AdNetworkMode.Fill;
+    /// <summary>Where the connectivity check goes this run.</summary>
+    public NetworkMode Network = NetworkMode.Real;
     /// <summary>A fight to start through the menus, as if chosen there.</summary>
     public Game.Menus.Loading.FightRequest? Fight;
     /// <summary>A recorded fight to play back.</summary>
@@ -77,6 +80,8 @@ public sealed class Options
         Switch("--bot", o => o.Bot = true),
         Valued("--ads", "fill|nofill|fail", "fill, nofill or fail", static (o, v) =>
             AdNetworkSettings.TryParseMode(v, out o.Ads) ? null : $"--ads needs fill, nofill or fail, not \"{v}\""),
+        Valued("--network", "real|up|down", "real, up or down", static (o, v) =>
+            NetworkSimulation.TryParseMode(v, out o.Network) ? null : $"--network needs real, up or down, not \"{v}\""),
         Valued("--fight", "classic:N|free|story:M:L|knockout:K", "a fight", static (o, v) =>
         {
             if (!Game.Menus.Loading.FightRequest.TryParse(v, out var fight, out string problem)) return "--fight: " + problem;

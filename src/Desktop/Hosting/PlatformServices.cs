@@ -8,7 +8,7 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The desktop's platform services for one run: links through xdg-open and shared text on the
 /// clipboard (both logged instead in headless runs), the analytics file and the notification schedule in the data folder, and
-/// the ad network's behaviour from --ads, seeded with the run's seed. Opened on the worker that
+/// the ad network's behaviour from --ads, seeded with the run's seed, and where the connectivity check goes (--network). Opened on the worker that
 /// installs the content, before it does, while the window opens.
 /// </summary>
 public static class PlatformServices
@@ -21,12 +21,14 @@ public static class PlatformServices
         AnalyticsRecorder.Current = new AnalyticsRecorder(Path.Combine(dataFolder, AnalyticsRecorder.FileName), runtime.WallClock);
         LocalNotifications.Current = new LocalNotifications(ownsFolder ? Path.Combine(dataFolder, LocalNotifications.FileName) : null, runtime.WallClock);
         runtime.System<AdNetwork>().Settings = AdNetworkSettings.For(options.Ads, seed);
+        NetworkSimulation.Use(options.Network);
         // Read once, here beside the window's opening rather than in the first frame's device check.
         _ = SystemInfo.Current;
     }
 
     public static void Close()
     {
+        NetworkSimulation.Stop();
         AnalyticsRecorder.Current.Dispose();
         AnalyticsRecorder.Current = new AnalyticsRecorder(null, null);
     }

@@ -20,6 +20,7 @@ public class OptionsTests
     [InlineData("--script /no/such/script.txt", "--script: no such file: /no/such/script.txt")]
     [InlineData("--ads sometimes", "--ads needs fill, nofill or fail, not \"sometimes\"")]
     [InlineData("--ads", "--ads needs fill, nofill or fail")]
+    [InlineData("--network online", "--network needs real, up or down, not \"online\"")]
     [InlineData("--fight classic:0", "--fight: \"classic:0\" is no fight: give classic:N (N 1 to 45), free, story:M:L (M 0 to 3, L from 1) or knockout:K (K 1 or 2)")]
     [InlineData("--fight classic:46", "--fight: \"classic:46\" is no fight")]
     [InlineData("--fight classic:+3", "--fight: \"classic:+3\" is no fight")]
@@ -71,12 +72,13 @@ public class OptionsTests
         try
         {
             var o = Options.Parse(["--headless", "--scene", "Showcase", "--data-dir", "/tmp/x", "--seed", "-7", "--frames", "120",
-                "--screenshot", "a.png", "--script", script, "--stats", "--fps", "--ads", "NoFill"], out string? error);
+                "--screenshot", "a.png", "--script", script, "--stats", "--fps", "--ads", "NoFill", "--network", "Up"], out string? error);
 
             Assert.Null(error);
             Assert.NotNull(o);
             Assert.True(o.Headless && o.Stats && o.Fps);
             Assert.Equal(Engine.Platform.Ads.AdNetworkMode.NoFill, o.Ads);
+            Assert.Equal(Engine.Platform.NetworkMode.Up, o.Network);
             Assert.Equal(("Showcase", "/tmp/x", -7, 120, "a.png", script), (o.Scene, o.DataDir, o.Seed, o.Frames, o.Screenshot, o.Script));
         }
         finally

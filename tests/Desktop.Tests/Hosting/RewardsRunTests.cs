@@ -39,4 +39,28 @@ public class RewardsRunTests
         Assert.DoesNotMatch("\"remainingSpins\"\\s*:\\s*[1-9]", stored);
         Assert.DoesNotMatch("\"totalCoins\"\\s*:\\s*[1-9]", stored);
     }
+
+    [Fact]
+    public void With_the_network_up_each_reward_video_watched_to_its_end_pays_and_stores_it()
+    {
+        using var run = new ProgramRun();
+        var (code, _, error) = run.Run("--headless", "--network", "up", "--script", ProgramRun.RepositoryFile("scripts/rewards-videos.script"));
+        Assert.True(code == 0, $"exit {code}: {error}");
+        var stored = File.ReadAllText(Path.Combine(run.DataFolder, "preferences.json"));
+        Assert.Matches("\"remainingSpins\"\\s*:\\s*1", stored);
+        Assert.Matches("\"HEN_REWARDED_AD\"\\s*:\\s*1", stored);
+        Assert.Matches("\"STORE_OFFER_5\"\\s*:\\s*1", stored);
+        Assert.Matches("\"totalEggs\"\\s*:\\s*850", stored);
+        Assert.Matches("\"totalCoins\"\\s*:\\s*100", stored);
+    }
+
+    [Fact]
+    public void With_the_network_down_the_check_finds_no_network_at_once()
+    {
+        using var run = new ProgramRun();
+        // Refused at once, not after the check's 6 s time-out (wait-log gives up after 10 s).
+        string script = run.WriteScript("wait-log ------No Internet------\nquit\n");
+        var (code, _, error) = run.Run("--headless", "--network", "down", "--script", script);
+        Assert.True(code == 0, $"exit {code}: {error}");
+    }
 }

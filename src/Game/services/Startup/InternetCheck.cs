@@ -50,7 +50,7 @@ public sealed class InternetCheck : Component
     public IEnumerator CheckForInternetAvailability()
     {
         // The request runs beside the game and ends by its own time-out at the latest.
-        var check = HttpCheck.Get(checkUrl, maxInternetCheckTimer);
+        var check = HttpCheck.Get(NetworkSimulation.CheckUrl ?? checkUrl, maxInternetCheckTimer);
         if (Runtime.Current.Lockstep) check.Wait();
         Checking = true;
         while (!check.IsDone) yield return null;
