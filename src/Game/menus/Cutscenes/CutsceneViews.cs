@@ -76,7 +76,8 @@ public static class CutsceneViews
     /// <summary>A speech box: who speaks on its tag and the line typed out with a blinking cursor; hidden.</summary>
     public static SceneObject Speech(Transform over, string name, string speaker, string line, Color accent, bool left)
     {
-        var size = new Vector2(1120, 200);
+        // Two side by side (a line and its answer) leave the middle of the picture free.
+        var size = new Vector2(860, 240);
         var box = UIFactory.Rect(over, name, size);
         box.Place(left ? Anchor.BottomLeft : Anchor.BottomRight, size, new Vector2(left ? 90 : -90, 150));
         var face = box.SceneObject.AddComponent<Image>();
