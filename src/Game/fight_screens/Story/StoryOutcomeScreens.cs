@@ -17,7 +17,7 @@ namespace Game.FightScreens.Story;
 /// </summary>
 public static class StoryOutcomeScreens
 {
-    static readonly Vector2 PanelSize = new(1180f, 760f), WideButton = new(420f, 108f), ReplayButton = new(480f, 108f);
+    static readonly Vector2 PanelSize = new(1180f, 760f), WideButton = new(420f, 108f), ReplayButton = new(480f, 108f), RewardFrame = new(270f, 296f);
 
     /// <summary>Both screens, as the fight's screen list names them.</summary>
     public static UI_Screens[] Build() =>
@@ -39,9 +39,10 @@ public static class StoryOutcomeScreens
         screen.updateEggs = total.Value;
 
         var panel = UIFactory.Panel(root, "Panel", PanelSize).Transform;
+        // The title, the caption and the eggs each keep a line of their own, the buttons under them.
         Title(panel, "LEVEL COMPLETE!", UITheme.Gold);
         var caption = UIFactory.Label(panel, "Caption", "YOUR REWARD", UITheme.BodySize, color: UITheme.TextMuted, box: new Vector2(900f, 60f));
-        caption.RectTransform.Place(Anchor.Top, new Vector2(900f, 60f), new Vector2(0f, -175f));
+        caption.RectTransform.Place(Anchor.Top, new Vector2(900f, 60f), new Vector2(0f, -176f));
 
         // The earned egg's frame turns to the bright panel, tinted gold.
         screen.goldenSprite = GameIcons.Get(Icon.Panel);
@@ -50,8 +51,8 @@ public static class StoryOutcomeScreens
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 330f;
-            var frame = UIFactory.Panel(panel, "Reward" + (i + 1), new Vector2(270f, 320f), dark: true);
-            frame.RectTransform.Place(Anchor.Center, new Vector2(270f, 320f), new Vector2(x, -5f));
+            var frame = UIFactory.Panel(panel, "Reward" + (i + 1), RewardFrame, dark: true);
+            frame.RectTransform.Place(Anchor.Center, RewardFrame, new Vector2(x, -22f));
             var egg = UIFactory.Image(frame.Transform, "Egg", Icon.Egg, 130f);
             egg.RectTransform.Place(Anchor.Center, new Vector2(130f), new Vector2(0f, 60f));
             var animation = egg.SceneObject.AddComponent<RewardEgg>();
@@ -67,13 +68,13 @@ public static class StoryOutcomeScreens
         }
         screen.Rewards = eggs;
 
-        var claim = Button(panel, buttons, "Claim", "CLAIM", Icon.Check, ButtonStyle.Success, WideButton, new Vector2(0f, -235f), screen.OnClickClaim);
+        var claim = Button(panel, buttons, "Claim", "CLAIM", Icon.Check, ButtonStyle.Success, WideButton, new Vector2(0f, -245f), screen.OnClickClaim);
         UIFactory.KeyBadge(claim.Transform, "Enter", new Vector2(0.96f, 0.92f));
         screen.claimBTN = claim;
         // Once the claim is spent the focus falls to next, then the video.
-        var next = Button(panel, buttons, "Next", "NEXT", Icon.Play, ButtonStyle.Secondary, WideButton, new Vector2(240f, -235f), screen.OnClickNext);
+        var next = Button(panel, buttons, "Next", "NEXT", Icon.Play, ButtonStyle.Secondary, WideButton, new Vector2(240f, -245f), screen.OnClickNext);
         screen.NextBtn = next.SceneObject;
-        var watch = Button(panel, buttons, "WatchAd", "2× EGGS", Icon.Video, ButtonStyle.Primary, WideButton, new Vector2(-240f, -235f), screen.OnClickWatchAd);
+        var watch = Button(panel, buttons, "WatchAd", "2× EGGS", Icon.Video, ButtonStyle.Primary, WideButton, new Vector2(-240f, -245f), screen.OnClickWatchAd);
         screen.watchAdBtn = watch.SceneObject;
         var hint = UIFactory.Label(panel, "DoubleHint", "WATCH A VIDEO FOR TWICE THE EGGS MORE", UITheme.SmallSize, color: UITheme.TextMuted, box: new Vector2(1000f, 50f));
         hint.RectTransform.Place(Anchor.Bottom, new Vector2(1000f, 50f), new Vector2(0f, 36f));
@@ -102,7 +103,7 @@ public static class StoryOutcomeScreens
         var panel = UIFactory.Panel(root, "Panel", PanelSize).Transform;
         // The glow sits behind the stars, under the heading.
         var glow = UIFactory.Image(panel, "Glow", Icon.Burst, 400f);
-        glow.RectTransform.Place(Anchor.Center, new Vector2(400f), new Vector2(0f, 60f));
+        glow.RectTransform.Place(Anchor.Center, new Vector2(400f), new Vector2(0f, 40f));
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.45f);
         screen.Glow = glow.SceneObject;
         screen.GameOverHeading = Title(panel, "", UITheme.Gold);
@@ -111,7 +112,7 @@ public static class StoryOutcomeScreens
         {
             float size = i == 1 ? 190f : 150f;
             stars[i] = UIFactory.Image(panel, "Star" + (i + 1), Icon.StarEmpty, size);
-            stars[i].RectTransform.Place(Anchor.Center, new Vector2(size), new Vector2((i - 1) * 210f, 70f + (i == 1 ? 30f : 0f)));
+            stars[i].RectTransform.Place(Anchor.Center, new Vector2(size), new Vector2((i - 1) * 210f, 40f + (i == 1 ? 30f : 0f)));
             stars[i].SceneObject.AddComponent<RewardEgg>().Enabled = false;
         }
         screen.stars = stars;
@@ -151,7 +152,7 @@ public static class StoryOutcomeScreens
     static Text Title(Transform panel, string text, Color color)
     {
         var title = UIFactory.Label(panel, "Title", text, UITheme.TitleSize * 0.85f, color: color, box: new Vector2(1060f, 130f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1060f, 130f), new Vector2(0f, -90f));
+        title.RectTransform.Place(Anchor.Top, new Vector2(1060f, 130f), new Vector2(0f, -44f));
         return title;
     }
 
