@@ -20,6 +20,8 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
     readonly Fonts fonts;
     readonly UIAtlas atlas;
     readonly Dictionary<int, AtlasSlot> sprites = new();
+    // The octagon round each sprite's visible pixels, where drawing it spares enough of the square.
+    readonly Dictionary<int, Vector2[]> outlines = new();
     readonly Vector2[] polygon = new Vector2[ImageFill.MaxPoints];
     readonly AtlasSlot white;
 
@@ -135,6 +137,9 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
             case ImageType.Sliced when c.Sprite != null:
                 DrawSliced(c, texture, slot, tint);
                 break;
+            case ImageType.Simple or ImageType.Filled when c.Sprite != null && outlines.TryGetValue(c.Sprite.Id, out var outline):
+                DrawPolygon(c, texture, slot, tint, outline);
+                break;
             default:
                 Piece(c, texture, slot.Source, c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height, tint);
                 break;
@@ -195,6 +200,13 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
     void DrawFill(in UIDrawCommand c, Texture2D texture, AtlasSlot slot, RayColor tint)
     {
         int n = ImageFill.GetPolygon(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise, polygon);
+        DrawPolygon(c, texture, slot, tint, polygon.AsSpan(0, n));
+    }
+
+    /// <summary>A convex polygon of the element (corners from 0 to 1 across it, origin top-left) with the picture under it.</summary>
+    static void DrawPolygon(in UIDrawCommand c, Texture2D texture, AtlasSlot slot, RayColor tint, ReadOnlySpan<Vector2> polygon)
+    {
+        int n = polygon.Length;
         if (n < 3) return;
         var r = c.Rect;
         float cos = MathF.Cos(c.Rotation * DegreesToRadians), sin = MathF.Sin(c.Rotation * DegreesToRadians);
@@ -238,6 +250,8 @@ sealed unsafe class UIRenderer : IDisposable, IUIPreparer
         if (sprites.TryGetValue(sprite.Id, out var slot)) return slot;
         slot = atlas.Place(sprite.Pixels, sprite.Width, sprite.Height, extrude: true);
         sprites[sprite.Id] = slot;
+        var visible = VisibleOutline.Of(sprite.Pixels, sprite.Width, sprite.Height);
+        if (visible.Worth) outlines[sprite.Id] = visible.Corners!;
         // The atlas holds the picture now; the sprite's own copy would only double it.
         sprite.ReleasePixels();
         return slot;
