@@ -82,13 +82,22 @@ public sealed class PlayedFight
         runtime.Scenes.LoadNow(EightEnemiesLevel.Scene);
         PlayerBot.Attach(seed);
         runtime.Step(FrameTime);
+        KeepEightStanding(runtime);
+        return new PlayedFight(runtime, 600, _ => runtime.Step(FrameTime));
+    }
+
+    /// <summary>The scene of <see cref="EightEnemies"/>, for a run that loads it again.</summary>
+    public static string EightEnemiesScene => EightEnemiesLevel.Scene;
+
+    /// <summary>Nobody of the eight-enemies fight dies: the fighter takes no damage, the enemies have hit points to spare.</summary>
+    public static void KeepEightStanding(Runtime runtime)
+    {
         runtime.FindObjectOfType<PlayerCombat>()!.GetComponent<HealthSystem>()!.invulnerable = true;
         foreach (var e in SceneObject.FindAllWithTag("Enemy"))
         {
             var hp = e.GetComponent<HealthSystem>()!;
             hp.MaxHp = hp.CurrentHp = 1_000_000;
         }
-        return new PlayedFight(runtime, 600, _ => runtime.Step(FrameTime));
     }
 
     /// <summary>

@@ -9,8 +9,9 @@ namespace Bench;
 /// <summary>
 /// `dotnet run -c Release --project bench -- recording`: what recording a fight for its replay
 /// costs a headless frame. Two played fights (the training arena played by keys, whose input
-/// changes every few frames, and eight enemies against the bot) run with the fight recorder on
-/// the runtime's frames, recording from the first frame; the recorder's own calls are timed
+/// changes every few frames, and eight enemies against the bot) begin again as a recorded fight
+/// begins (at a frame's start, on an empty stage, their scene loaded by name) with the fight
+/// recorder on the runtime's frames; the recorder's own calls are timed
 /// inside each frame. Prints its share of the frame time (under 1 % is the mark) and the bytes
 /// allocated per frame with it on (0 is the mark), for each fight.
 /// </summary>
@@ -21,19 +22,21 @@ static class RecordingRun
     public static int Run()
     {
         Log.AddSink(new StandardErrorLogSink());
-        bool ok = Measure("training", PlayedFight.Training(new Runtime()));
-        ok &= Measure("eight enemies", PlayedFight.EightEnemies(new Runtime()));
+        bool ok = Measure("training", PlayedFight.Training(new Runtime()), "TrainingArena", null);
+        ok &= Measure("eight enemies", PlayedFight.EightEnemies(new Runtime()), PlayedFight.EightEnemiesScene, PlayedFight.KeepEightStanding);
         return ok ? 0 : 1;
     }
 
-    static bool Measure(string name, PlayedFight fight)
+    static bool Measure(string name, PlayedFight fight, string scene, Action<Runtime>? afterLoad)
     {
         var runtime = fight.Runtime;
         var recorder = new FightReplays(runtime, archive: null);
         var timed = new TimedTap(recorder);
         runtime.Tap = timed;
-        // Recording begins at the next frame's start, as a fight begun from the menus does.
-        ((IFightLaunches)recorder).Begin(FightLaunchKind.GamePlay, new AlreadyLoaded(), "");
+        // The fight begins again as a recorded one does: at a frame's start, on an empty stage, its scene loaded by name.
+        ((IFightLaunches)recorder).Begin(FightLaunchKind.Scene, null, scene);
+        fight.Step();
+        afterLoad?.Invoke(runtime);
         long frameTicks = 0;
         var meter = new FrameMeter(fight.WarmUpFrames + MeasuredFrames, fight.WarmUpFrames).Run(frame =>
         {
@@ -51,13 +54,9 @@ static class RecordingRun
         Console.WriteLine($"{name}: {meter.Measured} frames recorded after {fight.WarmUpFrames} warm-up frames (recording: {recording}); frame median {meter.Percentile(0.5):0.###} ms");
         Console.WriteLine($"  recorder: {tapNs:0} ns a frame, {share:0.###} % of the frame time; tape {bytes} bytes for {recorder.Last?.Text("end")?.Split('\n')[3]}");
         Console.WriteLine($"  bytes allocated per frame: {meter.BytesPerFrame:0.##} (worst frame {meter.WorstFrame})");
-        return recording && share < 1.0 && meter.Allocated == 0;
-    }
-
-    /// <summary>The fight is on already: beginning it loads nothing.</summary>
-    sealed class AlreadyLoaded : IFightLauncher
-    {
-        public void Launch(FightLaunchKind kind) { }
+        // A fight that did not come back after the empty stage would time nothing.
+        bool fought = runtime.FindObjectOfType<Game.Combat.Player.PlayerCombat>() != null;
+        return recording && fought && share < 1.0 && meter.Allocated == 0;
     }
 
     /// <summary>Times the calls of the tap it wraps.</summary>
