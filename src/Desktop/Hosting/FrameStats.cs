@@ -31,6 +31,9 @@ public sealed class FrameStats
     int scenesBuilt = -1;
     bool loadsNextFrame;
     long allocatedAtWarmUp = -1, allocatedAtLoadWarmUp = -1;
+    // Read at the end of each frame: what the program does after its last frame (saving the
+    // fight's recording, the final save) is no frame's work.
+    long allocatedAtLastFrame;
     long started;
     double firstFrameDone = -1;
 
@@ -81,6 +84,7 @@ public sealed class FrameStats
         }
         // Scenes built before the first frame are part of it (first_frame_ms).
         scenesBuilt = scenesBuiltSoFar;
+        allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Milliseconds from the process's start to the end of the first frame (its picture on screen, in a window).</summary>
@@ -101,8 +105,7 @@ public sealed class FrameStats
     /// </summary>
     public string Summary()
     {
-        // Read the allocation counter before this method allocates.
-        long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        long allocatedNow = allocatedAtLastFrame;
         long count = times.Count;
         double peakMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         var text = new StringBuilder();

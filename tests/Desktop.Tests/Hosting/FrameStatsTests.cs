@@ -26,6 +26,26 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Work_after_the_last_frame_is_not_counted_as_the_frames_allocation()
+    {
+        var stats = new FrameStats();
+        int built = 1;
+        for (int i = 0; i < 3 * FrameStats.WarmUpFrames; i++)
+        {
+            stats.BeginFrame();
+            if (i == 10) built++;
+            stats.EndFrame(built, i == 10 ? "Fight" : null);
+        }
+
+        // What a run does once its frames are over, such as saving the fight's recording.
+        GC.KeepAlive(new byte[20_000]);
+
+        var lines = stats.Summary().Split('\n');
+        Assert.Contains(" alloc_bytes_per_frame=0 ", lines[0]);
+        Assert.EndsWith(" alloc_bytes_per_frame=0", lines[^1]);
+    }
+
+    [Fact]
     public void Percentiles_read_back_within_a_thousandth_of_the_true_time()
     {
         // Frame times from 0.2 µs to 2 s, spread over every scale the buckets have.
