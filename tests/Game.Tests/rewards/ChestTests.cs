@@ -172,6 +172,35 @@ public class ChestTests
     }
 
     [Fact]
+    public void The_opened_chest_stands_with_its_lid_up_before_it_shrinks_and_the_next_arrives_as_it_goes()
+    {
+        using var w = new ChestWorld();
+        var chest = w.Controller.activeChest!.GetComponent<ChestBehaviour>()!;
+        var fullScale = chest.Transform.LocalScale;
+        w.TapChest();
+        w.Host.Step();
+        var next = w.Controller.activeChest!.GetComponent<ChestBehaviour>()!;
+        Assert.NotSame(chest, next);
+
+        // Just before the hold ends: lid up, full size, not sinking; the next chest still waits at its start.
+        w.Host.StepSeconds(ChestBehaviour.OpenedHoldSeconds - 0.05f);
+        Assert.True(Quaternion.Dot(chest.Lid!.LocalRotation, chest.LidOpenedQuat) > 0.99f);
+        Assert.Equal(fullScale, chest.Transform.LocalScale);
+        Assert.Equal(0f, chest.fallingDistance);
+        Assert.Equal(0f, next.chestMoveStage);
+
+        // A little after: it shrinks and sinks, and the next one springs in.
+        w.Host.StepSeconds(0.25f);
+        Assert.InRange(chest.Transform.LocalScale.X / fullScale.X, 0.1f, 0.9f);
+        Assert.True(chest.fallingDistance > 0f);
+        Assert.True(next.chestMoveStage > 0f);
+
+        // Next to nothing by the time it is removed.
+        w.Host.StepSeconds(ChestBehaviour.RemoveAfter - ChestBehaviour.OpenedHoldSeconds - 0.25f);
+        Assert.True(chest.IsDestroyed || chest.Transform.LocalScale.X / fullScale.X < 0.05f);
+    }
+
+    [Fact]
     public void The_tooltip_names_the_icon_or_the_counter_under_the_mouse_and_goes_away_elsewhere()
     {
         using var w = new ChestWorld(Stored(spawnobj: 3, nextWeapon: 2, openBox: 0));

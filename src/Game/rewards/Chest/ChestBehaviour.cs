@@ -22,8 +22,13 @@ public sealed class ChestBehaviour : Component
     public const float LidOpenDegrees = -140f;
     /// <summary>Seconds from the tap until the opened chest goes.</summary>
     public const float RemoveAfter = 2f;
-    /// <summary>Seconds the lid takes to go up.</summary>
-    public float OpeningSeconds => 1f / (2f * MathF.Max(0.01f, openSpeed));
+    /// <summary>
+    /// Seconds from the tap the opened chest stands still before it shrinks: the lid is up after
+    /// half a second, and the player needs a moment more to see it open and the loot leave it.
+    /// </summary>
+    public const float OpenedHoldSeconds = 0.8f;
+    /// <summary>Share of its size the opened chest loses every sixtieth of a second: next to nothing by its removal.</summary>
+    public const float ShrinkPerTick = 0.05f;
 
     public Transform? Lid;
     public Quaternion LidClosedQuat = Quaternion.Identity, LidOpenedQuat = Quaternion.Identity;
@@ -38,9 +43,11 @@ public sealed class ChestBehaviour : Component
     public ParticleSystem? mParticleSys;
     public bool spawnedNew;
     public bool wasClicked;
+    /// <summary>Seconds since the tap opened the chest.</summary>
+    public float openedFor;
     /// <summary>
     /// Seconds a chest waits at its start before springing in: the one made as another opens
-    /// waits while that one's lid goes up, so the opening is not hidden behind it.
+    /// waits while that one stands open, so the opening is not hidden behind it.
     /// </summary>
     public float waitBeforeArriving;
 
@@ -86,11 +93,16 @@ public sealed class ChestBehaviour : Component
                 spawnedNew = true;
                 var controller = GameController.instance;
                 controller?.spawnNewChest(0f);
-                if (controller?.activeChest?.GetComponent<ChestBehaviour>() is { } next && next != this) next.waitBeforeArriving = OpeningSeconds;
+                // It springs in as this one starts to go.
+                if (controller?.activeChest?.GetComponent<ChestBehaviour>() is { } next && next != this) next.waitBeforeArriving = OpenedHoldSeconds;
             }
-            // 5 % smaller every sixtieth of a second, at any frame rate.
-            Transform.LocalScale *= MathF.Pow(1f - 0.05f * openSpeed, dt * 60f);
-            fallingDistance += openSpeed * 0.5f * dt;
+            openedFor += dt;
+            if (openedFor >= OpenedHoldSeconds)
+            {
+                // A steady share smaller every sixtieth of a second, at any frame rate.
+                Transform.LocalScale *= MathF.Pow(1f - ShrinkPerTick * openSpeed, dt * 60f);
+                fallingDistance += openSpeed * 0.5f * dt;
+            }
         }
         MoveLid(dt);
     }
