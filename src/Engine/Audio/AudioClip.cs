@@ -82,6 +82,16 @@ public sealed class AudioClip
         return new AudioClip(name, sampleRate, -1, job.Done.Task, job, waitToPlay: true);
     }
 
+    /// <summary>
+    /// Holds the caller until every render asked for so far is done (the effects, and the loops
+    /// a scene has asked for): a memory figure taken then holds no clip half made.
+    /// </summary>
+    public static void WaitForAskedRenders()
+    {
+        RenderQueue.Effects.WaitUntilIdle();
+        RenderQueue.Loops.WaitUntilIdle();
+    }
+
     public string Name { get; }
     public int SampleRate { get; }
 

@@ -115,7 +115,8 @@ sealed class RenderQueue(int workers, RenderQueue? behind = null)
         }
     }
 
-    void WaitUntilIdle()
+    /// <summary>Holds the caller until nothing is queued or rendering.</summary>
+    public void WaitUntilIdle()
     {
         lock (gate)
             while (!idle) Monitor.Wait(gate);

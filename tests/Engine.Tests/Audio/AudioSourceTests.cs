@@ -315,6 +315,31 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void WaitingForAskedRendersHoldsUntilALoopBeingRenderedIsReadyAndSkipsLoopsNotAskedFor()
+    {
+        using var started = new ManualResetEventSlim();
+        using var mayEnd = new ManualResetEventSlim();
+        var slow = AudioClip.Deferred("Slow", 22050, 4, () =>
+        {
+            started.Set();
+            mayEnd.Wait(TimeSpan.FromSeconds(30));
+            return new float[4];
+        });
+        var unasked = AudioClip.Deferred("Unasked", 22050, 4, float[] () => throw new InvalidOperationException("never asked for"));
+
+        slow.Prepare();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+        using var waited = new ManualResetEventSlim();
+        new Thread(() => { AudioClip.WaitForAskedRenders(); waited.Set(); }) { IsBackground = true }.Start();
+        Assert.False(waited.Wait(TimeSpan.FromMilliseconds(100)), "the wait ended with the loop still rendering");
+        mayEnd.Set();
+        Assert.True(waited.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(slow.IsReady);
+        Assert.False(unasked.IsReady);
+        Assert.False(unasked.Failed);
+    }
+
+    [Fact]
     public void ALoopWaitsForTheEffectsStillRendering()
     {
         using var effectStarted = new ManualResetEventSlim();

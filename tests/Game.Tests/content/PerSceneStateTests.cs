@@ -86,8 +86,11 @@ public class PerSceneStateTests
         foreach (var child in t.Children) Collect(child, into);
     }
 
+    // The sounds are made once per process on worker threads: a loop the fight asked for may
+    // still be rendering when the first figure is taken, and would count as growth.
     static long HeapAfterCollection()
     {
+        Engine.Audio.AudioClip.WaitForAskedRenders();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
