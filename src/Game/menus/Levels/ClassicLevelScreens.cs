@@ -26,8 +26,7 @@ public static class ClassicLevelScreens
         var (_, screen) = Frame(ScreenNames.Modes, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<ModesManager>();
         var root = screen.Transform;
-        var back = Round(root, "Back", "", Icon.Back, menu.onClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, menu.onClickBack);
         menu.coins = Coins(root);
         Title(root, "CHOOSE A MODE");
 
@@ -80,8 +79,7 @@ public static class ClassicLevelScreens
         var (_, screen) = Frame(ScreenNames.ClassicLevelSelection, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<LevelsMenu>();
         var root = screen.Transform;
-        var back = Round(root, "Back", "", Icon.Back, menu.onClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, menu.onClickBack);
         menu.coins = Coins(root);
 
         var well = UIFactory.Panel(root, "Well", new Vector2(1240f, 640f), dark: true);
@@ -174,12 +172,5 @@ public static class ClassicLevelScreens
         var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(320f, 90f));
         coins.Root.Place(Anchor.TopRight, new Vector2(320f, 90f), new Vector2(-50f, -50f));
         return coins.Value;
-    }
-
-    static void Title(Transform root, string text)
-    {
-        var title = UIFactory.Label(root, "Title", text, UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1000f, 90f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1000f, 90f), new Vector2(0f, -150f));
-        Slide(title.SceneObject, TransitionType.SlideFromTop, 0.35f);
     }
 }

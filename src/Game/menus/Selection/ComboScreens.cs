@@ -24,7 +24,7 @@ public static class ComboScreens
         var (_, screen) = Frame(ScreenNames.CombosSelection, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<ComboSelectionManager>();
         var root = screen.Transform;
-        SelectionParts.Title(root, "COMBOS");
+        Title(root, "COMBOS");
 
         var view = UIFactory.Rect(root, "Cards", new Vector2(StoryCard.X + 80f, StoryCard.Y + 40f));
         view.Place(Anchor.Center, view.SizeDelta, new Vector2(0f, -20f));
@@ -82,10 +82,9 @@ public static class ComboScreens
         var (_, screen) = Frame(ScreenNames.ComboSelection, sortOrder: 5);
         var menu = screen.SceneObject.AddComponent<comboManager>();
         var root = screen.Transform;
-        SelectionParts.Title(root, "CHOOSE YOUR COMBO");
+        Title(root, "CHOOSE YOUR COMBO");
 
-        var back = Round(root, "Back", "", Icon.Back, menu.onClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, menu.onClickBack);
         var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(300f, 84f));
         coins.Root.Place(Anchor.TopRight, new Vector2(300f, 84f), new Vector2(-50f, -42f));
         menu.coins = coins.Value;

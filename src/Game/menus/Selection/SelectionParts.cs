@@ -80,20 +80,11 @@ internal static class SelectionParts
     /// <summary>Previous and next at the screen's sides, and back at the top left.</summary>
     public static (Button Prev, Button Next, Button Back) Paging(Transform root, Action prev, Action next, Action back)
     {
-        var b = Round(root, "Back", "", Icon.Back, back, 112f);
-        b.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var b = BackButton(root, back);
         var p = Round(root, "Prev", "", Icon.Back, prev, 112f);
         p.RectTransform.Place(Anchor.Left, new Vector2(112f), new Vector2(30f, -30f));
         var n = Round(root, "Next", "", Icon.Play, next, 112f);
         n.RectTransform.Place(Anchor.Right, new Vector2(112f), new Vector2(-30f, -30f));
         return (p, n, b);
-    }
-
-    /// <summary>The screen's title at the top.</summary>
-    public static void Title(Transform root, string text)
-    {
-        var title = UIFactory.Label(root, "Title", text, UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1000f, 90f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1000f, 90f), new Vector2(0f, -150f));
-        Slide(title.SceneObject, TransitionType.SlideFromTop, 0.35f);
     }
 }

@@ -29,7 +29,7 @@ public static class SelectionScreens
         var root = screen.Transform;
         (menu.CharactersCam, menu.points, menu.stages) = (camera, points, stages);
 
-        SelectionParts.Title(root, "FIGHTERS");
+        Title(root, "FIGHTERS");
         var ratings = SelectionParts.RatingPanel(root, FighterRatings, FighterIcons, FighterColours, menu.eggsToRemove, menu.OnClickUpdateData);
         status.PlayerName = ratings.Name;
         (status.healthBar, status.punchPowerBar, status.kickPowerBar, status.weaponsSkillsBar, status.DefenceSkillsBar) =
@@ -53,7 +53,7 @@ public static class SelectionScreens
         // The bat, the hammer, the foam cannon and the pistol spin; the chain hangs still.
         if (models.Length >= 4) (menu.bat, menu.hammer, menu.fireext, menu.gun) = (models[0], models[1], models[2], models[3]);
 
-        SelectionParts.Title(root, "WEAPONS");
+        Title(root, "WEAPONS");
         var ratings = SelectionParts.RatingPanel(root, WeaponRatings, WeaponIcons, WeaponColours, menu.eggsToRemove, menu.OnClickUpdateData);
         menu.nameTXT = ratings.Name;
         (menu.DamageBar, menu.DurabilityBar, menu.spawnRateBar) = (ratings.Bars[0], ratings.Bars[1], ratings.Bars[2]);

@@ -29,8 +29,7 @@ public static class StoryLevelScreen
         var root = screen.Transform;
         var buttons = new List<Button>();
 
-        var back = Round(root, "Back", "", Icon.Back, list.OnClickBackBTN, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, list.OnClickBackBTN);
         // On a dark pill of its own: the city's signs pass behind this line.
         var pill = UIFactory.Panel(root, "HeadingPill", new Vector2(560f, 66f), dark: true);
         pill.RaycastTarget = false;

@@ -27,11 +27,8 @@ public static class StoryMenuScreens
         var menu = screen.SceneObject.AddComponent<StoryModeManager>();
         var root = screen.Transform;
 
-        var back = Round(root, "Back", "", Icon.Back, menu.OnClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
-        var title = UIFactory.Label(root, "Title", "STORY MODE", UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1000f, 90f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1000f, 90f), new Vector2(0f, -150f));
-        Slide(title.SceneObject, TransitionType.SlideFromTop, 0.35f);
+        var back = BackButton(root, menu.OnClickBack);
+        Title(root, "STORY MODE");
 
         // Three cards a page; the strip moves a page at a time behind a mask.
         float page = 3 * CardSize.X + 2 * CardGap;

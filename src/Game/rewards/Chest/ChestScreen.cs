@@ -35,8 +35,7 @@ public static class ChestScreen
         controller.mLootObjects = [.. look.Loot];
         controller.imgs = look.Cards;
 
-        var back = Round(root, "Back", "", Icon.Back, controller.OnClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, controller.OnClickBack);
         var title = UIFactory.Label(root, "Title", "WEAPON CHEST", UITheme.HeadingSize, TextAlignment.MiddleLeft, color: UITheme.Gold, box: new Vector2(760f, 100f));
         title.RectTransform.Place(Anchor.TopLeft, new Vector2(760f, 100f), new Vector2(180f, -34f));
         var coins = UIFactory.IconLabel(root, "Coins", Icon.Coin, "0", new Vector2(300f, 88f));

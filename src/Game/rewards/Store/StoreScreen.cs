@@ -34,8 +34,7 @@ public static class StoreScreen
         var fx = obj.AddComponent<CoinsCollectFx>();
         var root = screen.Transform;
 
-        var back = Round(root, "Back", "", Icon.Back, store.onClickCancel, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, store.onClickCancel);
         var title = UIFactory.Label(root, "Title", "STORE", UITheme.HeadingSize, TextAlignment.MiddleLeft, color: UITheme.Gold, box: new Vector2(400f, 100f));
         title.RectTransform.Place(Anchor.TopLeft, new Vector2(400f, 100f), new Vector2(180f, -34f));
 

@@ -62,8 +62,7 @@ public static class SpinnerScreen
         var free = Wide(side.Transform, "FreeSpin", "FREE SPIN", Icon.Video, ButtonStyle.Success, WideSize, spinner.OnClickFreeSpinAd);
         free.RectTransform.Place(Anchor.Top, WideSize, new Vector2(0f, -410f));
 
-        var back = Round(root, "Back", "", Icon.Back, spinner.OnClickBackBTN, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, spinner.OnClickBackBTN);
         wheel.buutons = [free, back];
 
         RewardParts.EggFlight(fx, root, obj, heading);

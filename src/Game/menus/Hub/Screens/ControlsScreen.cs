@@ -86,8 +86,7 @@ public static class ControlsScreen
         hint.Bold = false;
         hint.RectTransform.Place(Anchor.Top, new Vector2(560f, 40f), new Vector2(590f, FirstRow - 5 * RowStep - 10f));
 
-        var back = Round(root, "Back", "", Icon.Back, controls.OnBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, controls.OnBack);
         order.Add(back);
         controls.note = Note(panel, Anchor.Bottom, new Vector2(0f, 28f), PanelSize.X - 120f);
 

@@ -23,12 +23,9 @@ public static class FeaturesMenuScreen
         var menu = screen.SceneObject.AddComponent<FeaturesMenuManager>();
         var root = screen.Transform;
 
-        var back = Round(root, "Back", "", Icon.Back, menu.OnClickBack, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, menu.OnClickBack);
 
-        var title = UIFactory.Label(root, "Title", "GET READY TO FIGHT", UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1000f, 90f));
-        title.RectTransform.Place(Anchor.Top, new Vector2(1000f, 90f), new Vector2(0f, -150f));
-        Slide(title.SceneObject, TransitionType.SlideFromTop, 0.35f);
+        Title(root, "GET READY TO FIGHT");
 
         var row = UIFactory.Rect(root, "Cards", new Vector2(3 * CardSize.X + 2 * Gap, CardSize.Y));
         row.Place(Anchor.Center, row.SizeDelta, new Vector2(0f, 10f));

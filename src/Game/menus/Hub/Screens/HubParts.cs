@@ -33,6 +33,22 @@ internal static class HubParts
         return b;
     }
 
+    /// <summary>The screen's way back, a round arrow at the top left.</summary>
+    public static Button BackButton(Transform root, Action click)
+    {
+        var back = Round(root, "Back", "", Icon.Back, click, 112f);
+        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        return back;
+    }
+
+    /// <summary>The screen's title at the top, sliding in.</summary>
+    public static void Title(Transform root, string text)
+    {
+        var title = UIFactory.Label(root, "Title", text, UITheme.HeadingSize + 6f, color: UITheme.AccentBright, box: new Vector2(1000f, 90f));
+        title.RectTransform.Place(Anchor.Top, new Vector2(1000f, 90f), new Vector2(0f, -150f));
+        Slide(title.SceneObject, TransitionType.SlideFromTop, 0.35f);
+    }
+
     public static Button Wide(Transform parent, string name, string label, string? icon, ButtonStyle style, Vector2 size, Action click)
     {
         var b = UIFactory.Button(parent, name, label, icon, style, size);

@@ -52,8 +52,7 @@ public static class SettingsScreen
         var controls = Wide(panel, "Controls", "CONTROLS AND DISPLAY", Icon.Gear, ButtonStyle.Primary, new Vector2(LinkSize.X * 2f + 32f, LinkSize.Y), settings.OnClickControls);
         controls.RectTransform.Place(Anchor.Top, controls.RectTransform.SizeDelta, new Vector2(0f, LinksTop - 2 * (LinkSize.Y + 20f)));
 
-        var back = Round(root, "Back", "", Icon.Back, settings.OnClickNext, 112f);
-        back.RectTransform.Place(Anchor.TopLeft, new Vector2(112f), new Vector2(40f, -28f));
+        var back = BackButton(root, settings.OnClickNext);
         settings.note = Note(panel, Anchor.Bottom, new Vector2(0f, 30f), PanelSize.X - 80f);
 
         KeyHelp(root, "Arrows  choose     Enter  switch     Esc  back");
